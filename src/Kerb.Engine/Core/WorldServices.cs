@@ -1,0 +1,20 @@
+using Kerb.Engine.Audio;
+using Kerb.Engine.Network;
+using Kerb.Engine.Preferences;
+using Kerb.Engine.Scenes;
+using Kerb.Engine.Timing;
+using Kerb.Engine.UI;
+
+namespace Kerb.Engine.Core;
+
+/// <summary>The services a host hands to a new world; anything left null gets a headless default.</summary>
+public sealed class WorldServices
+{
+    public GameClock? Clock { get; init; }
+    public IPreferenceStore? Preferences { get; init; }
+    public INetworkReachability? Network { get; init; }
+    public IAudioBackend? Audio { get; init; }
+    public ApplicationState? Application { get; init; }
+    public SceneRegistry? SceneRegistry { get; init; }
+    public ITextMeasurer? TextMeasurer { get; init; }
+}

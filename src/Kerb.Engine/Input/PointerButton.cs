@@ -1,0 +1,8 @@
+namespace Kerb.Engine.Input;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

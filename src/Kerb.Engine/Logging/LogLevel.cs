@@ -1,0 +1,8 @@
+namespace Kerb.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

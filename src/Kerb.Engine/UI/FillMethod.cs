@@ -1,0 +1,10 @@
+namespace Kerb.Engine.UI;
+
+/// <summary>How an image is cut by its fill amount.</summary>
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial360,
+}

@@ -1,0 +1,8 @@
+namespace Kerb.Engine.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

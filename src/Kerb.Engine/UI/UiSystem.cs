@@ -1,0 +1,201 @@
+using System.Numerics;
+using Kerb.Engine.Core;
+using Kerb.Engine.Input;
+
+namespace Kerb.Engine.UI;
+
+/// <summary>
+/// Lays out every canvas on a 1280×720 reference with its origin at the centre, scaled to the window,
+/// builds the draw list, and routes pointer, keyboard and gamepad input to the widgets.
+/// </summary>
+public sealed class UiSystem
+{
+    public static readonly Vector2 ReferenceSize = new(1280, 720);
+
+    private readonly World _world;
+    private readonly UiDrawList _drawList = new();
+    private readonly List<Widget> _ordered = new();
+    private Selectable? _pressed;
+
+    internal UiSystem(World world, ITextMeasurer measurer)
+    {
+        _world = world;
+        Measurer = measurer;
+    }
+
+    public ITextMeasurer Measurer { get; set; }
+
+    /// <summary>The window's size in pixels; the host keeps it current.</summary>
+    public Vector2 ScreenSize { get; set; } = ReferenceSize;
+
+    /// <summary>Pixels per canvas unit: the reference fits the window, and the canvas widens or heightens to fill it.</summary>
+    public float Scale => Math.Min(ScreenSize.X / ReferenceSize.X, ScreenSize.Y / ReferenceSize.Y);
+
+    /// <summary>The whole window in canvas units.</summary>
+    public Vector2 CanvasSize => ScreenSize / Scale;
+
+    public Selectable? Focused { get; private set; }
+    public Selectable? Hovered { get; private set; }
+
+    public Vector2 ScreenToCanvas(Vector2 px) => new((px.X - ScreenSize.X / 2) / Scale, (ScreenSize.Y / 2 - px.Y) / Scale);
+    public Vector2 CanvasToScreen(Vector2 c) => new(c.X * Scale + ScreenSize.X / 2, ScreenSize.Y / 2 - c.Y * Scale);
+
+    public void SetFocus(Selectable? s) => Focused = s;
+
+    /// <summary>Lays out every active widget and returns the frame's draw commands.</summary>
+    public UiDrawList BuildDrawList()
+    {
+        Layout();
+        _drawList.Clear();
+        foreach (var w in _ordered)
+            if (w.enabled) w.Draw(_drawList, w.WorldRect, OpacityOf(w));
+        return _drawList;
+    }
+
+    /// <summary>Active widgets in draw order (back to front), after a layout pass.</summary>
+    public IReadOnlyList<Widget> Layout()
+    {
+        _ordered.Clear();
+        var root = new Rect(Vector2.Zero, CanvasSize);
+        foreach (var canvas in _world.FindComponents<Canvas>().OrderBy(c => c.sortingOrder))
+            if (canvas.isActiveAndEnabled) LayoutTree(canvas.gameObject, root, 1f, isCanvasRoot: true);
+        return _ordered;
+    }
+
+    private void LayoutTree(GameObject obj, Rect parentRect, float parentScale, bool isCanvasRoot = false)
+    {
+        if (!obj.activeSelf || obj.IsDestroyed) return;
+        var widget = obj.GetComponent<Widget>();
+        var local = obj.transform.localPosition;
+        var scale = obj.transform.localScale;
+        Rect rect;
+        float worldScale;
+        if (isCanvasRoot)
+        {
+            rect = parentRect;
+            worldScale = 1f;
+        }
+        else
+        {
+            var anchor = widget?.Anchor ?? Vector2.Zero;
+            var center = parentRect.Center + anchor * parentRect.Size / 2 + new Vector2(local.X, local.Y) * parentScale;
+            worldScale = parentScale * scale.X;
+            var baseSize = widget is null ? parentRect.Size / parentScale
+                : widget.Stretch ? parentRect.Size / parentScale - widget.Margin * 2
+                : widget.Size;
+            rect = new Rect(center, new Vector2(baseSize.X * parentScale * scale.X, baseSize.Y * parentScale * scale.Y));
+        }
+        if (widget is not null)
+        {
+            widget.WorldRect = rect;
+            widget.WorldScale = worldScale;
+            _ordered.Add(widget);
+        }
+        foreach (var child in obj.Children) LayoutTree(child, rect, worldScale);
+    }
+
+    private static float OpacityOf(Widget w)
+    {
+        var opacity = 1f;
+        for (var o = w.gameObject; o is not null; o = o.Parent)
+            if (o.GetComponent<Widget>() is { } ww) opacity *= ww.Opacity;
+        return opacity;
+    }
+
+    /// <summary>The topmost widget under a canvas point that stops the pointer.</summary>
+    public Widget? HitTest(Vector2 canvasPoint)
+    {
+        for (var i = _ordered.Count - 1; i >= 0; i--)
+        {
+            var w = _ordered[i];
+            if (w.RaycastTarget && w.enabled && w.WorldRect.Contains(canvasPoint)) return w;
+        }
+        return null;
+    }
+
+    /// <summary>Runs once per frame, before updates.</summary>
+    internal void ProcessInput()
+    {
+        var input = _world.Input;
+        Layout();
+        if (Focused is not null && (!Focused.isActiveAndEnabled || !Focused.interactable)) Focused = null;
+
+        var point = ScreenToCanvas(input.pointerPosition);
+        var hit = HitTest(point);
+        var target = FindSelectable(hit);
+        if (Hovered is not null && Hovered != target) Hovered.IsHovered = false;
+        Hovered = target is { interactable: true } ? target : null;
+        if (Hovered is not null) Hovered.IsHovered = true;
+
+        if (input.GetPointerDown(PointerButton.Left) && Hovered is not null)
+        {
+            _pressed = Hovered;
+            _pressed.IsPressed = true;
+            if (_pressed.Focusable) Focused = _pressed;
+        }
+        if (_pressed is not null && input.GetPointer(PointerButton.Left)) _pressed.Drag(point);
+        if (input.GetPointerUp(PointerButton.Left) && _pressed is not null)
+        {
+            var clicked = _pressed;
+            clicked.IsPressed = false;
+            _pressed = null;
+            if (clicked == target && clicked.interactable && clicked.isActiveAndEnabled) clicked.Activate();
+        }
+        NavigateWithKeys(input);
+    }
+
+    private static Selectable? FindSelectable(Widget? hit)
+    {
+        for (var o = hit?.gameObject; o is not null; o = o.Parent)
+            if (o.GetComponent<Selectable>() is { } s && s.enabled) return s;
+        return null;
+    }
+
+    private void NavigateWithKeys(InputState input)
+    {
+        var focusable = _ordered.OfType<Selectable>().Where(s => s.interactable && s.Focusable && s.enabled).ToList();
+        if (focusable.Count == 0) { Focused = null; return; }
+
+        if (input.GetKeyDown(Key.Tab))
+        {
+            var back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+            var index = Focused is null ? (back ? 0 : -1) : focusable.IndexOf(Focused);
+            Focused = focusable[((index + (back ? -1 : 1)) % focusable.Count + focusable.Count) % focusable.Count];
+            return;
+        }
+
+        var dir = Vector2.Zero;
+        if (input.GetKeyDown(Key.Left) || input.GetGamepadButtonDown(GamepadButton.DPadLeft)) dir = -Vector2.UnitX;
+        else if (input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DPadRight)) dir = Vector2.UnitX;
+        else if (input.GetKeyDown(Key.Up) || input.GetGamepadButtonDown(GamepadButton.DPadUp)) dir = Vector2.UnitY;
+        else if (input.GetKeyDown(Key.Down) || input.GetGamepadButtonDown(GamepadButton.DPadDown)) dir = -Vector2.UnitY;
+        if (dir != Vector2.Zero)
+        {
+            if (Focused is null) { Focused = focusable[0]; return; }
+            if (Focused.HandleDirection(dir)) return;
+            Focused = NearestInDirection(Focused, dir, focusable) ?? Focused;
+            return;
+        }
+
+        var activate = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.A);
+        if (activate && Focused is not null) Focused.Activate();
+    }
+
+    /// <summary>The focusable widget closest to <paramref name="from"/> in a direction, favouring ones straight ahead.</summary>
+    private static Selectable? NearestInDirection(Selectable from, Vector2 dir, List<Selectable> candidates)
+    {
+        Selectable? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var c in candidates)
+        {
+            if (c == from) continue;
+            var d = c.WorldRect.Center - from.WorldRect.Center;
+            var along = Vector2.Dot(d, dir);
+            if (along <= 1f) continue;
+            var across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            var score = along + across * 2f;
+            if (score < bestScore) { bestScore = score; best = c; }
+        }
+        return best;
+    }
+}
