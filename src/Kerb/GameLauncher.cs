@@ -1,4 +1,14 @@
 using Kerb.CommandLine;
+using Kerb.Engine.Audio;
+using Kerb.Engine.Core;
+using Kerb.Engine.Desktop.Audio;
+using Kerb.Engine.Desktop.Hosting;
+using Kerb.Engine.Desktop.Platform;
+using Kerb.Engine.Network;
+using Kerb.Engine.Preferences;
+using Kerb.Game.Boot;
+using Kerb.Game.Menu;
+using Kerb.Game.Platform;
 
 namespace Kerb;
 
@@ -7,7 +17,80 @@ public static class GameLauncher
 {
     public static int Run(ProgramOptions options)
     {
-        Console.Error.WriteLine("kerb: the window backend is not in this build yet");
-        return 1;
+        var scenes = GameScenes.Create();
+        if (options.Scene is { } sceneName && scenes.Find(sceneName) is null)
+            return Fail($"unknown scene '{sceneName}' (scenes: {string.Join(", ", scenes.Scenes.Select(s => s.Name))})", 2);
+
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        FilePreferenceStore store;
+        try
+        {
+            store = new FilePreferenceStore(dataDir) { SaveAtOnce = PrefKeys.SavesAtOnce };
+        }
+        catch (DataDirectoryLockedException e)
+        {
+            return Fail(e.Message, 1);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail($"cannot use the data folder {dataDir}: {e.Message}", 1);
+        }
+
+        using (store)
+        {
+            if (options.DumpPrefs)
+            {
+                foreach (var entry in store.Entries) Console.WriteLine(entry.Key + "=" + entry.ValueText);
+                return 0;
+            }
+            return RunWindow(options, scenes, store);
+        }
+    }
+
+    private static int RunWindow(ProgramOptions options, Engine.Scenes.SceneRegistry scenes, FilePreferenceStore store)
+    {
+        if (!DisplayCheck.TryOpen(out var reason)) return Fail("cannot open a window: " + reason, 1);
+
+        var settings = GameSettings.Current;
+        var app = new ApplicationState { identifier = settings.ApplicationId };
+        new DesktopUrlOpener().Install(app);
+        StoreLinks.Install(app, settings);
+        var audio = RaylibAudioBackend.Create();
+        INetworkReachability network = options.Offline ? new FixedReachability(NetworkReachability.NotReachable) : new InterfaceReachability();
+
+        var world = GameBoot.CreateWorld(new WorldServices
+        {
+            Preferences = store,
+            Network = network,
+            Audio = audio,
+            Application = app,
+            SceneRegistry = scenes,
+        });
+        try
+        {
+            var host = new DesktopHost(world, new DesktopHostOptions
+            {
+                FullScreen = options.FullScreen,
+                ScreenshotFile = options.ScreenshotFile,
+                ScreenshotAtGameSeconds = options.ScreenshotAt ?? 1,
+                QuitAfterGameSeconds = options.QuitAfter,
+            });
+            host.WindowOpened += _ => GameBoot.Start(world, options.Scene);
+            var result = host.Run();
+            if (!result.Opened) return Fail(result.Error ?? "the window did not open", 1);
+            if (result.ScreenshotPath is not null) Console.WriteLine("screenshot: " + result.ScreenshotPath);
+            return 0;
+        }
+        finally
+        {
+            world.Dispose();
+            (audio as IDisposable)?.Dispose();
+        }
+    }
+
+    private static int Fail(string message, int code)
+    {
+        Console.Error.WriteLine("kerb: " + message);
+        return code;
     }
 }

@@ -51,6 +51,10 @@ public sealed class WelcomeGiftPage : Behaviour
         var card = Ui.Panel(root, "PopUp", new Vector2(620, 420), Palette.Panel, 32, 18);
         card.OutlineColor = Palette.Gold.WithAlpha(0.5f);
         card.OutlineWidth = 3;
+        // A square strip under the ribbon's lower half keeps only its top corners round.
+        var ribbonBase = Ui.Panel(card.gameObject, "RibbonBase", new Vector2(620, 48), Palette.Accent, 0);
+        ribbonBase.Anchor = new Vector2(0, 1);
+        ribbonBase.At(0, -72);
         var ribbon = Ui.Panel(card.gameObject, "Ribbon", new Vector2(620, 96), Palette.Accent, 32);
         ribbon.Anchor = new Vector2(0, 1);
         ribbon.At(0, -48);

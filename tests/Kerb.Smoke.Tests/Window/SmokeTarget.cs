@@ -8,6 +8,9 @@ internal sealed record SmokeTarget(string FileName, IReadOnlyList<string> Leadin
 {
     public static SmokeTarget TestPage { get; } = new(DotNet(), new[] { typeof(SmokeTarget).Assembly.Location });
 
+    /// <summary>The game's program, built beside this assembly.</summary>
+    public static SmokeTarget Game { get; } = new(DotNet(), new[] { Path.Combine(AppContext.BaseDirectory, "kerb.dll") });
+
     private static string DotNet()
     {
         var host = Environment.ProcessPath;

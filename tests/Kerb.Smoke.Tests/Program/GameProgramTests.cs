@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using Kerb.Smoke.Tests.Window;
+
+namespace Kerb.Smoke.Tests.Program;
+
+/// <summary>The real program in a window: first launch, the offline second launch, and its clear failures.</summary>
+public sealed class GameProgramTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("kerb-game-").FullName;
+    private string DataDir => Path.Combine(_folder, "data");
+    private Dictionary<string, string?> Silent => new() { ["ALSA_CONFIG_PATH"] = AlsaConfig.NullDevice(_folder) };
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private SmokeRun Game(string? screen, params string[] arguments) =>
+        SmokeLauncher.Run(SmokeTarget.Game, screen, new[] { "--data-dir", DataDir }.Concat(arguments), Silent);
+
+    [XvfbFact]
+    public void First_launch_shows_the_gift_and_the_offline_second_launch_reaches_the_menu()
+    {
+        var gift = Path.Combine(_folder, "gift.png");
+        var first = Game("1280x720x24", "--screenshot", gift, "--at", "1", "--quit-after", "1.2");
+        Assert.True(first.ExitCode == 0, first.ToString());
+        Assert.DoesNotContain(first.ErrorLines, l => l.StartsWith("[Error]", StringComparison.Ordinal));
+        AssertDrawn(gift);
+
+        var dump = Game(null, "--dump-prefs");
+        Assert.Equal(0, dump.ExitCode);
+        Assert.Contains("SessionCount=1", dump.Output.Split('\n'));
+        Assert.Contains("IsGotWelcomeGift=true", dump.Output.Split('\n'));
+
+        var menu = Path.Combine(_folder, "menu.png");
+        var second = Game("1280x720x24", "--offline", "--screenshot", menu, "--at", "8.5", "--quit-after", "8.7");
+        Assert.True(second.ExitCode == 0, second.ToString());
+        Assert.Contains("Scene loaded: MainMenu_PBR (1)", second.ErrorLines);
+        AssertDrawn(menu);
+        Assert.Contains("SessionCount=2", Game(null, "--dump-prefs").Output.Split('\n'));
+    }
+
+    [Theory]
+    [InlineData("--bogus", "kerb: unknown option '--bogus'")]
+    [InlineData("--at", "kerb: option --at needs a value")]
+    [InlineData("--laps=3", "kerb: unknown option '--laps=3'")]
+    [InlineData("--quit-after,-1", "kerb: option --quit-after needs a number of seconds, not '-1'")]
+    public void A_bad_option_prints_one_line_and_the_usage_and_exits_2(string arguments, string line)
+    {
+        var run = SmokeLauncher.Run(SmokeTarget.Game, null, arguments.Split(','));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal(line, run.ErrorLines[0]);
+        Assert.StartsWith("Usage: kerb", run.ErrorLines[1], StringComparison.Ordinal);
+        Assert.DoesNotContain(run.ErrorLines, l => l.Contains("   at ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_1()
+    {
+        var env = Silent;
+        env["DISPLAY"] = null;
+        env["WAYLAND_DISPLAY"] = null;
+        var run = SmokeLauncher.Run(SmokeTarget.Game, null, new[] { "--data-dir", DataDir, "--quit-after", "1" }, env);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("kerb: cannot open a window: No display: DISPLAY is not set", Assert.Single(run.ErrorLines).Split(" (")[0].TrimEnd('.'));
+    }
+
+    [Fact]
+    public void A_corrupt_store_is_set_aside_in_one_line_and_the_game_goes_on()
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, "prefs.txt"), "kerb-prefs 1\ni\tSTORECOINS\t9\x01garbage");
+        var run = Game(null, "--dump-prefs");
+        Assert.Equal(0, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains("moved it aside", line);
+        Assert.Single(Directory.GetFiles(DataDir, "prefs.txt.corrupt-*"));
+    }
+
+    [XvfbFact]
+    public void A_second_copy_on_the_same_data_folder_is_refused_clearly()
+    {
+        var info = new ProcessStartInfo(Xvfb.RunPath!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 640x360x24" }.Concat(SmokeTarget.Game.LeadingArguments.Prepend(SmokeTarget.Game.FileName)).Concat(new[] { "--data-dir", DataDir, "--quit-after", "20" }))
+            info.ArgumentList.Add(a);
+        info.Environment["ALSA_CONFIG_PATH"] = AlsaConfig.NullDevice(_folder);
+        using var first = Process.Start(info)!;
+        try
+        {
+            var lockFile = Path.Combine(DataDir, "kerb.lock");
+            var deadline = DateTime.UtcNow.AddSeconds(15);
+            SmokeRun second;
+            do
+            {
+                Thread.Sleep(200);
+                second = Game(null, "--dump-prefs");
+            } while (second.ExitCode == 0 && DateTime.UtcNow < deadline);
+            Assert.Equal(1, second.ExitCode);
+            Assert.Equal($"kerb: Another copy of the game is using the data folder {DataDir}.", Assert.Single(second.ErrorLines));
+            Assert.True(File.Exists(lockFile));
+        }
+        finally
+        {
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
+    }
+
+    private static void AssertDrawn(string png)
+    {
+        var summary = PngSummary.Read(png);
+        Assert.Equal((1280, 720), (summary.Width, summary.Height));
+        Assert.True(summary.DistinctColours >= 100, $"only {summary.DistinctColours} colours");
+        Assert.True(summary.CommonestShare < 0.99, $"one colour covers {summary.CommonestShare:P0}");
+    }
+}
