@@ -11,12 +11,13 @@ namespace Kerb.Engine.Desktop.Audio;
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
+    private readonly ISoundOutput _output;
     private readonly HashSet<ClipSounds> _clips = new();
     private readonly List<RaylibVoice> _voices = new();
     private float _masterVolume = 1f;
     private bool _disposed;
 
-    private RaylibAudioBackend() { }
+    internal RaylibAudioBackend(ISoundOutput output) => _output = output;
 
     /// <summary>Opens the audio device, or returns a <see cref="SilentAudioBackend"/> when there is none.</summary>
     public static IAudioBackend Create()
@@ -30,7 +31,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             Log.Warning("No audio device: running silent.");
             return new SilentAudioBackend();
         }
-        return new RaylibAudioBackend();
+        return new RaylibAudioBackend(new RaylibSoundOutput());
     }
 
     public bool IsAvailable => !_disposed;
@@ -41,7 +42,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         set
         {
             _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
-            if (!_disposed) Raylib.SetMasterVolume(_masterVolume);
+            if (!_disposed) _output.SetMasterVolume(_masterVolume);
         }
     }
 
@@ -50,8 +51,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop)
     {
+        if (_disposed) return new StoppedVoice { Volume = volume, Pitch = pitch };
         var voice = new RaylibVoice(SoundsFor(clip), volume, pitch, loop);
-        if (_disposed) return voice;
         voice.Start();
         _voices.Add(voice);
         return voice;
@@ -67,7 +68,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         // A handle left by an earlier backend (another world, a closed device) is not ours to use.
         if (clip.BackendHandle is ClipSounds sounds && _clips.Contains(sounds)) return sounds;
-        sounds = ClipSounds.Upload(clip);
+        sounds = new ClipSounds(_output, clip);
         clip.BackendHandle = sounds;
         _clips.Add(sounds);
         return sounds;
@@ -81,6 +82,6 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _voices.Clear();
         foreach (var clip in _clips) clip.Dispose();
         _clips.Clear();
-        Raylib.CloseAudioDevice();
+        _output.Close();
     }
 }

@@ -1,5 +1,4 @@
 using Kerb.Engine.Audio;
-using Raylib_cs;
 
 namespace Kerb.Engine.Desktop.Audio;
 
@@ -9,34 +8,37 @@ namespace Kerb.Engine.Desktop.Audio;
 /// </summary>
 internal sealed class RaylibVoice : IAudioVoice
 {
+    private const int NoSound = -1;
+
     private readonly ClipSounds _clip;
+    private readonly ISoundOutput _output;
     private readonly bool _loop;
-    private int _slot = -1;
-    private Sound _sound;
+    private int _sound = NoSound;
     private float _volume;
     private float _pitch;
 
     public RaylibVoice(ClipSounds clip, float volume, float pitch, bool loop)
     {
         _clip = clip;
+        _output = clip.Output;
         _loop = loop;
         _volume = Math.Clamp(volume, 0f, 1f);
         _pitch = SafePitch(pitch);
     }
 
-    internal bool Live => _slot >= 0;
+    private bool Live => _sound != NoSound;
     public bool Looping => _loop;
 
     public void Start()
     {
-        (_slot, _sound) = _clip.Rent(this);
-        Raylib.SetSoundVolume(_sound, _volume);
-        Raylib.SetSoundPitch(_sound, _pitch);
-        Raylib.PlaySound(_sound);
+        _sound = _clip.Rent(this);
+        _output.SetVolume(_sound, _volume);
+        _output.SetPitch(_sound, _pitch);
+        _output.Play(_sound);
     }
 
     /// <summary>Looping voices play on; one-shot voices stop counting once their sound has ended.</summary>
-    public bool IsPlaying => Live && (_loop || Raylib.IsSoundPlaying(_sound));
+    public bool IsPlaying => Live && (_loop || _output.IsPlaying(_sound));
 
     public float Volume
     {
@@ -44,7 +46,7 @@ internal sealed class RaylibVoice : IAudioVoice
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            if (Live) Raylib.SetSoundVolume(_sound, _volume);
+            if (Live) _output.SetVolume(_sound, _volume);
         }
     }
 
@@ -54,19 +56,19 @@ internal sealed class RaylibVoice : IAudioVoice
         set
         {
             _pitch = SafePitch(value);
-            if (Live) Raylib.SetSoundPitch(_sound, _pitch);
+            if (Live) _output.SetPitch(_sound, _pitch);
         }
     }
 
-    /// <summary>Called every frame: restarts a loop that reached its end, and lets finished one-shots go.</summary>
+    /// <summary>Called every frame: restarts a loop that reached its end, and lets a finished one-shot go.</summary>
     /// <returns>false once the voice is over.</returns>
     public bool Update()
     {
         if (!Live) return false;
-        if (Raylib.IsSoundPlaying(_sound)) return true;
+        if (_output.IsPlaying(_sound)) return true;
         if (_loop)
         {
-            Raylib.PlaySound(_sound);
+            _output.Play(_sound);
             return true;
         }
         Stop();
@@ -76,14 +78,14 @@ internal sealed class RaylibVoice : IAudioVoice
     public void Stop()
     {
         if (!Live) return;
-        Raylib.StopSound(_sound);
-        _clip.Return(_slot, this);
-        _slot = -1;
+        _output.Stop(_sound);
+        _clip.Return(_sound, this);
+        _sound = NoSound;
     }
 
-    /// <summary>The pool took the sound back (the clip is being unloaded).</summary>
-    internal void Release() => _slot = -1;
+    /// <summary>The pool took the sound back (for a newer voice, or because the clip is unloaded).</summary>
+    internal void Release() => _sound = NoSound;
 
-    // Raylib resamples by pitch; zero or negative would stall the mixer.
+    // Raylib resamples by pitch; zero or negative would stall the voice.
     private static float SafePitch(float pitch) => float.IsFinite(pitch) ? Math.Clamp(pitch, 0.05f, 8f) : 1f;
 }

@@ -22,15 +22,23 @@ internal sealed class FontLibrary : IDisposable
     private readonly Dictionary<FontStyle, FontFace?> _faces = new();
     private readonly Dictionary<(FontStyle Style, int Size), LoadedFont> _loaded = new();
     private readonly Func<FontStyle, FontFace?> _loadFace;
+    private readonly Func<FontFace, int, LoadedFont> _rasterise;
     private LoadedFont? _builtIn;
     private long _frame;
     private int _loadsThisFrame;
 
-    public FontLibrary() : this(EmbeddedFonts.Load) { }
+    public FontLibrary() : this(EmbeddedFonts.Load, Rasterise) { }
 
-    public FontLibrary(Func<FontStyle, FontFace?> loadFace) => _loadFace = loadFace;
+    /// <summary>For tests: where faces come from, and how a face becomes a font of one size.</summary>
+    public FontLibrary(Func<FontStyle, FontFace?> loadFace, Func<FontFace, int, LoadedFont> rasterise)
+    {
+        _loadFace = loadFace;
+        _rasterise = rasterise;
+    }
 
     public int LoadedCount => _loaded.Count;
+
+    public bool IsLoaded(FontStyle style, int size) => _loaded.ContainsKey((style, size));
 
     /// <summary>Starts a frame: renews the load allowance and lets go of sizes no longer drawn.</summary>
     public void BeginFrame()
@@ -41,7 +49,7 @@ internal sealed class FontLibrary : IDisposable
         foreach (var (key, font) in _loaded.OrderBy(f => f.Value.LastUsedFrame).Take(_loaded.Count - KeptFonts).ToArray())
         {
             if (font.LastUsedFrame >= _frame - 1) break;
-            Raylib.UnloadFont(font.Font);
+            if (font.Owned) Raylib.UnloadFont(font.Font);
             _loaded.Remove(key);
         }
     }
@@ -66,7 +74,7 @@ internal sealed class FontLibrary : IDisposable
             else
             {
                 _loadsThisFrame++;
-                font = Load(face, size);
+                font = _rasterise(face, size);
                 _loaded[(style, size)] = font;
             }
         }
@@ -83,7 +91,7 @@ internal sealed class FontLibrary : IDisposable
         return best;
     }
 
-    private static LoadedFont Load(FontFace face, int size)
+    private static LoadedFont Rasterise(FontFace face, int size)
     {
         var font = Raylib.LoadFontFromMemory(face.FileType, face.Data, size, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

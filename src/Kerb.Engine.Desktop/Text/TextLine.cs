@@ -8,10 +8,11 @@ internal static class TextLine
     public static float Width(LoadedFont font, string text, float size)
     {
         var width = 0f;
-        foreach (var rune in text.EnumerateRunes()) width += font.Advance(Normalise(rune), size);
+        foreach (var rune in text.EnumerateRunes())
+            if (Normalise(rune) is var codepoint and >= 0) width += font.Advance(codepoint, size);
         return width;
     }
 
-    /// <summary>Tabs are drawn as spaces; line breaks never reach a single line.</summary>
-    public static int Normalise(Rune rune) => rune.Value == '\t' ? ' ' : rune.Value;
+    /// <summary>Tabs are drawn as spaces; other control characters (a stray line break) take no room: -1.</summary>
+    public static int Normalise(Rune rune) => rune.Value == '\t' ? ' ' : rune.Value < 0x20 || rune.Value == 0x7F ? -1 : rune.Value;
 }

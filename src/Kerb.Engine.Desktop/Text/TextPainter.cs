@@ -47,6 +47,7 @@ internal sealed class TextPainter
         foreach (var rune in text.EnumerateRunes())
         {
             var codepoint = TextLine.Normalise(rune);
+            if (codepoint < 0) continue;
             if (codepoint != ' ') Raylib.DrawTextCodepoint(font.Font, codepoint, new Vector2(x, y), size, tint);
             x += font.Advance(codepoint, size);
             if (exact) x = MathF.Round(x);

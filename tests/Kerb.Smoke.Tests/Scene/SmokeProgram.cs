@@ -9,7 +9,7 @@ namespace Kerb.Smoke.Tests.Scene;
 
 /// <summary>
 /// The test page in a real window, for the window smoke tests and for looking at the painter by eye:
-/// <c>dotnet Kerb.Smoke.Tests.dll --screenshot FILE [--at SECONDS] [--quit-after SECONDS] [--fullscreen]</c>.
+/// <c>dotnet Kerb.Smoke.Tests.dll --screenshot FILE [--at SECONDS] [--quit-after SECONDS] [--fullscreen] [--msaa]</c>.
 /// </summary>
 public static class SmokeProgram
 {
@@ -18,6 +18,7 @@ public static class SmokeProgram
         string? screenshot = null;
         double at = 0.5, quitAfter = 0.8;
         var fullScreen = false;
+        var multisampling = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -26,6 +27,7 @@ public static class SmokeProgram
                 case "--at" when i + 1 < args.Length: at = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--quit-after" when i + 1 < args.Length: quitAfter = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--fullscreen": fullScreen = true; break;
+                case "--msaa": multisampling = true; break;
                 default:
                     Console.Error.WriteLine("Unknown option: " + args[i]);
                     return 2;
@@ -43,6 +45,7 @@ public static class SmokeProgram
         var host = new DesktopHost(world, new DesktopHostOptions
         {
             FullScreen = fullScreen,
+            Multisampling = multisampling,
             ScreenshotFile = screenshot,
             ScreenshotAtGameSeconds = at,
             QuitAfterGameSeconds = Math.Max(at, quitAfter),

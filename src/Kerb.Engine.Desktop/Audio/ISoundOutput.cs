@@ -1,0 +1,22 @@
+using Kerb.Engine.Audio;
+
+namespace Kerb.Engine.Desktop.Audio;
+
+/// <summary>
+/// The few sound calls the backend makes, on numbered sounds: raylib's device, or a scripted one in tests
+/// (a real device finishes sounds on its own clock, which tests cannot steer).
+/// </summary>
+internal interface ISoundOutput
+{
+    int Load(AudioClip clip);
+    int Alias(int source);
+    bool IsValid(int sound);
+    void Play(int sound);
+    void Stop(int sound);
+    bool IsPlaying(int sound);
+    void SetVolume(int sound, float volume);
+    void SetPitch(int sound, float pitch);
+    void Unload(int sound);
+    void SetMasterVolume(float volume);
+    void Close();
+}

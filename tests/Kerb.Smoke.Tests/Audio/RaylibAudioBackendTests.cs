@@ -1,0 +1,137 @@
+using Kerb.Engine.Audio;
+using Kerb.Engine.Desktop.Audio;
+
+namespace Kerb.Smoke.Tests.Audio;
+
+public sealed class RaylibAudioBackendTests
+{
+    private readonly ScriptedSoundOutput _output = new();
+    private readonly RaylibAudioBackend _audio;
+
+    public RaylibAudioBackendTests() => _audio = new RaylibAudioBackend(_output);
+
+    [Fact]
+    public void A_one_shot_plays_until_its_end_and_then_frees_its_voice()
+    {
+        var voice = _audio.Play(Clip("horn"), 0.5f, 1f, loop: false);
+        Assert.True(voice.IsPlaying);
+        Assert.Equal(1, _audio.ActiveVoices);
+
+        _output.FinishAll();
+
+        Assert.False(voice.IsPlaying);
+        _audio.Update();
+        Assert.Equal(0, _audio.ActiveVoices);
+    }
+
+    [Fact]
+    public void A_loop_is_restarted_at_its_end_until_stopped()
+    {
+        var voice = _audio.Play(Clip("engine"), 0.5f, 1f, loop: true);
+
+        for (var lap = 0; lap < 3; lap++)
+        {
+            _output.FinishAll();
+            _audio.Update();
+        }
+
+        var sound = Assert.Single(_output.Sounds);
+        Assert.Equal(4, sound.Plays);
+        Assert.True(voice.IsPlaying);
+        voice.Stop();
+        Assert.False(voice.IsPlaying);
+        Assert.False(sound.Playing);
+        _audio.Update();
+        Assert.Equal(0, _audio.ActiveVoices);
+    }
+
+    [Fact]
+    public void One_clip_plays_several_times_at_once_through_aliases()
+    {
+        var clip = Clip("skid");
+        var voices = new[] { 1f, 1.25f, 1.5f }.Select(pitch => _audio.Play(clip, 0.3f, pitch, loop: false)).ToList();
+
+        Assert.All(voices, v => Assert.True(v.IsPlaying));
+        Assert.Equal(3, _output.Sounds.Count);
+        Assert.Equal(new int?[] { null, 0, 0 }, _output.Sounds.Select(s => s.AliasOf));
+        Assert.Equal(new[] { 1f, 1.25f, 1.5f }, _output.Sounds.Select(s => s.Pitch));
+        Assert.All(_output.Sounds, s => Assert.True(s.Playing));
+    }
+
+    [Fact]
+    public void A_finished_voice_no_longer_controls_the_sound_a_newer_voice_plays()
+    {
+        var clip = Clip("beep");
+        var old = _audio.Play(clip, 0.5f, 1f, loop: false);
+        _output.FinishAll();
+
+        var current = _audio.Play(clip, 0.7f, 1f, loop: false);
+        old.Stop();
+        old.Volume = 0f;
+        old.Pitch = 3f;
+
+        var sound = Assert.Single(_output.Sounds);
+        Assert.True(sound.Playing);
+        Assert.Equal((0.7f, 1f), (sound.Volume, sound.Pitch));
+        Assert.True(current.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(2.5f, 2.5f)]
+    [InlineData(0f, 0.05f)]
+    [InlineData(-1f, 0.05f)]
+    [InlineData(100f, 8f)]
+    [InlineData(float.NaN, 1f)]
+    public void Pitch_is_kept_where_the_device_can_play_it(float asked, float played)
+    {
+        var voice = _audio.Play(Clip("tone"), 1f, asked, loop: false);
+
+        Assert.Equal(played, voice.Pitch);
+        Assert.Equal(played, Assert.Single(_output.Sounds).Pitch);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.3f)]
+    [InlineData(1.7f, 1f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(float.NaN, 1f)]
+    public void The_master_volume_is_kept_in_range_and_reaches_the_device(float set, float expected)
+    {
+        _audio.MasterVolume = set;
+
+        Assert.Equal(expected, _audio.MasterVolume);
+        Assert.Equal(expected, _output.MasterVolume);
+    }
+
+    [Fact]
+    public void Closing_frees_aliases_before_their_source_and_silences_old_voices()
+    {
+        var clip = Clip("crowd");
+        var first = _audio.Play(clip, 1f, 1f, loop: true);
+        _audio.Play(clip, 1f, 1f, loop: true);
+
+        _audio.Dispose();
+
+        Assert.Equal(new[] { 1, 0 }, _output.UnloadOrder);
+        Assert.True(_output.Closed);
+        Assert.False(first.IsPlaying);
+        first.Volume = 0.2f;
+        Assert.False(_audio.Play(clip, 1f, 1f, loop: false).IsPlaying);
+        Assert.Equal(2, _output.Sounds.Count);
+    }
+
+    [Fact]
+    public void A_clip_played_by_an_earlier_backend_is_uploaded_again()
+    {
+        var clip = Clip("reused");
+        using (var earlier = new RaylibAudioBackend(new ScriptedSoundOutput())) earlier.Play(clip, 1f, 1f, loop: false);
+
+        _audio.Play(clip, 1f, 1f, loop: false);
+
+        Assert.Single(_output.Sounds);
+        Assert.True(_output.Sounds[0].Playing);
+    }
+
+    private static AudioClip Clip(string name) => new(name, new float[100], 22050);
+}
