@@ -303,7 +303,7 @@ public class TweenTimingTests
             stage.Log.Lines);
     }
 
-    private sealed class Meter : Core.Behaviour
+    private sealed class Meter : Kerb.Engine.Core.Behaviour
     {
         public List<float> Levels { get; } = new();
 

@@ -154,7 +154,7 @@ public class PointerTests
         Assert.Equal(["down", "up", "down"], listener.Heard);
     }
 
-    private sealed class PressListener : Core.Behaviour, IPointerDownHandler, IPointerUpHandler
+    private sealed class PressListener : Kerb.Engine.Core.Behaviour, IPointerDownHandler, IPointerUpHandler
     {
         public List<string> Heard { get; } = new();
         public void OnPointerDown() => Heard.Add("down");
