@@ -17,7 +17,6 @@ public sealed class UiSystem
     private readonly List<Widget> _ordered = new();
     private Selectable? _pressed;
     private GameObject? _pressHandlers;
-    private Vector2 _lastPointerPixels;
 
     internal UiSystem(World world, ITextMeasurer measurer)
     {
@@ -42,7 +41,7 @@ public sealed class UiSystem
     /// <summary>The pointer in canvas units, as of this frame's input.</summary>
     public Vector2 PointerPosition { get; private set; }
 
-    /// <summary>True once the player navigates with keys or a gamepad, until the pointer is used again; focus rings show only then.</summary>
+    /// <summary>True once the player navigates with keys or a gamepad, until the next click; focus rings show only then.</summary>
     public bool ShowFocus { get; private set; }
 
     /// <summary>True while a widget is being activated by a pointer click rather than a key.</summary>
@@ -51,7 +50,12 @@ public sealed class UiSystem
     public Vector2 ScreenToCanvas(Vector2 px) => new((px.X - ScreenSize.X / 2) / Scale, (ScreenSize.Y / 2 - px.Y) / Scale);
     public Vector2 CanvasToScreen(Vector2 c) => new(c.X * Scale + ScreenSize.X / 2, ScreenSize.Y / 2 - c.Y * Scale);
 
-    public void SetFocus(Selectable? s) => Focused = s;
+    /// <summary>Moves focus; with <paramref name="showFocus"/> its ring shows at once, as when a page opens from the keyboard.</summary>
+    public void SetFocus(Selectable? s, bool showFocus = false)
+    {
+        Focused = s;
+        if (showFocus) ShowFocus = true;
+    }
 
     /// <summary>Lays out every active widget and returns the frame's draw commands.</summary>
     public UiDrawList BuildDrawList()
@@ -137,8 +141,8 @@ public sealed class UiSystem
 
         var point = ScreenToCanvas(input.pointerPosition);
         PointerPosition = point;
-        if (input.pointerPosition != _lastPointerPixels || input.GetPointerDown(PointerButton.Left)) ShowFocus = false;
-        _lastPointerPixels = input.pointerPosition;
+        // Only a click hides the ring: a window reports pointer jumps that the player never made.
+        if (input.GetPointerDown(PointerButton.Left)) ShowFocus = false;
         var hit = HitTest(point);
         var target = FindSelectable(hit);
         if (Hovered is not null && Hovered != target) Hovered.IsHovered = false;

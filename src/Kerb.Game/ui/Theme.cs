@@ -63,13 +63,10 @@ public static class Theme
     {
         var button = Button(parent, name, size, size.Y / 2, style, onClick);
         var fontSize = MathF.Round(size.Y * 0.36f);
-        var textWidth = parent.World.Ui.Measurer.Measure(caption, fontSize, FontStyle.Bold).X;
-        var iconSize = icon is null ? 0 : fontSize * 1.15f;
-        var gap = icon is null ? 0 : 10;
-        var left = -(iconSize + gap + textWidth) / 2;
-        if (icon is not null) Icon(button.gameObject, "Icon", icon, iconSize, Palette.Text).At(left + iconSize / 2, 0);
-        Ui.Label(button.gameObject, "Label", caption, fontSize, Palette.Text, FontStyle.Bold, textWidth + 8)
-            .At(left + iconSize + gap + textWidth / 2, 0);
+        var row = button.gameObject.AddComponent<IconCaptionRow>();
+        if (icon is not null) row.icon = Icon(button.gameObject, "Icon", icon, fontSize * 1.15f, Palette.Text);
+        row.caption = Ui.Label(button.gameObject, "Label", caption, fontSize, Palette.Text, FontStyle.Bold, size.X - size.Y / 2);
+        row.Arrange();
         return button;
     }
 
@@ -106,7 +103,7 @@ public static class Theme
         button.normalColor = new Color(0.9f, 0.9f, 0.9f);
         button.highlightedColor = Color.White;
         button.pressedColor = new Color(0.75f, 0.75f, 0.75f);
-        button.disabledColor = new Color(0.55f, 0.55f, 0.6f, 0.55f);
+        button.disabledColor = new Color(0.6f, 0.6f, 0.66f, 0.8f);
         button.CornerRadius = radius;
         button.ShadowSize = 8;
         button.FocusColor = Palette.Focus;

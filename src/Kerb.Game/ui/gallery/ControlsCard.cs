@@ -21,7 +21,10 @@ public static class ControlsCard
         var buttonWidth = (inner - 2 * 14) / 3;
         var buttonSize = new Vector2(buttonWidth, 56);
         var first = -inner / 2 + buttonWidth / 2;
-        Theme.PillButton(body, "RaceBtn", "RACE", buttonSize, ButtonStyle.Primary, icon: "play").At(first, y);
+        var race = Theme.PillButton(body, "RaceBtn", "RACE", buttonSize, ButtonStyle.Primary, icon: "play");
+        race.At(first, y);
+        // Starts focused with its ring showing, so the gallery also shows what keyboard focus looks like.
+        body.World.Ui.SetFocus(race, showFocus: true);
         Theme.PillButton(body, "GarageBtn", "GARAGE", buttonSize, ButtonStyle.Secondary).At(first + buttonWidth + 14, y);
         var locked = Theme.PillButton(body, "LockedBtn", "LOCKED", buttonSize, ButtonStyle.Quiet, icon: "lock");
         locked.At(first + 2 * (buttonWidth + 14), y);
@@ -58,7 +61,7 @@ public static class ControlsCard
         ThemeControls.Dropdown(body, "QualityDropdown", ControlWidth, ["Low", "Medium", "High", "Ultra"], 2).At(controlX, y);
         y -= RowHeight - 6;
 
-        Theme.Body(body, "Hint", "Tab, the arrow keys, Enter and Escape reach every control.", inner, 17, TextAlign.Center).At(0, y);
+        Theme.Body(body, "Hint", "Tab, arrows and Enter reach every control.", inner, 17, TextAlign.Center).At(0, y);
         return card;
     }
 

@@ -24,7 +24,7 @@ public static class EaseCurvesCard
         float ColumnX(int c) => left + labelWidth + c * (plotWidth + gap) + plotWidth / 2;
 
         for (var c = 0; c < Forms.Length; c++)
-            Ui.Label(card.gameObject, "Form" + Forms[c], Forms[c].ToUpperInvariant(), 14, Palette.TextMuted, FontStyle.Bold, plotWidth).At(ColumnX(c), top - headerHeight / 2);
+            Ui.Label(card.gameObject, "Form" + Forms[c], Forms[c] == "InOut" ? "IN-OUT" : Forms[c].ToUpperInvariant(), 14, Palette.TextMuted, FontStyle.Bold, plotWidth).At(ColumnX(c), top - headerHeight / 2);
 
         for (var r = 0; r < rows; r++)
         {

@@ -25,7 +25,7 @@ public static class ThemeCard
             var icon = Theme.Icon(body, "Icon_" + Icons[i], Icons[i], 40, i == 0 ? Palette.Gold : Palette.Text);
             icon.At(x, y);
             Ui.Label(body, "Caption_" + Icons[i], Icons[i], 15, Palette.TextMuted, FontStyle.Regular, cell).At(x, y - 36);
-            if (i == 0) icon.gameObject.AddComponent(new RotateObj { speed = 18, clockwiseTime = 3, anticlockiseTime = 3 });
+            if (i == 0) icon.gameObject.AddComponent(new RotateObj { speed = 12, clockwiseTime = 3, anticlockiseTime = 3 });
         }
 
         var starsY = top - 190;
