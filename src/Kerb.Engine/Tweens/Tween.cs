@@ -6,6 +6,7 @@ namespace Kerb.Engine.Tweens;
 /// <summary>
 /// The door game code uses to animate objects with named parameters, for example
 /// <c>Tween.MoveFrom(panel, Tween.Hash("x", -1500, "time", 0.5f, "delay", 0.2f, "easetype", EaseType.spring, "islocal", true))</c>.
+/// Unnamed parameters default to: time 1 s, no delay, ease easeOutExpo, loop none, world coordinates.
 /// Each world gets its own runner the first time one of its objects is tweened.
 /// </summary>
 public static class Tween
