@@ -10,6 +10,7 @@ namespace Kerb.Engine.Desktop.Painting;
 internal sealed class IconPainter
 {
     private readonly ShapePainter _shapes;
+    private readonly UI.ThemeIcons _theme;
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action<ShapePlacement, float, Vector4>> _icons;
     private Vector2[] _scratch = new Vector2[128];
@@ -21,6 +22,7 @@ internal sealed class IconPainter
     public IconPainter(ShapePainter shapes)
     {
         _shapes = shapes;
+        _theme = new UI.ThemeIcons(shapes);
         _icons = new Dictionary<string, Action<ShapePlacement, float, Vector4>>(StringComparer.Ordinal)
         {
             ["star"] = (at, s, c) => Polygon(at, s, Star, c),
@@ -51,6 +53,7 @@ internal sealed class IconPainter
     public void Draw(string name, in ShapePlacement at, Vector4 color)
     {
         var key = Normalise(name);
+        if (_theme.TryDraw(key, at, color)) return;
         if (!_icons.TryGetValue(key, out var draw))
         {
             if (_unknown.Add(key)) Log.Warning($"Unknown UI icon '{name}': it is not drawn.");

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kerb.Engine.UI;
 
 /// <summary>A widget the player can point at, focus with the keyboard or gamepad, and activate.</summary>
@@ -12,18 +14,46 @@ public abstract class Selectable : Image
     public bool IsPressed { get; internal set; }
     public bool IsFocused => World.Ui.Focused == this;
 
+    /// <summary>The ring drawn around the widget while it has keyboard or gamepad focus; clear draws none.</summary>
+    public Color FocusColor { get; set; } = Color.Clear;
+
     public SelectionState State =>
         !interactable ? SelectionState.Disabled
         : IsPressed ? SelectionState.Pressed
         : IsHovered || IsFocused ? SelectionState.Highlighted
         : SelectionState.Normal;
 
+    /// <summary>True while the widget takes typed text, so Space types instead of activating.</summary>
+    public virtual bool CapturesKeyboard => false;
+
     /// <summary>Called when clicked, or activated with Enter, Space or the gamepad's A.</summary>
     public abstract void Activate();
 
     /// <summary>Arrow keys while focused; return true when the widget used the key (a slider, say).</summary>
-    public virtual bool HandleDirection(System.Numerics.Vector2 direction) => false;
+    public virtual bool HandleDirection(Vector2 direction) => false;
 
     /// <summary>Pointer dragged while pressed (sliders).</summary>
-    public virtual void Drag(System.Numerics.Vector2 canvasPoint) { }
+    public virtual void Drag(Vector2 canvasPoint) { }
+
+    public override void Draw(UiDrawList list, Rect rect, float opacity)
+    {
+        base.Draw(list, rect, opacity);
+        DrawFocus(list, rect, opacity);
+    }
+
+    /// <summary>Adds the focus ring when the player is navigating with keys and this widget has focus.</summary>
+    protected void DrawFocus(UiDrawList list, Rect rect, float opacity, float? radius = null)
+    {
+        if (!IsFocused || !interactable || !World.Ui.ShowFocus || FocusColor.a <= 0) return;
+        var gap = 5f * WorldScale;
+        list.Add(new UiCommand
+        {
+            Kind = UiCommandKind.Rect,
+            Rect = rect with { Size = rect.Size + new Vector2(gap * 2) },
+            Color = Color.Clear,
+            Radius = (radius ?? CornerRadius * WorldScale) + gap,
+            OutlineColor = FocusColor.WithAlpha(FocusColor.a * opacity),
+            OutlineWidth = 3f * WorldScale,
+        });
+    }
 }

@@ -16,6 +16,7 @@ public sealed class UiSystem
     private readonly UiDrawList _drawList = new();
     private readonly List<Widget> _ordered = new();
     private Selectable? _pressed;
+    private GameObject? _pressHandlers;
 
     internal UiSystem(World world, ITextMeasurer measurer)
     {
@@ -37,10 +38,24 @@ public sealed class UiSystem
     public Selectable? Focused { get; private set; }
     public Selectable? Hovered { get; private set; }
 
+    /// <summary>The pointer in canvas units, as of this frame's input.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>True once the player navigates with keys or a gamepad, until the next click; focus rings show only then.</summary>
+    public bool ShowFocus { get; private set; }
+
+    /// <summary>True while a widget is being activated by a pointer click rather than a key.</summary>
+    public bool ActivatingWithPointer { get; private set; }
+
     public Vector2 ScreenToCanvas(Vector2 px) => new((px.X - ScreenSize.X / 2) / Scale, (ScreenSize.Y / 2 - px.Y) / Scale);
     public Vector2 CanvasToScreen(Vector2 c) => new(c.X * Scale + ScreenSize.X / 2, ScreenSize.Y / 2 - c.Y * Scale);
 
-    public void SetFocus(Selectable? s) => Focused = s;
+    /// <summary>Moves focus; with <paramref name="showFocus"/> its ring shows at once, as when a page opens from the keyboard.</summary>
+    public void SetFocus(Selectable? s, bool showFocus = false)
+    {
+        Focused = s;
+        if (showFocus) ShowFocus = true;
+    }
 
     /// <summary>Lays out every active widget and returns the frame's draw commands.</summary>
     public UiDrawList BuildDrawList()
@@ -49,6 +64,8 @@ public sealed class UiSystem
         _drawList.Clear();
         foreach (var w in _ordered)
             if (w.enabled) w.Draw(_drawList, w.WorldRect, OpacityOf(w));
+        foreach (var w in _ordered)
+            if (w.enabled) w.DrawOverlay(_drawList, OpacityOf(w));
         return _drawList;
     }
 
@@ -106,6 +123,8 @@ public sealed class UiSystem
     public Widget? HitTest(Vector2 canvasPoint)
     {
         for (var i = _ordered.Count - 1; i >= 0; i--)
+            if (_ordered[i].enabled && _ordered[i].OverlayContains(canvasPoint)) return _ordered[i];
+        for (var i = _ordered.Count - 1; i >= 0; i--)
         {
             var w = _ordered[i];
             if (w.RaycastTarget && w.enabled && w.WorldRect.Contains(canvasPoint)) return w;
@@ -121,12 +140,25 @@ public sealed class UiSystem
         if (Focused is not null && (!Focused.isActiveAndEnabled || !Focused.interactable)) Focused = null;
 
         var point = ScreenToCanvas(input.pointerPosition);
+        PointerPosition = point;
+        // Only a click hides the ring: a window reports pointer jumps that the player never made.
+        if (input.GetPointerDown(PointerButton.Left)) ShowFocus = false;
         var hit = HitTest(point);
         var target = FindSelectable(hit);
         if (Hovered is not null && Hovered != target) Hovered.IsHovered = false;
         Hovered = target is { interactable: true } ? target : null;
         if (Hovered is not null) Hovered.IsHovered = true;
 
+        if (input.GetPointerDown(PointerButton.Left))
+        {
+            _pressHandlers = FindPressHandlers(hit?.gameObject);
+            if (_pressHandlers is not null) foreach (var h in _pressHandlers.GetComponents<IPointerDownHandler>()) h.OnPointerDown();
+        }
+        if (input.GetPointerUp(PointerButton.Left) && _pressHandlers is not null)
+        {
+            foreach (var h in _pressHandlers.GetComponents<IPointerUpHandler>()) h.OnPointerUp();
+            _pressHandlers = null;
+        }
         if (input.GetPointerDown(PointerButton.Left) && Hovered is not null)
         {
             _pressed = Hovered;
@@ -139,7 +171,12 @@ public sealed class UiSystem
             var clicked = _pressed;
             clicked.IsPressed = false;
             _pressed = null;
-            if (clicked == target && clicked.interactable && clicked.isActiveAndEnabled) clicked.Activate();
+            if (clicked == target && clicked.interactable && clicked.isActiveAndEnabled)
+            {
+                ActivatingWithPointer = true;
+                try { clicked.Activate(); }
+                finally { ActivatingWithPointer = false; }
+            }
         }
         NavigateWithKeys(input);
     }
@@ -151,6 +188,14 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>The nearest object, from the hit one upwards, whose behaviours want to hear about presses.</summary>
+    private static GameObject? FindPressHandlers(GameObject? hit)
+    {
+        for (var o = hit; o is not null; o = o.Parent)
+            if (o.GetComponents<IPointerDownHandler>().Any() || o.GetComponents<IPointerUpHandler>().Any()) return o;
+        return null;
+    }
+
     private void NavigateWithKeys(InputState input)
     {
         var focusable = _ordered.OfType<Selectable>().Where(s => s.interactable && s.Focusable && s.enabled).ToList();
@@ -158,6 +203,7 @@ public sealed class UiSystem
 
         if (input.GetKeyDown(Key.Tab))
         {
+            ShowFocus = true;
             var back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
             var index = Focused is null ? (back ? 0 : -1) : focusable.IndexOf(Focused);
             Focused = focusable[((index + (back ? -1 : 1)) % focusable.Count + focusable.Count) % focusable.Count];
@@ -171,14 +217,22 @@ public sealed class UiSystem
         else if (input.GetKeyDown(Key.Down) || input.GetGamepadButtonDown(GamepadButton.DPadDown)) dir = -Vector2.UnitY;
         if (dir != Vector2.Zero)
         {
+            ShowFocus = true;
             if (Focused is null) { Focused = focusable[0]; return; }
             if (Focused.HandleDirection(dir)) return;
             Focused = NearestInDirection(Focused, dir, focusable) ?? Focused;
             return;
         }
 
-        var activate = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.A);
-        if (activate && Focused is not null) Focused.Activate();
+        // A text field that is taking text needs Space for itself.
+        var spaceActivates = Focused is not { CapturesKeyboard: true };
+        var activate = input.GetKeyDown(Key.Enter) || (spaceActivates && input.GetKeyDown(Key.Space)) || input.GetGamepadButtonDown(GamepadButton.A);
+        if (activate && Focused is not null)
+        {
+            ShowFocus = true;
+            foreach (var h in Focused.gameObject.GetComponents<IPointerDownHandler>()) h.OnPointerDown();
+            Focused.Activate();
+        }
     }
 
     /// <summary>The focusable widget closest to <paramref name="from"/> in a direction, favouring ones straight ahead.</summary>

@@ -30,6 +30,12 @@ public class Widget : Behaviour
     /// <summary>Adds what this widget draws; <paramref name="opacity"/> already includes the ancestors'.</summary>
     public virtual void Draw(UiDrawList list, Rect rect, float opacity) { }
 
+    /// <summary>Adds what must lie above every other widget, such as an open drop-down list.</summary>
+    public virtual void DrawOverlay(UiDrawList list, float opacity) { }
+
+    /// <summary>Whether a canvas point hits what this widget draws above the others; overlays take the pointer first.</summary>
+    public virtual bool OverlayContains(Vector2 canvasPoint) => false;
+
     /// <summary>Convenience for code that builds pages.</summary>
     public Widget At(float x, float y)
     {

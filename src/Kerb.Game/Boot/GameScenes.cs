@@ -11,6 +11,7 @@ public static class GameScenes
         var registry = new SceneRegistry();
         registry.Add(FirstScene.Name, FirstScene.Build);
         registry.Add(MainMenuPlaceholder.SceneName, MainMenuPlaceholder.Build);
+        registry.Add(UI.Gallery.GalleryScene.Name, UI.Gallery.GalleryScene.Build);
         return registry;
     }
 }

@@ -26,7 +26,7 @@ public sealed class WelcomeGiftPage : Behaviour
     public void Open()
     {
         gameObject.SetActive(true);
-        if (PopUp is not null) PopUp.transform.localPosition = Vector3.Zero;
+        if (PopUp is not null) Entrances.PopUp(PopUp);
     }
 
     public void Close()

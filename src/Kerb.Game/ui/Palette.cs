@@ -15,4 +15,9 @@ public static class Palette
     public static readonly Color Text = Color.Hex("#F4F6FB");
     public static readonly Color TextMuted = Color.Hex("#A9B3CE");
     public static readonly Color Dim = new(0, 0, 0, 0.6f);
+    public static readonly Color Blue = Color.Hex("#2F80ED");
+    public static readonly Color Danger = Color.Hex("#E5484D");
+    public static readonly Color Track = Color.Hex("#0F1730");
+    public static readonly Color Stroke = new(1, 1, 1, 0.07f);
+    public static readonly Color Focus = Color.Hex("#FFE08A");
 }

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Kerb.Engine.Core;
+using Kerb.Engine.Tweens;
+
+namespace Kerb.Game.UI;
+
+/// <summary>The two ways a page's body comes on screen, shared so that every page moves alike.</summary>
+public static class Entrances
+{
+    /// <summary>A pop-up drops in from 1000 units above its place and springs to rest there in 0.4 s.</summary>
+    public static void PopUp(GameObject body)
+    {
+        body.transform.localPosition = Vector3.Zero;
+        Tween.MoveFrom(body, Tween.Hash("y", 1000, "time", 0.4f, "easetype", EaseType.spring, "islocal", true));
+    }
+
+    /// <summary>A page body slides in from 1500 units to the left over 0.5 s, after 0.2 s.</summary>
+    public static void SlideIn(GameObject body)
+    {
+        body.transform.localPosition = Vector3.Zero;
+        Tween.MoveFrom(body, Tween.Hash("x", -1500, "time", 0.5f, "delay", 0.2f, "easetype", EaseType.spring, "islocal", true));
+    }
+}

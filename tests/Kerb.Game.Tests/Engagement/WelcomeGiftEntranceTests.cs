@@ -1,0 +1,27 @@
+using Kerb.Game.Engagement;
+
+namespace Kerb.Game.Tests.Engagement;
+
+public class WelcomeGiftEntranceTests
+{
+    [Fact]
+    public void The_gift_drops_in_from_1000_above_overshoots_and_rests_at_its_place_after_0_4_s()
+    {
+        using var game = new GameSession();
+        Assert.True(game.Driver.WaitFor(() => WelcomeGiftPage.instance?.gameObject.activeSelf == true, 5));
+        var popUp = WelcomeGiftPage.instance!.PopUp!;
+        var openedAt = game.World.Time.timeAsDouble;
+        var heights = new List<float> { popUp.transform.localPosition.Y };
+
+        while (game.World.Time.timeAsDouble < openedAt + 0.4 - 1e-6)
+        {
+            game.Driver.Step();
+            heights.Add(popUp.transform.localPosition.Y);
+        }
+
+        Assert.InRange(heights[0], 950, 1000);
+        Assert.InRange(heights.Min(), -150, -40);
+        Assert.Equal(0, heights[^1]);
+        Assert.Equal(0, popUp.transform.localPosition.X);
+    }
+}
