@@ -37,8 +37,9 @@ public sealed class Transform
 
     public Quaternion rotation
     {
-        get => parent is null ? localRotation : localRotation * parent.rotation;
-        set => localRotation = parent is null ? value : value * Quaternion.Inverse(parent.rotation);
+        // System.Numerics applies the right-hand factor first: the local turn, then the parent's.
+        get => parent is null ? localRotation : parent.rotation * localRotation;
+        set => localRotation = parent is null ? value : Quaternion.Inverse(parent.rotation) * value;
     }
 
     /// <summary>Product of the scales up the hierarchy (ignores rotation shear).</summary>

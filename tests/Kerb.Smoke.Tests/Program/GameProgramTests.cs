@@ -78,7 +78,7 @@ public sealed class GameProgramTests : IDisposable
     public void A_second_copy_on_the_same_data_folder_is_refused_clearly()
     {
         var info = new ProcessStartInfo(Xvfb.RunPath!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 640x360x24" }.Concat(SmokeTarget.Game.LeadingArguments.Prepend(SmokeTarget.Game.FileName)).Concat(new[] { "--data-dir", DataDir, "--quit-after", "20" }))
+        foreach (var a in new[] { "-a", "-n", Random.Shared.Next(30000, 60000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 640x360x24" }.Concat(SmokeTarget.Game.LeadingArguments.Prepend(SmokeTarget.Game.FileName)).Concat(new[] { "--data-dir", DataDir, "--quit-after", "20" }))
             info.ArgumentList.Add(a);
         info.Environment["ALSA_CONFIG_PATH"] = AlsaConfig.NullDevice(_folder);
         using var first = Process.Start(info)!;

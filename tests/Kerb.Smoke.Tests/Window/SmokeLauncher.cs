@@ -14,7 +14,10 @@ internal static class SmokeLauncher
         if (screen is not null)
         {
             info.FileName = Xvfb.RunPath ?? throw new InvalidOperationException(Xvfb.MissingMessage);
+            // -a alone starts every search at :99 and races other runs on a shared machine; a random start spreads them out.
             info.ArgumentList.Add("-a");
+            info.ArgumentList.Add("-n");
+            info.ArgumentList.Add(Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture));
             info.ArgumentList.Add("-s");
             info.ArgumentList.Add("-screen 0 " + screen);
             info.ArgumentList.Add(target.FileName);
