@@ -44,7 +44,8 @@ public static class CrashSoak
             // The last kill is only proven harmless once a store has opened on it again.
             closing[lane] = Guarded(() => crashLane?.RunRound(0, countFromStart: false)
                 ?? new CrashRoundResult(RoundVerdict.Failed, "the lane never started", 0, 0, false));
-        }) { IsBackground = true, Name = $"crash lane {lane}" }).ToArray();
+        })
+        { IsBackground = true, Name = $"crash lane {lane}" }).ToArray();
         foreach (var w in workers) w.Start();
         foreach (var w in workers) w.Join();
         return new CrashSoakSummary(results, closing, clock.Elapsed, seed);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Kerb.Engine.UI;
 using Kerb.Engine.Desktop.Painting;
+using Kerb.Engine.UI;
 using Raylib_cs;
 
 namespace Kerb.Engine.Desktop.Text;

@@ -5,7 +5,7 @@ namespace Kerb.Engine.Tests.Scenes;
 
 public class SceneTests
 {
-    private static SceneRegistry Registry(List<string> journal) 
+    private static SceneRegistry Registry(List<string> journal)
     {
         var registry = new SceneRegistry();
         registry.Add("First", w => w.Create("FirstThing").AddComponent(new Tests.Core.Recorder { Journal = journal, Label = "first" }));
