@@ -55,7 +55,7 @@ public sealed class CoinsAddedPopUp : Behaviour
         page.Desc.At(0, 90);
         page.RewardDesc = Ui.Label(card.gameObject, "RewardDesc", "", 30, Palette.Gold, FontStyle.Bold, 500);
         page.RewardDesc.At(0, 10);
-        page.CloseBtn = Ui.PillButton(card.gameObject, "CloseBtn", "OK", new Vector2(220, 70), Palette.Accent, page.Close);
+        page.CloseBtn = Theme.PillButton(card.gameObject, "CloseBtn", "OK", new Vector2(220, 70), ButtonStyle.Primary, page.Close);
         page.CloseBtn.At(0, -100);
         return page;
     }

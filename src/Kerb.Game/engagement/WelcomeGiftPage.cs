@@ -68,7 +68,7 @@ public sealed class WelcomeGiftPage : Behaviour
         var page = root.AddComponent<WelcomeGiftPage>();
         page.PopUp = card.gameObject;
         page.Desc = desc;
-        page.ClaimBtn = Ui.PillButton(card.gameObject, "ClaimBtn", "CLAIM", new Vector2(280, 76), Palette.Success, page.claimBtnClick);
+        page.ClaimBtn = Theme.PillButton(card.gameObject, "ClaimBtn", "CLAIM", new Vector2(280, 76), ButtonStyle.Success, page.claimBtnClick, icon: "gift");
         page.ClaimBtn.At(0, -130);
         return page;
     }

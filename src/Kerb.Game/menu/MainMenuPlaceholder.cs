@@ -27,14 +27,11 @@ public sealed class MainMenuPlaceholder : Behaviour
         Ui.Backdrop(canvas, "Background", Palette.Night);
         var title = Ui.Label(canvas, "Title", "KERB", 110, Palette.Text, FontStyle.Display, 800);
         title.At(0, 120);
-        var coinPill = Ui.Panel(canvas, "CoinPill", new Vector2(260, 64), Palette.Panel, 32, 8);
-        coinPill.Anchor = new Vector2(1, 1);
-        coinPill.At(-160, -60);
-        Ui.Label(coinPill.gameObject, "Caption", "COINS", 20, Palette.TextMuted, FontStyle.Bold, 90).At(-70, 0);
+        var chip = Theme.CoinChip(canvas, "CoinChip", "0", 220);
+        chip.Anchor = new Vector2(1, 1);
+        chip.At(-140, -56);
         var page = canvas.AddComponent<MainMenuPlaceholder>();
-        page._coins = Ui.Label(coinPill.gameObject, "CoinsText", "0", 30, Palette.Gold, FontStyle.Display, 150);
-        page._coins.alignment = TextAlign.Right;
-        page._coins.At(40, 0);
+        page._coins = chip.gameObject.FindChild("Amount")!.GetComponent<Text>();
         var note = Ui.Label(canvas, "Note", "The garage and the first races open here soon.", 26, Palette.TextMuted, FontStyle.Regular, 800);
         note.At(0, -20);
     }

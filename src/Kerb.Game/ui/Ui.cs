@@ -53,19 +53,4 @@ public static class Ui
         t.Size = new Vector2(width, fontSize * 1.4f);
         return t;
     }
-
-    /// <summary>A pill button with a bold caption.</summary>
-    public static Button PillButton(GameObject parent, string name, string caption, Vector2 size, Color color, Action onClick)
-    {
-        var obj = parent.World.Create(name, parent);
-        var b = obj.AddComponent<Button>();
-        b.Size = size;
-        b.color = color;
-        b.CornerRadius = size.Y / 2;
-        b.ShadowSize = 8;
-        b.onClick += onClick;
-        var label = Label(obj, "Label", caption, size.Y * 0.42f, Palette.Text, FontStyle.Bold, size.X);
-        label.RaycastTarget = false;
-        return b;
-    }
 }
