@@ -95,7 +95,7 @@ public sealed class AiDriver : IVehicleDriver
     /// <summary>A lateral shift that takes the car around the nearest slower car ahead, toward the wider side.</summary>
     private float Avoidance(VehicleController car)
     {
-        if (car.World.FindComponent<VehicleSimulation>(true) is not { } sim) return 0f;
+        if (Simulation(car) is not { } sim) return 0f;
         ref var s = ref car.State;
         var path = Track.path;
         var best = float.MaxValue;
@@ -118,10 +118,15 @@ public sealed class AiDriver : IVehicleDriver
         return shift;
     }
 
+    private VehicleSimulation? _simulation;
+
+    private VehicleSimulation? Simulation(VehicleController car) =>
+        _simulation is { gameObject.IsDestroyed: false } ? _simulation : _simulation = car.World.FindComponent<VehicleSimulation>(true);
+
     /// <summary>Lifts off behind a car that is close, slower and straight ahead.</summary>
     private float Blocked(VehicleController car)
     {
-        if (car.World.FindComponent<VehicleSimulation>(true) is not { } sim) return 1f;
+        if (Simulation(car) is not { } sim) return 1f;
         ref var s = ref car.State;
         foreach (var other in sim.cars)
         {

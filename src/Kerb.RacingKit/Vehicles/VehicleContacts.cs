@@ -49,6 +49,9 @@ public static class VehicleContacts
 
     private static bool ResolvePair(ref VehicleBodyState a, VehicleSpec sa, ref VehicleBodyState b, VehicleSpec sb, TrackPath track)
     {
+        // Cars further apart than their half lengths together cannot touch.
+        var reach = (sa.Length + sb.Length) / 2f + 0.2f;
+        if (Vector2.DistanceSquared(a.Position, b.Position) > reach * reach) return false;
         var ca = Circles(a, sa);
         var cb = Circles(b, sb);
         // The deepest of the four circle pairs decides the push.
