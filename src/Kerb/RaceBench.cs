@@ -50,11 +50,14 @@ public static class RaceBench
         return unfinished == 0 ? 0 : 1;
     }
 
-    /// <summary>A short race first, so the measured races run on fully compiled code.</summary>
+    /// <summary>Two unmeasured races first, so the measured ones run on the runtime's fully optimised code.</summary>
     private static void Warmup()
     {
-        using var race = new HeadlessRace(0, new RaceSettings("", RaceType.Circuit, AiDifficulty.Medium, 7, Laps, "Auto"), 99, stepsPerFrame: 8);
-        race.RunToEnd(MaxSimSeconds);
+        for (var i = 0; i < 2; i++)
+        {
+            using var race = new HeadlessRace(i, new RaceSettings("", RaceType.Circuit, AiDifficulty.Medium, 7, Laps, "Auto"), 99 + i, stepsPerFrame: 8);
+            race.RunToEnd(MaxSimSeconds);
+        }
     }
 
     private static double Median(List<float> values)
