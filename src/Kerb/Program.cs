@@ -1,6 +1,23 @@
+using Kerb.CommandLine;
+
 namespace Kerb;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var (options, error) = OptionsParser.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine("kerb: " + error);
+            Console.Error.WriteLine(OptionsParser.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(OptionsParser.Usage);
+            return 0;
+        }
+        return GameLauncher.Run(options);
+    }
 }

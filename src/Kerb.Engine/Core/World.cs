@@ -145,10 +145,10 @@ public sealed class World : IDisposable
     private void DestroyComponent(Behaviour c)
     {
         if (c.Destroyed) return;
-        if (c.EnabledCalled) { c.EnabledCalled = false; Safe(c, c.OnDisable); }
+        if (c.EnabledCalled) { c.EnabledCalled = false; Safe(c, c.CallOnDisable); }
         Coroutines.StopAll(c);
         Scheduler.CancelAll(c);
-        if (c.Awoken) Safe(c, c.OnDestroy);
+        if (c.Awoken) Safe(c, c.CallOnDestroy);
         c.Destroyed = true;
         _behaviours.Remove(c);
         _snapshotDirty = true;
@@ -180,20 +180,20 @@ public sealed class World : IDisposable
         if (!c.Awoken && c.gameObject.activeInHierarchy)
         {
             c.Awoken = true;
-            Safe(c, c.Awake);
+            Safe(c, c.CallAwake);
             if (c.Destroyed) return;
         }
         var shouldBeEnabled = c.isActiveAndEnabled;
         if (shouldBeEnabled && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
-            Safe(c, c.OnEnable);
+            Safe(c, c.CallOnEnable);
         }
         else if (!shouldBeEnabled && c.EnabledCalled)
         {
             c.EnabledCalled = false;
             Coroutines.StopAll(c);
-            Safe(c, c.OnDisable);
+            Safe(c, c.CallOnDisable);
         }
     }
 
@@ -206,16 +206,16 @@ public sealed class World : IDisposable
         for (var i = 0; i < steps; i++)
         {
             Time.EnterFixedStep(i);
-            foreach (var b in Active()) Safe(b, b.FixedUpdate);
+            foreach (var b in Active()) Safe(b, b.CallFixedUpdate);
             RunStarts();
         }
         Time.LeaveFixedSteps();
         Ui.ProcessInput();
-        foreach (var b in Active()) Safe(b, b.Update);
+        foreach (var b in Active()) Safe(b, b.CallUpdate);
         Scheduler.Tick();
         Coroutines.Tick();
         foreach (var s in _systems.ToArray()) s.Tick(this);
-        foreach (var b in Active()) Safe(b, b.LateUpdate);
+        foreach (var b in Active()) Safe(b, b.CallLateUpdate);
         Scenes.Tick();
         Audio.Update();
         Prefs.Tick(Time.realtimeSinceStartup);
@@ -228,7 +228,7 @@ public sealed class World : IDisposable
         {
             if (b.Started || !b.isActiveAndEnabled) continue;
             b.Started = true;
-            Safe(b, b.Start);
+            Safe(b, b.CallStart);
         }
     }
 

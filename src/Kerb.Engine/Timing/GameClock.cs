@@ -39,7 +39,8 @@ public sealed class GameClock
 
     internal int TakeFixedSteps()
     {
-        var steps = (int)Math.Floor(_accumulator / fixedDeltaTime + 1e-9);
+        // A small tolerance keeps float step lengths from dropping a step when frames match the step exactly.
+        var steps = (int)Math.Floor(_accumulator / fixedDeltaTime + 1e-4);
         if (steps > maxFixedStepsPerFrame)
         {
             steps = maxFixedStepsPerFrame;

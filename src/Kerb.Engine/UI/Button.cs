@@ -13,12 +13,12 @@ public class Button : Selectable
     /// <summary>Removes every click listener.</summary>
     public void RemoveAllListeners() => onClick = null;
 
-    protected internal override void Activate()
+    public override void Activate()
     {
         if (interactable) onClick?.Invoke();
     }
 
-    protected internal override void Draw(UiDrawList list, Rect rect, float opacity)
+    public override void Draw(UiDrawList list, Rect rect, float opacity)
     {
         var baseColor = color;
         var tint = State switch

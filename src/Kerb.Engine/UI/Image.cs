@@ -24,7 +24,7 @@ public class Image : Widget
         set => _fillAmount = Math.Clamp(value, 0f, 1f);
     }
 
-    protected internal override void Draw(UiDrawList list, Rect rect, float opacity)
+    public override void Draw(UiDrawList list, Rect rect, float opacity)
     {
         if (fillMethod != FillMethod.None && _fillAmount <= 0f) return;
         list.Add(new UiCommand

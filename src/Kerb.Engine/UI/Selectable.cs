@@ -19,11 +19,11 @@ public abstract class Selectable : Image
         : SelectionState.Normal;
 
     /// <summary>Called when clicked, or activated with Enter, Space or the gamepad's A.</summary>
-    protected internal abstract void Activate();
+    public abstract void Activate();
 
     /// <summary>Arrow keys while focused; return true when the widget used the key (a slider, say).</summary>
-    protected internal virtual bool HandleDirection(System.Numerics.Vector2 direction) => false;
+    public virtual bool HandleDirection(System.Numerics.Vector2 direction) => false;
 
     /// <summary>Pointer dragged while pressed (sliders).</summary>
-    protected internal virtual void Drag(System.Numerics.Vector2 canvasPoint) { }
+    public virtual void Drag(System.Numerics.Vector2 canvasPoint) { }
 }

@@ -11,7 +11,7 @@ public class Text : Widget
     public FontStyle style { get; set; } = FontStyle.Regular;
     public float lineSpacing { get; set; } = 1.2f;
 
-    protected internal override void Draw(UiDrawList list, Rect rect, float opacity)
+    public override void Draw(UiDrawList list, Rect rect, float opacity)
     {
         if (string.IsNullOrEmpty(text)) return;
         var size = fontSize * WorldScale;

@@ -28,7 +28,7 @@ public class Widget : Behaviour
     public float WorldScale { get; internal set; } = 1f;
 
     /// <summary>Adds what this widget draws; <paramref name="opacity"/> already includes the ancestors'.</summary>
-    protected internal virtual void Draw(UiDrawList list, Rect rect, float opacity) { }
+    public virtual void Draw(UiDrawList list, Rect rect, float opacity) { }
 
     /// <summary>Convenience for code that builds pages.</summary>
     public Widget At(float x, float y)

@@ -1,0 +1,26 @@
+using Kerb.Engine.Core;
+
+namespace Kerb.Game.Boot;
+
+/// <summary>Creates a world with the game's scenes and opens a first scene; shared by the program and the tests.</summary>
+public static class GameBoot
+{
+    public static World CreateWorld(WorldServices services)
+    {
+        var withScenes = new WorldServices
+        {
+            Clock = services.Clock,
+            Preferences = services.Preferences,
+            Network = services.Network,
+            Audio = services.Audio,
+            Application = services.Application,
+            TextMeasurer = services.TextMeasurer,
+            SceneRegistry = services.SceneRegistry ?? GameScenes.Create(),
+        };
+        return new World(withScenes);
+    }
+
+    /// <summary>Opens scene 0, or a named scene for development and benchmarks.</summary>
+    public static void Start(World world, string? sceneName = null) =>
+        world.Scenes.LoadNow(sceneName ?? FirstScene.Name);
+}

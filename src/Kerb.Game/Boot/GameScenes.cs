@@ -1,0 +1,16 @@
+using Kerb.Engine.Scenes;
+using Kerb.Game.Menu;
+
+namespace Kerb.Game.Boot;
+
+/// <summary>The build's scene list. Scene 0 starts the session; scene 1 is the main page.</summary>
+public static class GameScenes
+{
+    public static SceneRegistry Create()
+    {
+        var registry = new SceneRegistry();
+        registry.Add(FirstScene.Name, FirstScene.Build);
+        registry.Add(MainMenuPlaceholder.SceneName, MainMenuPlaceholder.Build);
+        return registry;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Kerb.CommandLine;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record ProgramOptions
+{
+    public string? DataDir { get; init; }
+    public bool Offline { get; init; }
+    public string? ConfigUrl { get; init; }
+    public bool? FullScreen { get; init; }
+    public string? Scene { get; init; }
+    public int? Track { get; init; }
+    public int? Vehicle { get; init; }
+    public int? Autoplay { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public double? ScreenshotAt { get; init; }
+    public double? QuitAfter { get; init; }
+    public bool Bench { get; init; }
+    public bool BenchRace { get; init; }
+    public string? Difficulty { get; init; }
+    public int? Seed { get; init; }
+    public bool DumpPrefs { get; init; }
+    public string? ExportSoundsDir { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Race options for starting a race scene directly.</summary>
+    public string? RaceType { get; init; }
+    public int? Laps { get; init; }
+    public int? Opponents { get; init; }
+}

@@ -1,0 +1,13 @@
+using Kerb.CommandLine;
+
+namespace Kerb;
+
+/// <summary>Composes the game from the options: data folder, services, world, window.</summary>
+public static class GameLauncher
+{
+    public static int Run(ProgramOptions options)
+    {
+        Console.Error.WriteLine("kerb: the window backend is not in this build yet");
+        return 1;
+    }
+}

@@ -1,0 +1,166 @@
+using Kerb.Engine.Preferences;
+using Kerb.Game.Ads;
+using Kerb.Game.Engagement;
+
+namespace Kerb.Game.Tests.Ads;
+
+public class PageActionTests
+{
+    private const string Shown = "------- IronSource interstitial not ready";
+    private const string InterstitialRequested = "------- IronSource interstitial requested";
+    private const string VideoRequested = "------- AdMob rewarded video requested";
+
+    private static GameSession MenuSession(bool online = true)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetString("IsGotWelcomeGift", "true");
+        var game = new GameSession(prefs, online);
+        game.RunToGameTime(8.1);
+        game.Log.Clear();
+        return game;
+    }
+
+    [Theory]
+    [InlineData(PageType.LvlSelection, new[] { 0, 2, 0, 0, 0, 0 })]
+    [InlineData(PageType.Upgrade, new[] { 0, 0, 3, 0, 0, 0 })]
+    [InlineData(PageType.LC, new[] { 0, 0, 0, 4, 0, 0 })]
+    [InlineData(PageType.LF, new[] { 0, 0, 0, 0, 0, 6 })]
+    [InlineData(PageType.PreLF, new[] { 0, 0, 0, 0, 5, 0 })]
+    public void Each_page_schedules_its_interstitial_after_its_own_delay_only_when_switched_on(PageType page, int[] switches)
+    {
+        using var game = MenuSession();
+        var ads = AdManager.instance!;
+        ads.AdInPages = switches;
+        ads.LsAdDelay = 2;
+        ads.UpgradeAdDelay = 50;
+        ads.LcAdDelay = 3;
+        ads.LfAdDelay = 4;
+        ads.PreLfAdDelay = 5;
+        var expectedDelay = page switch { PageType.LC => 3, PageType.LF => 4, PageType.PreLF => 5, _ => 2 };
+
+        var start = game.World.Time.timeAsDouble;
+        ads.RunActions(page, 1, 0);
+        game.RunToGameTime(start + expectedDelay - 0.05);
+        Assert.Equal(0, game.LogCount(Shown));
+        game.RunToGameTime(start + expectedDelay + 0.05);
+        Assert.Equal(1, game.LogCount(Shown));
+
+        game.Log.Clear();
+        ads.AdInPages = new int[6];
+        ads.LastAdShownTime = -1000;
+        ads.RunActions(page, 1, 0);
+        game.RunToGameTime(game.World.Time.timeAsDouble + 10);
+        Assert.Equal(0, game.LogCount(Shown));
+    }
+
+    [Fact]
+    public void All_switches_off_preloads_no_interstitial_but_still_preloads_videos()
+    {
+        using var game = MenuSession();
+        var ads = AdManager.instance!;
+        ads.AdInPages = new int[6];
+        foreach (var page in Enum.GetValues<PageType>()) ads.RunActions(page, 1, 0);
+        game.RunToGameTime(game.World.Time.timeAsDouble + 100);
+        Assert.Equal(0, game.LogCount(InterstitialRequested));
+        Assert.Equal(0, game.LogCount(Shown));
+        Assert.True(game.LogCount(VideoRequested) >= 4);
+    }
+
+    [Fact]
+    public void Menu_report_signs_in_once_and_requests_an_interstitial_only_when_a_menu_page_shows_one()
+    {
+        using var game = MenuSession();
+        var ads = AdManager.instance!;
+        Assert.Equal(1, PlayServicesController.instance!.SignInAttempts);
+        ads.AdInPages = new[] { 1, 2, 0, 4, 0, 6 };
+        ads.RunActions(PageType.Menu, 1, 0);
+        Assert.Equal(1, game.LogCount(InterstitialRequested));
+        Assert.Equal(1, game.LogCount(VideoRequested));
+        Assert.Equal(1, PlayServicesController.instance.SignInAttempts);
+    }
+
+    [Fact]
+    public void Level_complete_in_both_prompt_lists_offers_the_rating_first_then_sharing_once_rated()
+    {
+        using var game = MenuSession();
+        var ads = AdManager.instance!;
+        ads.RatingPopInLevels.Add(3);
+        ads.SharingPopInLevels.Add(3);
+
+        ads.RunActions(PageType.LC, 3, 0);
+        game.RunToGameTime(game.World.Time.timeAsDouble + 1.1);
+        Assert.Equal(1, RatePage.instance!.OpenCount);
+        Assert.Equal(0, SharePage.instance!.OpenCount);
+        Assert.Equal(1, game.LogCount(Shown));
+        Assert.Equal(1, game.LogCount("achievement for level 3"));
+        Assert.Equal(0, game.LogCount("score "));
+
+        game.Prefs.SetString("IsRated", "true");
+        Assert.True(ads.CheckAndDisplayPopUp(3));
+        game.RunToGameTime(game.World.Time.timeAsDouble + 1.1);
+        Assert.Equal(1, SharePage.instance.OpenCount);
+        game.Prefs.SetString("IsFBShared", "true");
+        Assert.False(ads.CheckAndDisplayPopUp(3));
+    }
+
+    [Fact]
+    public void Level_complete_offline_offers_no_prompt_but_still_reports_to_the_games_service()
+    {
+        using var game = MenuSession(online: false);
+        var ads = AdManager.instance!;
+        ads.RatingPopInLevels.Add(2);
+        ads.RunActions(PageType.LC, 2, 750);
+        game.RunToGameTime(game.World.Time.timeAsDouble + 2);
+        Assert.Equal(0, RatePage.instance!.OpenCount);
+        Assert.Equal(1, game.LogCount("achievement for level 2"));
+        Assert.Equal(1, game.LogCount("score 750"));
+        Assert.False(ads.isWifi_OR_Data_Availble());
+    }
+
+    [Fact]
+    public void A_page_type_outside_the_table_does_nothing()
+    {
+        using var game = MenuSession();
+        var pending = game.World.Scheduler.PendingCount;
+        AdManager.instance!.RunActions((PageType)7, 1, 100);
+        AdManager.instance.RunActions((PageType)(-1), 1, 100);
+        Assert.Equal(pending, game.World.Scheduler.PendingCount);
+        Assert.Empty(game.Log.Lines);
+    }
+
+    [Fact]
+    public void Interstitials_keep_their_spacing_and_take_turns()
+    {
+        using var game = MenuSession();
+        var ads = AdManager.instance!;
+        Assert.Equal(0, ads.InterstitialTurn);
+        ads.ShowAd();
+        Assert.Equal(1, ads.InterstitialTurn);
+        ads.ShowAd();
+        Assert.Equal(1, game.LogCount("------- Wait for addelay or Ads Not Activated"));
+        Assert.Equal(1, ads.InterstitialTurn);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 2, 3 }, 0)]
+    [InlineData(new[] { 0, 2, 3 }, 1)]
+    [InlineData(new[] { 0, 0, 0, 0, 2 }, 2)]
+    public void The_first_turn_skips_empty_slots_but_looks_at_no_more_than_three(int[] rotation, int expected)
+    {
+        using var game = MenuSession();
+        var ads = AdManager.instance!;
+        ads.RotationAdsList = rotation.ToList();
+        ads.SetInitialAdIndex();
+        Assert.Equal(expected, ads.InterstitialTurn);
+    }
+
+    [Theory]
+    [InlineData(GameCategory.Driving, "Driving.xml")]
+    [InlineData(GameCategory.Racing, "Racing.xml")]
+    [InlineData(GameCategory.Other, "Innovative.xml")]
+    [InlineData((GameCategory)12, null)]
+    public void The_menu_advert_document_follows_the_category(GameCategory category, string? document)
+    {
+        Assert.Equal(document, AdManager.MenuAdDocument(category));
+    }
+}
