@@ -23,6 +23,6 @@ public abstract class Collider : Behaviour
     /// <summary>Whether a world point lies inside the shape grown by <paramref name="inflate"/>.</summary>
     public abstract bool Contains(Vector3 point, float inflate);
 
-    protected internal override void OnEnable() => PhysicsScene.Of(World).Add(this);
-    protected internal override void OnDisable() => PhysicsScene.Of(World).Remove(this);
+    protected override void OnEnable() => PhysicsScene.Of(World).Add(this);
+    protected override void OnDisable() => PhysicsScene.Of(World).Remove(this);
 }

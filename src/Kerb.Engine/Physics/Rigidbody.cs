@@ -16,6 +16,6 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Moved by code only; nothing pushes it.</summary>
     public bool isKinematic { get; set; } = true;
 
-    protected internal override void OnEnable() => PhysicsScene.Of(World).Add(this);
-    protected internal override void OnDisable() => PhysicsScene.Of(World).Remove(this);
+    protected override void OnEnable() => PhysicsScene.Of(World).Add(this);
+    protected override void OnDisable() => PhysicsScene.Of(World).Remove(this);
 }

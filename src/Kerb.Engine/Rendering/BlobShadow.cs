@@ -12,6 +12,6 @@ public sealed class BlobShadow : Behaviour
     /// <summary>Height of the ground under the object; whoever moves the object keeps it current.</summary>
     public float groundHeight { get; set; }
 
-    protected internal override void OnEnable() => RenderScene.Of(World).Add(this);
-    protected internal override void OnDisable() => RenderScene.Of(World).Remove(this);
+    protected override void OnEnable() => RenderScene.Of(World).Add(this);
+    protected override void OnDisable() => RenderScene.Of(World).Remove(this);
 }

@@ -35,8 +35,8 @@ public sealed class Camera : Behaviour
     /// <summary>Draws particles and blob shadows (a minimap camera turns this off).</summary>
     public bool drawEffects { get; set; } = true;
 
-    protected internal override void OnEnable() => RenderScene.Of(World).Add(this);
-    protected internal override void OnDisable() => RenderScene.Of(World).Remove(this);
+    protected override void OnEnable() => RenderScene.Of(World).Add(this);
+    protected override void OnDisable() => RenderScene.Of(World).Remove(this);
 
     /// <summary>The view matrix: world to a view space with +X right, +Y up and the camera looking down −Z.</summary>
     public Matrix4x4 ViewMatrix()

@@ -9,9 +9,9 @@ public sealed class DirectionalLight : Behaviour
     public float intensity { get; set; } = 1f;
     public Color32 ambientColor { get; set; } = new(110, 120, 140);
 
-    protected internal override void OnEnable() => RenderScene.Of(World).light = this;
+    protected override void OnEnable() => RenderScene.Of(World).light = this;
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         var scene = RenderScene.Of(World);
         if (scene.light == this) scene.light = null;

@@ -17,6 +17,6 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Centre of the culling sphere, in world space (for static meshes whose points are in world space).</summary>
     public System.Numerics.Vector3 cullCentre { get; set; }
 
-    protected internal override void OnEnable() => RenderScene.Of(World).Add(this);
-    protected internal override void OnDisable() => RenderScene.Of(World).Remove(this);
+    protected override void OnEnable() => RenderScene.Of(World).Add(this);
+    protected override void OnDisable() => RenderScene.Of(World).Remove(this);
 }

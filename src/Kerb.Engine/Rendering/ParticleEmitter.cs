@@ -59,10 +59,10 @@ public sealed class ParticleEmitter : Behaviour
         for (var i = 0; i < n; i++) Spawn();
     }
 
-    protected internal override void OnEnable() => RenderScene.Of(World).Add(this);
-    protected internal override void OnDisable() => RenderScene.Of(World).Remove(this);
+    protected override void OnEnable() => RenderScene.Of(World).Add(this);
+    protected override void OnDisable() => RenderScene.Of(World).Remove(this);
 
-    protected internal override void Update() => Simulate(Time.deltaTime);
+    protected override void Update() => Simulate(Time.deltaTime);
 
     /// <summary>Ages, moves and emits particles over <paramref name="dt"/> seconds.</summary>
     public void Simulate(float dt)

@@ -14,9 +14,9 @@ public sealed class SkyAndFog : Behaviour
     public float fogStart { get; set; } = 120f;
     public float fogEnd { get; set; } = 600f;
 
-    protected internal override void OnEnable() => RenderScene.Of(World).environment = this;
+    protected override void OnEnable() => RenderScene.Of(World).environment = this;
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         var scene = RenderScene.Of(World);
         if (scene.environment == this) scene.environment = null;
