@@ -24,10 +24,10 @@ internal readonly record struct FillClip(int PieceCount, ClipPiece First, ClipPi
         {
             case FillMethod.Horizontal:
                 var right = -size.X / 2 + amount * size.X;
-                return new FillClip(1, ClipPiece.Of(new HalfPlane(new Vector2(-1, 0), -right)), default);
+                return new FillClip(1, ClipPiece.Of(new HalfPlane(new Vector2(-1, 0), -right, Soft: true)), default);
             case FillMethod.Vertical:
                 var top = size.Y / 2 - amount * size.Y;
-                return new FillClip(1, ClipPiece.Of(new HalfPlane(new Vector2(0, 1), top)), default);
+                return new FillClip(1, ClipPiece.Of(new HalfPlane(new Vector2(0, 1), top, Soft: true)), default);
             default:
                 return Radial(amount * MathF.Tau);
         }
@@ -35,9 +35,10 @@ internal readonly record struct FillClip(int PieceCount, ClipPiece First, ClipPi
 
     private static FillClip Radial(float sweep)
     {
+        // The start at 12 o'clock stays hard: past half it is the seam between the two pieces.
         var rightHalf = new HalfPlane(new Vector2(1, 0), 0);
         // The inner side of the ray at the end of the sweep: its direction is (sin, -cos), turned a quarter back.
-        var beforeEnd = new HalfPlane(new Vector2(-MathF.Cos(sweep), -MathF.Sin(sweep)), 0);
+        var beforeEnd = new HalfPlane(new Vector2(-MathF.Cos(sweep), -MathF.Sin(sweep)), 0, Soft: true);
         if (sweep <= MathF.PI) return new FillClip(1, ClipPiece.Of(rightHalf, beforeEnd), default);
         var leftHalf = new HalfPlane(new Vector2(-1, 0), 0);
         return new FillClip(2, ClipPiece.Of(rightHalf), ClipPiece.Of(leftHalf, beforeEnd));

@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Kerb.Engine.Desktop.Painting;
 
-/// <summary>Feeds triangles into raylib's render batch, which splits itself when it fills up.</summary>
+/// <summary>
+/// Feeds triangles into raylib's render batch, which splits itself when it fills up. Plain colour is drawn
+/// with raylib's white default texture, named explicitly: binding "no texture" would keep the last one.
+/// </summary>
 internal sealed class RlglTriangleSink : ITriangleSink
 {
     private bool _open;
@@ -13,8 +16,12 @@ internal sealed class RlglTriangleSink : ITriangleSink
         if (_open && textureId == _texture) return;
         Flush();
         _texture = textureId;
-        Rlgl.SetTexture(textureId);
+        var id = textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId;
+        // Starting a new mode resets the batch's texture, and a new texture may start a draw in another
+        // mode; binding before and after Begin leaves triangles with this texture in every case.
+        Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(id);
         _open = true;
     }
 

@@ -66,26 +66,37 @@ internal sealed class ShapeWriter
     {
         if (_clip.IsEmpty) return;
         Span<UiVertex> polygon = stackalloc UiVertex[MaxClippedVertices];
-        Span<UiVertex> scratch = stackalloc UiVertex[MaxClippedVertices];
         for (var piece = 0; piece < _clip.PieceCount; piece++)
         {
-            var region = _clip[piece];
-            if (region.Count == 0)
-            {
-                Emit(a, b, c);
-                continue;
-            }
             polygon[0] = a;
             polygon[1] = b;
             polygon[2] = c;
-            var count = 3;
-            for (var p = 0; p < region.Count && count > 0; p++)
-            {
-                count = PolygonClipper.Clip(polygon[..count], region[p], scratch);
-                scratch[..count].CopyTo(polygon);
-            }
-            for (var i = 1; i + 1 < count; i++) Emit(polygon[0], polygon[i], polygon[i + 1]);
+            ClipAndEmit(polygon[..3], _clip[piece], 0);
         }
+    }
+
+    private void ClipAndEmit(ReadOnlySpan<UiVertex> polygon, ClipPiece region, int plane)
+    {
+        if (polygon.Length < 3) return;
+        if (plane == region.Count)
+        {
+            for (var i = 1; i + 1 < polygon.Length; i++) Emit(polygon[0], polygon[i], polygon[i + 1]);
+            return;
+        }
+        var cut = region[plane];
+        Span<UiVertex> kept = stackalloc UiVertex[MaxClippedVertices];
+        if (!cut.Soft)
+        {
+            ClipAndEmit(kept[..PolygonClipper.Clip(polygon, cut, kept)], region, plane + 1);
+            return;
+        }
+        // Fully inside beyond half a pixel; across the line's pixel, fading out linearly.
+        ClipAndEmit(kept[..PolygonClipper.Clip(polygon, cut.Shifted(0.5f), kept)], region, plane + 1);
+        Span<UiVertex> band = stackalloc UiVertex[MaxClippedVertices];
+        var count = PolygonClipper.Clip(polygon, cut.Shifted(-0.5f), band);
+        count = PolygonClipper.Clip(band[..count], cut.Shifted(0.5f).Opposite(), kept);
+        for (var i = 0; i < count; i++) kept[i].Color.W *= Math.Clamp(cut.Distance(kept[i].Position) + 0.5f, 0f, 1f);
+        ClipAndEmit(kept[..count], region, plane + 1);
     }
 
     private void Emit(UiVertex a, UiVertex b, UiVertex c)
