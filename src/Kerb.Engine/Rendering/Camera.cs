@@ -29,6 +29,9 @@ public sealed class Camera : Behaviour
     public int targetWidth { get; set; } = 256;
     public int targetHeight { get; set; } = 256;
 
+    /// <summary>Applies the world's distance fog (a minimap camera high above turns this off).</summary>
+    public bool fog { get; set; } = true;
+
     /// <summary>Draws particles and blob shadows (a minimap camera turns this off).</summary>
     public bool drawEffects { get; set; } = true;
 

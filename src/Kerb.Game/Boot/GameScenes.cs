@@ -11,6 +11,7 @@ public static class GameScenes
         var registry = new SceneRegistry();
         registry.Add(FirstScene.Name, FirstScene.Build);
         registry.Add(MainMenuPlaceholder.SceneName, MainMenuPlaceholder.Build);
+        registry.Add(Kerb.RacingKit.FreeDrive.FreeDriveScene.Name, Kerb.RacingKit.FreeDrive.FreeDriveScene.Build);
         return registry;
     }
 }

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Numerics;
+using Kerb.Engine.Core;
+using Kerb.Engine.Desktop.Input;
+using Kerb.Engine.Desktop.Painting;
+using Kerb.Engine.Desktop.Platform;
+using Kerb.Engine.Desktop.Text;
+using Kerb.Engine.Desktop.Textures;
+using Kerb.Engine.UI;
+using Raylib_cs;
+
+namespace Kerb.Engine.Desktop.Hosting;
+
+/// <summary>
+/// Runs a world in a window: each frame reads input, steps the world by the real time since the last
+/// frame, draws the 3D scene through the <see cref="Renderer"/> and then the UI canvas on top.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly RaylibTextureRegistry _textures = new();
+
+    public DesktopHost(World world, DesktopHostOptions? options = null, IWorldRenderer? renderer = null)
+    {
+        World = world;
+        Options = options ?? new DesktopHostOptions();
+        Renderer = renderer;
+    }
+
+    public World World { get; }
+    public DesktopHostOptions Options { get; }
+    public IWorldRenderer? Renderer { get; set; }
+
+    /// <summary>Images the UI draws by name. Uploads made before the window opens wait for it.</summary>
+    public ITextureRegistry Textures => _textures;
+
+    /// <summary>Raised once the window and its GL context exist: the moment to create GPU resources.</summary>
+    public event Action<DesktopHost>? WindowOpened;
+
+    /// <summary>Raised before the window closes, while GPU resources can still be freed.</summary>
+    public event Action<DesktopHost>? WindowClosing;
+
+    /// <summary>
+    /// Opens the window and runs until it is closed, the game quits, or the quit time is reached. Returns
+    /// without opening anything, with <see cref="DesktopRunResult.Error"/> set, when no window can open here.
+    /// </summary>
+    public DesktopRunResult Run()
+    {
+        if (!DisplayCheck.TryOpen(out var reason)) return new DesktopRunResult { Error = reason };
+
+        RaylibLog.Install();
+        var startFullScreen = Options.FullScreen ?? World.App.fullScreen;
+        World.App.fullScreen = startFullScreen;
+        OpenWindow();
+
+        using var fonts = new FontLibrary();
+        var previousMeasurer = World.Ui.Measurer;
+        World.Ui.Measurer = new RaylibTextMeasurer(fonts, World.Ui);
+        var painter = new UiPainter(fonts, _textures);
+        var fullScreen = new FullScreenSwitch();
+        _textures.OnGpuReady();
+        try
+        {
+            WindowOpened?.Invoke(this);
+            return Loop(fonts, painter, fullScreen);
+        }
+        finally
+        {
+            WindowClosing?.Invoke(this);
+            (Renderer as IDisposable)?.Dispose();
+            _textures.OnGpuClosing();
+            World.Ui.Measurer = previousMeasurer;
+            fullScreen.Leave();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void OpenWindow()
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (Options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (Options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
+        // Escape is the device's back key, for the game to handle; only the window's close button quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetTargetFPS(Math.Max(0, Options.TargetFps));
+    }
+
+    private DesktopRunResult Loop(FontLibrary fonts, UiPainter painter, FullScreenSwitch fullScreen)
+    {
+        var frameTimes = Options.CollectFrameTimes ? new List<double>() : null;
+        var clock = Stopwatch.StartNew();
+        var lastFrameStart = clock.Elapsed.TotalSeconds;
+        var background = Colors.ToRaylib(Options.Background);
+        string? screenshot = null;
+        var screenshotPending = Options.ScreenshotFile is not null;
+        var frames = 0;
+
+        while (!Raylib.WindowShouldClose() && !World.App.QuitRequested)
+        {
+            var frameStart = clock.Elapsed.TotalSeconds;
+            var delta = Math.Clamp(frameStart - lastFrameStart, 0, Options.MaxFrameSeconds);
+            lastFrameStart = frameStart;
+
+            fullScreen.Update(World.App);
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            World.Ui.ScreenSize = new Vector2(width, height);
+            fonts.BeginFrame();
+            RaylibInputReader.Read(World.Input);
+            World.Step(delta);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(background);
+            Renderer?.Render(World, width, height);
+            painter.Paint(World.Ui.BuildDrawList(), World.Ui);
+            if (screenshotPending && World.Time.timeAsDouble >= Options.ScreenshotAtGameSeconds)
+            {
+                screenshotPending = false;
+                screenshot = ScreenshotWriter.Save(Options.ScreenshotFile!);
+            }
+            Raylib.EndDrawing();
+
+            frames++;
+            frameTimes?.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000.0);
+            if (Options.QuitAfterGameSeconds is { } quitAt && World.Time.timeAsDouble >= quitAt) break;
+        }
+
+        return new DesktopRunResult
+        {
+            Frames = frames,
+            FrameMilliseconds = frameTimes ?? DesktopRunResult.NoFrameTimes,
+            ScreenshotPath = screenshot,
+        };
+    }
+}

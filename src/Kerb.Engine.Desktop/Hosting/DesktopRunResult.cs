@@ -1,0 +1,18 @@
+namespace Kerb.Engine.Desktop.Hosting;
+
+/// <summary>What a run of the window did: whether it opened, how many frames it ran, and their wall times.</summary>
+public sealed class DesktopRunResult
+{
+    public static readonly IReadOnlyList<double> NoFrameTimes = Array.Empty<double>();
+
+    /// <summary>Why no window opened (one line for the user), or null when it did.</summary>
+    public string? Error { get; init; }
+    public bool Opened => Error is null;
+    public int Frames { get; init; }
+
+    /// <summary>Wall time of each whole frame (input, world step, drawing, swap), when they were collected.</summary>
+    public IReadOnlyList<double> FrameMilliseconds { get; init; } = NoFrameTimes;
+
+    /// <summary>The screenshot written during the run, if any.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,13 @@
+using Kerb.Engine.Core;
+
+namespace Kerb.Engine.Desktop.Hosting;
+
+/// <summary>
+/// Draws the world's 3D scene into the frame, before the UI canvas. Called between BeginDrawing and
+/// EndDrawing with a live GL context, so GPU resources may be created lazily on the first call. If the
+/// renderer is also <see cref="IDisposable"/>, the host disposes it while the context still exists.
+/// </summary>
+public interface IWorldRenderer
+{
+    void Render(World world, int width, int height);
+}

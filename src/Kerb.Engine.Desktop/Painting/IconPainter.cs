@@ -1,0 +1,146 @@
+using System.Numerics;
+using Kerb.Engine.Logging;
+
+namespace Kerb.Engine.Desktop.Painting;
+
+/// <summary>
+/// The UI's small icons, drawn from shapes so they stay crisp at any size: each is laid out in a unit square
+/// centred on the icon (y down) and scaled to the smaller side of its rectangle.
+/// </summary>
+internal sealed class IconPainter
+{
+    private readonly ShapePainter _shapes;
+    private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action<ShapePlacement, float, Vector4>> _icons;
+    private Vector2[] _scratch = new Vector2[128];
+
+    private static readonly Vector2[] Star = StarOutline();
+    private static readonly Vector2[] Heart = HeartOutline();
+    private static readonly Vector2[] PlayTriangle = { new(-0.28f, -0.38f), new(0.4f, 0f), new(-0.28f, 0.38f) };
+
+    public IconPainter(ShapePainter shapes)
+    {
+        _shapes = shapes;
+        _icons = new Dictionary<string, Action<ShapePlacement, float, Vector4>>(StringComparer.Ordinal)
+        {
+            ["star"] = (at, s, c) => Polygon(at, s, Star, c),
+            ["heart"] = (at, s, c) => Polygon(at, s, Heart, c),
+            ["play"] = (at, s, c) => Polygon(at, s, PlayTriangle, c),
+            ["coin"] = Coin,
+            ["circle"] = (at, s, c) => _shapes.FillRoundedRect(at with { Size = new Vector2(s) }, FillClip.Whole, s / 2, c),
+            ["check"] = (at, s, c) => Strokes(at, s, c, 0.14f, (-0.3f, 0.02f, -0.08f, 0.24f), (-0.08f, 0.24f, 0.32f, -0.22f)),
+            ["close"] = Cross,
+            ["cross"] = Cross,
+            ["plus"] = (at, s, c) => Strokes(at, s, c, 0.14f, (-0.32f, 0f, 0.32f, 0f), (0f, -0.32f, 0f, 0.32f)),
+            ["minus"] = (at, s, c) => Strokes(at, s, c, 0.14f, (-0.32f, 0f, 0.32f, 0f)),
+            ["pause"] = (at, s, c) => Strokes(at, s, c, 0.18f, (-0.16f, -0.3f, -0.16f, 0.3f), (0.16f, -0.3f, 0.16f, 0.3f)),
+            ["lock"] = Lock,
+            ["arrowright"] = (at, s, c) => Arrow(at, s, c, 0f),
+            ["arrowdown"] = (at, s, c) => Arrow(at, s, c, MathF.PI / 2),
+            ["arrowleft"] = (at, s, c) => Arrow(at, s, c, MathF.PI),
+            ["arrowup"] = (at, s, c) => Arrow(at, s, c, -MathF.PI / 2),
+        };
+    }
+
+    /// <summary>Names are matched without case, spaces, dashes or underscores: "arrow-left" is "ArrowLeft".</summary>
+    public static string Normalise(string name) =>
+        string.Concat(name.Where(ch => ch is not ('-' or '_' or ' '))).ToLowerInvariant();
+
+    public IReadOnlyCollection<string> Names => _icons.Keys;
+
+    public void Draw(string name, in ShapePlacement at, Vector4 color)
+    {
+        var key = Normalise(name);
+        if (!_icons.TryGetValue(key, out var draw))
+        {
+            if (_unknown.Add(key)) Log.Warning($"Unknown UI icon '{name}': it is not drawn.");
+            return;
+        }
+        var size = Math.Min(at.Size.X, at.Size.Y);
+        if (size <= 0 || color.W <= 0) return;
+        draw(at, size, color);
+    }
+
+    private void Coin(ShapePlacement at, float s, Vector4 c)
+    {
+        var disc = at with { Size = new Vector2(s) };
+        _shapes.FillRoundedRect(disc, FillClip.Whole, s / 2, c);
+        var rim = new Vector4(c.X * 0.72f, c.Y * 0.72f, c.Z * 0.72f, c.W);
+        var inner = at with { Size = new Vector2(s * 0.7f) };
+        _shapes.OutlineRoundedRect(inner, FillClip.Whole, s * 0.35f, s * 0.07f, rim);
+    }
+
+    private void Cross(ShapePlacement at, float s, Vector4 c) =>
+        Strokes(at, s, c, 0.14f, (-0.28f, -0.28f, 0.28f, 0.28f), (0.28f, -0.28f, -0.28f, 0.28f));
+
+    private void Lock(ShapePlacement at, float s, Vector4 c)
+    {
+        var shackleSize = new Vector2(0.46f, 0.6f) * s;
+        var shackle = at with { Center = at.ToScreen(new Vector2(0, -0.13f) * s), Size = shackleSize };
+        // Only the arch above the body shows; the cut is in the shackle's own pixels.
+        var arch = new FillClip(1, ClipPiece.Of(new HalfPlane(new Vector2(0, -1), -0.1f * s)), default);
+        _shapes.OutlineRoundedRect(shackle, arch, shackleSize.X / 2, 0.1f * s, c);
+        var body = at with { Center = at.ToScreen(new Vector2(0, 0.17f) * s), Size = new Vector2(0.72f, 0.5f) * s };
+        _shapes.FillRoundedRect(body, FillClip.Whole, 0.08f * s, c);
+    }
+
+    private void Arrow(ShapePlacement at, float s, Vector4 c, float turn)
+    {
+        var turned = at with { RotationRadians = at.RotationRadians + turn };
+        Strokes(turned, s, c, 0.13f, (-0.32f, 0f, 0.3f, 0f), (0.3f, 0f, 0.06f, -0.24f), (0.3f, 0f, 0.06f, 0.24f));
+    }
+
+    /// <summary>Round-capped strokes between points of the unit square, <paramref name="width"/> of the icon wide.</summary>
+    private void Strokes(ShapePlacement at, float s, Vector4 c, float width, params (float X0, float Y0, float X1, float Y1)[] lines)
+    {
+        var thickness = width * s;
+        foreach (var (x0, y0, x1, y1) in lines)
+        {
+            var from = new Vector2(x0, y0) * s;
+            var to = new Vector2(x1, y1) * s;
+            var length = Vector2.Distance(from, to);
+            var angle = MathF.Atan2(to.Y - from.Y, to.X - from.X);
+            var stroke = at with
+            {
+                Center = at.ToScreen((from + to) / 2),
+                Size = new Vector2(length + thickness, thickness),
+                RotationRadians = at.RotationRadians + angle,
+            };
+            _shapes.FillRoundedRect(stroke, FillClip.Whole, thickness / 2, c);
+        }
+    }
+
+    private void Polygon(ShapePlacement at, float s, Vector2[] unit, Vector4 c)
+    {
+        if (_scratch.Length < unit.Length) _scratch = new Vector2[unit.Length];
+        for (var i = 0; i < unit.Length; i++) _scratch[i] = unit[i] * s;
+        _shapes.FillPolygon(at, _scratch.AsSpan(0, unit.Length), c);
+    }
+
+    private static Vector2[] StarOutline()
+    {
+        var points = new Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var radius = i % 2 == 0 ? 0.5f : 0.21f;
+            var angle = -MathF.PI / 2 + i * MathF.PI / 5;
+            // Lowered a little so the star looks centred: its points reach higher than its base.
+            points[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius + new Vector2(0, 0.04f);
+        }
+        return points;
+    }
+
+    private static Vector2[] HeartOutline()
+    {
+        const int steps = 48;
+        var points = new Vector2[steps];
+        for (var i = 0; i < steps; i++)
+        {
+            var t = i * MathF.Tau / steps;
+            var x = 16 * MathF.Pow(MathF.Sin(t), 3);
+            var y = 13 * MathF.Cos(t) - 5 * MathF.Cos(2 * t) - 2 * MathF.Cos(3 * t) - MathF.Cos(4 * t);
+            points[i] = new Vector2(x, -y - 2.5f) / 32f;
+        }
+        return points;
+    }
+}

@@ -1,0 +1,40 @@
+using Kerb.Engine.Preferences;
+
+namespace Kerb.Engine.Tests.Preferences;
+
+public sealed class SaveFailureTests : StoreTestBase
+{
+    [Fact]
+    public void FailingSavesAreLoggedOncePerKindAndRetriedUntilTheyWork()
+    {
+        using var store = Open();
+        store.SaveAtOnce = key => key == "STORECOINS";
+        // A directory where the temporary file should go makes every save fail the same way.
+        Directory.CreateDirectory(Files.Temp);
+
+        store.SetInt("STORECOINS", 10);
+        store.Flush();
+        for (var t = 0; t < 5; t++) store.Tick(t);
+        Assert.Single(Lines.Lines);
+
+        // A full disk is another kind of failure and gets its own line.
+        Directory.Delete(Files.Temp);
+        File.CreateSymbolicLink(Files.Temp, "/dev/full");
+        for (var t = 5; t < 10; t++) store.Tick(t);
+        store.Flush();
+
+        Assert.Equal(2, Lines.Lines.Count);
+        Assert.All(Lines.Lines, line => Assert.Matches($"^Could not save preferences in {System.Text.RegularExpressions.Regex.Escape(DataDir)} \\(.+\\); will try again\\.$", line));
+        Assert.Contains("No space left on device", Lines.Lines[1]);
+        Assert.Equal(0, store.SaveCount);
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal(10, store.GetInt("STORECOINS"));
+
+        File.Delete(Files.Temp);
+        store.Tick(9.5);
+        Assert.Equal(0, store.SaveCount);
+        store.Tick(10);
+        Assert.Equal(1, store.SaveCount);
+        Assert.Equal([PreferenceEntry.OfInt("STORECOINS", 10)], OnDisk());
+    }
+}

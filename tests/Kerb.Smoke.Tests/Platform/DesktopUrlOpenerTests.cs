@@ -1,0 +1,77 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Kerb.Engine.Core;
+using Kerb.Engine.Desktop.Platform;
+
+namespace Kerb.Smoke.Tests.Platform;
+
+public sealed class DesktopUrlOpenerTests : IDisposable
+{
+    private readonly LogCapture _log = new();
+    private readonly List<ProcessStartInfo> _launched = new();
+
+    public void Dispose() => _log.Dispose();
+
+    [Theory]
+    [InlineData("https://example.org/games")]
+    [InlineData("http://example.org/share?text=I won & \"you\"; rm -rf /")]
+    [InlineData("HTTPS://EXAMPLE.ORG/")]
+    public void Web_links_go_to_xdg_open_as_one_argument_without_a_shell(string url)
+    {
+        var opener = new DesktopUrlOpener(Record);
+
+        Assert.True(opener.Open(url));
+
+        var launch = Assert.Single(_launched);
+        Assert.Equal("xdg-open", launch.FileName);
+        Assert.False(launch.UseShellExecute);
+        Assert.Equal(new[] { url }, launch.ArgumentList);
+        Assert.Empty(launch.Arguments);
+        Assert.Empty(_log.Lines.Lines);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("market://details?id=com.kerb.racing")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("/usr/bin/xterm")]
+    [InlineData("--help")]
+    [InlineData("")]
+    [InlineData("https://")]
+    public void Anything_else_is_refused_in_one_line(string url)
+    {
+        var opener = new DesktopUrlOpener(Record);
+
+        Assert.False(opener.Open(url));
+
+        Assert.Empty(_launched);
+        Assert.Equal(new[] { "Refused to open URL (only http and https are opened): " + url }, _log.Lines.Lines);
+    }
+
+    [Fact]
+    public void A_missing_xdg_open_is_one_line_not_a_crash()
+    {
+        var opener = new DesktopUrlOpener(_ => throw new Win32Exception(2, "No such file or directory"));
+
+        Assert.False(opener.Open("https://example.org"));
+
+        Assert.Equal(new[] { "Could not open URL https://example.org: xdg-open failed (No such file or directory)." }, _log.Lines.Lines);
+    }
+
+    [Fact]
+    public void Installed_it_handles_the_applications_url_requests()
+    {
+        var app = new ApplicationState();
+        new DesktopUrlOpener(Record).Install(app);
+
+        app.OpenURL("https://example.org/more");
+
+        Assert.Equal("https://example.org/more", Assert.Single(Assert.Single(_launched).ArgumentList));
+    }
+
+    private bool Record(ProcessStartInfo info)
+    {
+        _launched.Add(info);
+        return true;
+    }
+}
