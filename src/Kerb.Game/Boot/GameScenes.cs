@@ -12,6 +12,7 @@ public static class GameScenes
         registry.Add(FirstScene.Name, FirstScene.Build);
         registry.Add(MainMenuPlaceholder.SceneName, MainMenuPlaceholder.Build);
         registry.Add(Kerb.RacingKit.FreeDrive.FreeDriveScene.Name, Kerb.RacingKit.FreeDrive.FreeDriveScene.Build);
+        Kerb.RacingKit.Scenes.RaceScenes.Register(registry);
         return registry;
     }
 }
