@@ -16,6 +16,10 @@ public sealed class KitRaceFlow : Behaviour
 
     public float gridSeconds { get; set; } = 3.5f;
 
+    /// <summary>With autoplay, the replay starts by itself this long after the results show; 0 never.</summary>
+    public float autoReplaySeconds { get; set; }
+    private float _resultsTime;
+
     /// <summary>Raised once the player's car is on the grid, for the cameras that follow it.</summary>
     public event Action<Vehicles.VehicleController>? PlayerReady;
     private bool _playerAnnounced;
@@ -35,6 +39,15 @@ public sealed class KitRaceFlow : Behaviour
             PlayerReady?.Invoke(car);
         }
         if (race._raceState == RaceState.Replay) ReplayKeys();
+        if (race._raceState == RaceState.Complete && autoReplaySeconds > 0)
+        {
+            _resultsTime += Time.deltaTime;
+            if (_resultsTime >= autoReplaySeconds)
+            {
+                autoReplaySeconds = 0f;
+                WatchReplay();
+            }
+        }
         if (_countdownStarted) return;
         if (race._raceState != RaceState.StartingGrid) return;
         _gridTime += Time.deltaTime;

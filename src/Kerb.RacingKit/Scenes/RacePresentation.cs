@@ -41,6 +41,7 @@ public static class RacePresentation
 
         var minimap = MinimapCamera.Create(world, quality.MinimapSize);
         var flow = world.Create("RaceFlow").AddComponent<KitRaceFlow>();
+        if (race.autoDrivePlayer) flow.autoReplaySeconds = 5f;
         RaceUIBuilder.Build(world, flow, track.definition.Name);
         race.RaceStarted += () => follow.raceStarted = true;
         race.RacerFinished += r => { if (r.isPlayer) follow.raceCompleted = true; };

@@ -145,7 +145,7 @@ public static class RaceUIBuilder
         var row = new RaceResultRow { root = bg.gameObject, background = bg };
         var w = size.X;
         var font = compact ? 15f : 19f;
-        row.position = KitWidgets.Label(bg.gameObject, "Pos", "", font, KitPalette.Text, FontStyle.Display, 40).Place(-1, 0, compact ? 22 : 34, 0);
+        row.position = KitWidgets.Label(bg.gameObject, "Pos", "", font, KitPalette.Text, FontStyle.Display, 56).Place(-1, 0, compact ? 22 : 34, 0);
         if (compact)
         {
             row.racerName = KitWidgets.Label(bg.gameObject, "Name", "", font, KitPalette.Text, FontStyle.Bold, w - 60, TextAlign.Left).Place(-1, 0, 44 + (w - 60) / 2, 0);
