@@ -98,7 +98,7 @@ public static class RaceUIBuilder
         header.Show(new ResultRowTexts("POS", "DRIVER", "CAR", "TIME", "BEST LAP"), false);
         if (header.background is not null) header.background.color = Color.Clear;
         foreach (var t in new[] { header.position, header.racerName, header.vehicleName, header.totalTime, header.bestLapTime })
-            if (t is not null) { t.color = KitPalette.Muted; t.fontSize = 15; }
+            if (t is not null) { t.color = KitPalette.Muted; t.fontSize = 15; t.style = FontStyle.Bold; }
         for (var i = 0; i < Rows; i++) ui.raceResults.Add(Row(card.gameObject, $"Result_{i}", new Vector2(880, 38), 0, 165 - i * 44, false));
         ui.rewardTexts.currency = KitWidgets.Label(card.gameObject, "RewardCurrency", "", 20, KitPalette.Gold, FontStyle.Bold, 800).Place(0, -1, 0, 112);
         ui.rewardTexts.vehicle = KitWidgets.Label(card.gameObject, "RewardVehicle", "", 16, KitPalette.Text, FontStyle.Regular, 400).Place(0, -1, -200, 88);
