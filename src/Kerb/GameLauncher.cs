@@ -4,6 +4,7 @@ using Kerb.Engine.Core;
 using Kerb.Engine.Desktop.Audio;
 using Kerb.Engine.Desktop.Hosting;
 using Kerb.Engine.Desktop.Platform;
+using Kerb.Engine.Desktop.Rendering3D;
 using Kerb.Engine.Network;
 using Kerb.Engine.Preferences;
 using Kerb.Game.Boot;
@@ -52,7 +53,7 @@ public static class GameLauncher
         if (!DisplayCheck.TryOpen(out var reason)) return Fail("cannot open a window: " + reason, 1);
 
         var settings = GameSettings.Current;
-        var app = new ApplicationState { identifier = settings.ApplicationId };
+        var app = new ApplicationState { identifier = settings.ApplicationId, qualityLevel = 2 };
         new DesktopUrlOpener().Install(app);
         StoreLinks.Install(app, settings);
         var audio = RaylibAudioBackend.Create();
@@ -68,17 +69,24 @@ public static class GameLauncher
         });
         try
         {
+            SceneOptions.Apply(options);
             var host = new DesktopHost(world, new DesktopHostOptions
             {
                 FullScreen = options.FullScreen,
+                VSync = !options.Bench,
                 ScreenshotFile = options.ScreenshotFile,
                 ScreenshotAtGameSeconds = options.ScreenshotAt ?? 1,
-                QuitAfterGameSeconds = options.QuitAfter,
+                QuitAfterGameSeconds = options.QuitAfter ?? (options.Bench ? FrameBench.DefaultSeconds : null),
+                CollectFrameTimes = options.Bench,
             });
+            var renderer = new RaylibWorldRenderer(host.Textures);
+            var bench = options.Bench ? new FrameBench(renderer) : null;
+            host.Renderer = bench ?? (IWorldRenderer)renderer;
             host.WindowOpened += _ => GameBoot.Start(world, options.Scene);
             var result = host.Run();
             if (!result.Opened) return Fail(result.Error ?? "the window did not open", 1);
             if (result.ScreenshotPath is not null) Console.WriteLine("screenshot: " + result.ScreenshotPath);
+            if (bench is not null) Console.WriteLine(bench.Line(result.FrameMilliseconds));
             return 0;
         }
         finally

@@ -18,6 +18,7 @@ public static class Program
             Console.WriteLine(OptionsParser.Usage);
             return 0;
         }
+        if (options.BenchRace) return RaceBench.Run(options);
         return GameLauncher.Run(options);
     }
 }

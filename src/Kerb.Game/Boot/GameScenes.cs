@@ -12,6 +12,8 @@ public static class GameScenes
         registry.Add(FirstScene.Name, FirstScene.Build);
         registry.Add(MainMenuPlaceholder.SceneName, MainMenuPlaceholder.Build);
         registry.Add(UI.Gallery.GalleryScene.Name, UI.Gallery.GalleryScene.Build);
+        registry.Add(Kerb.RacingKit.FreeDrive.FreeDriveScene.Name, Kerb.RacingKit.FreeDrive.FreeDriveScene.Build);
+        Kerb.RacingKit.Scenes.RaceScenes.Register(registry);
         return registry;
     }
 }

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Kerb.Engine.Core;
+using Kerb.Engine.Desktop.Hosting;
+using Kerb.Engine.Desktop.Textures;
+using Kerb.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = Kerb.Engine.Rendering.Camera;
+using EngineMaterial = Kerb.Engine.Rendering.Material;
+using EngineMesh = Kerb.Engine.Rendering.Mesh;
+
+namespace Kerb.Engine.Desktop.Rendering3D;
+
+/// <summary>
+/// Draws a world's render scene with raylib: every camera in depth order, into the window or its named render
+/// texture; the sky gradient, lit and fogged meshes, blob shadows and particles. Meshes are uploaded once and
+/// culled by distance and view; particles and shadows go out as one batch.
+/// </summary>
+public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
+{
+    private readonly ITextureRegistry _textures;
+    private readonly Dictionary<EngineMesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, RenderTexture2D> _targets = new(StringComparer.Ordinal);
+    private readonly List<(MeshRenderer Renderer, float Distance)> _blended = new();
+    private Shader _shader;
+    private Raylib_cs.Material _material;
+    private bool _ready;
+    private int _locLightDir, _locLightColor, _locAmbient, _locViewPos, _locFogRange, _locFogColor, _locUnlit;
+
+    public RaylibWorldRenderer(ITextureRegistry textures) => _textures = textures;
+
+    /// <summary>The cost of the last frame.</summary>
+    public RenderStats Stats { get; } = new();
+
+    public void Render(World world, int width, int height)
+    {
+        EnsureReady();
+        Stats.Reset();
+        var scene = RenderScene.Of(world);
+        var preset = RenderQuality.For(world.App.qualityLevel);
+        foreach (var e in scene.emitters) e.density = preset.ParticleScale;
+        foreach (var camera in scene.CamerasInDepthOrder().ToArray())
+        {
+            if (!camera.isActiveAndEnabled) continue;
+            if (camera.targetTexture is { } name)
+            {
+                var target = Target(name, camera.targetWidth, camera.targetHeight);
+                Raylib.BeginTextureMode(target);
+                DrawCamera(scene, camera, preset, 0, 0, target.Texture.Width, target.Texture.Height, target.Texture.Height);
+                Raylib.EndTextureMode();
+            }
+            else
+            {
+                var r = camera.rect;
+                var x = (int)(r.x * width);
+                var y = (int)(r.y * height);
+                var w = Math.Max(1, (int)(r.width * width));
+                var h = Math.Max(1, (int)(r.height * height));
+                DrawCamera(scene, camera, preset, x, y, w, h, height);
+            }
+        }
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private void DrawCamera(RenderScene scene, EngineCamera camera, RenderQualityPreset preset, int x, int y, int w, int h, int targetHeight)
+    {
+        var env = scene.environment;
+        if (camera.clearFlags == CameraClear.Sky && env is not null)
+        {
+            Raylib.DrawRectangleGradientV(x, y, w, h * 6 / 10, ToRaylib(env.skyTop), ToRaylib(env.skyHorizon));
+            Raylib.DrawRectangle(x, y + h * 6 / 10, w, h - h * 6 / 10 + 1, ToRaylib(env.fogColor));
+        }
+        else if (camera.clearFlags != CameraClear.DepthOnly)
+            Raylib.DrawRectangle(x, y, w, h, ToRaylib(camera.backgroundColor));
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
+        // OpenGL counts viewport rows from the bottom.
+        Rlgl.Viewport(x, targetHeight - y - h, w, h);
+        var view = camera.ViewMatrix();
+        var aspect = w / (float)h;
+        var far = MathF.Min(camera.farClipPlane, camera.orthographic ? camera.farClipPlane : preset.DrawDistance * 4f);
+        var projection = camera.orthographic
+            ? Matrix4x4.CreateOrthographic(camera.orthographicSize * 2 * aspect, camera.orthographicSize * 2, camera.nearClipPlane, camera.farClipPlane)
+            : Matrix4x4.CreatePerspectiveFieldOfView(camera.fieldOfView * MathF.PI / 180f, aspect, camera.nearClipPlane, far);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        SetFrameUniforms(scene, camera, preset, env);
+
+        var eye = camera.transform.position;
+        var frustum = new FrustumCheck(view * projection);
+        var drawDistance = camera.orthographic ? float.MaxValue : preset.DrawDistance;
+        // The picture is mirrored in X (see Camera.ViewMatrix), so outward faces wind clockwise on screen.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
+        _blended.Clear();
+        foreach (var r in scene.renderers)
+        {
+            if (r.mesh is null || (camera.cullingMask & (1 << r.layer)) == 0 || !r.isActiveAndEnabled) continue;
+            if (r.cullRadius > 0 && (Vector3.Distance(eye, r.cullCentre) - r.cullRadius > drawDistance || !frustum.Sees(r.cullCentre, r.cullRadius)))
+            {
+                Stats.Culled++;
+                continue;
+            }
+            if (r.material.blend != Kerb.Engine.Rendering.BlendMode.Opaque) { _blended.Add((r, Vector3.Distance(eye, r.transform.position))); continue; }
+            Draw(r, camera.fog);
+        }
+        if (camera.drawEffects && preset.Shadows) EffectsBatch.DrawShadows(scene.shadows);
+        foreach (var (r, _) in _blended.OrderByDescending(b => b.Distance))
+        {
+            Raylib.BeginBlendMode(r.material.blend == Kerb.Engine.Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            Draw(r, camera.fog);
+            Raylib.EndBlendMode();
+        }
+        if (camera.drawEffects) Stats.Particles += EffectsBatch.DrawParticles(scene.emitters, camera.transform.right, camera.transform.up);
+        Rlgl.SetCullFace(1);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndMode3D();
+    }
+
+    private void Draw(MeshRenderer r, bool fog)
+    {
+        var gpu = Upload(r.mesh!);
+        var m = r.material;
+        SetUnlit(m.unlit || m.emission > 0);
+        if (!fog || m.noFog) SetFog(1e6f, 2e6f);
+        if (m.doubleSided) Rlgl.DisableBackfaceCulling();
+        _material.Maps[0].Color = ToRaylib(m.color);
+        var world = Matrix4x4.Transpose(r.transform.localToWorld);
+        foreach (var piece in gpu.Pieces)
+        {
+            Raylib.DrawMesh(piece, _material, world);
+            Stats.DrawCalls++;
+            Stats.Triangles += piece.TriangleCount;
+        }
+        if (m.doubleSided) { Rlgl.EnableBackfaceCulling(); Rlgl.SetCullFace(0); }
+        if (!fog || m.noFog) SetFog(_fogStart, _fogEnd);
+    }
+
+    private float _fogStart, _fogEnd;
+
+    private void SetFrameUniforms(RenderScene scene, EngineCamera camera, RenderQualityPreset preset, SkyAndFog? env)
+    {
+        var light = scene.light;
+        var dir = light is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : light.transform.forward;
+        var sun = light is null ? Vector3.One : ToVector(light.color) * light.intensity;
+        var ambient = light is null ? new Vector3(0.45f) : ToVector(light.ambientColor);
+        Raylib.SetShaderValue(_shader, _locLightDir, dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locLightColor, sun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locAmbient, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locViewPos, camera.transform.position, ShaderUniformDataType.Vec3);
+        var fogOn = camera.fog && env is { fog: true };
+        // A lower preset draws less far, so its fog closes in to hide the cut.
+        var end = env is null ? 1e6f : MathF.Min(env.fogEnd, preset.DrawDistance * 1.1f);
+        _fogStart = fogOn ? MathF.Min(env!.fogStart, end * 0.6f) : 1e6f;
+        _fogEnd = fogOn ? end : 2e6f;
+        SetFog(_fogStart, _fogEnd);
+        Raylib.SetShaderValue(_shader, _locFogColor, env is null ? Vector3.One : ToVector(env.fogColor), ShaderUniformDataType.Vec3);
+    }
+
+    private void SetFog(float start, float end) => Raylib.SetShaderValue(_shader, _locFogRange, new Vector2(start, end), ShaderUniformDataType.Vec2);
+
+    private void SetUnlit(bool unlit) => Raylib.SetShaderValue(_shader, _locUnlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+
+    private GpuMesh Upload(EngineMesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.version) return gpu;
+        gpu?.Dispose();
+        gpu = new GpuMesh(mesh);
+        _meshes[mesh] = gpu;
+        return gpu;
+    }
+
+    private RenderTexture2D Target(string name, int width, int height)
+    {
+        if (_targets.TryGetValue(name, out var rt) && rt.Texture.Width == width && rt.Texture.Height == height) return rt;
+        if (_targets.Remove(name, out var old)) Raylib.UnloadRenderTexture(old);
+        rt = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        _targets[name] = rt;
+        _textures.RegisterRenderTarget(name, rt);
+        return rt;
+    }
+
+    private void EnsureReady()
+    {
+        if (_ready) return;
+        _ready = true;
+        _shader = Raylib.LoadShaderFromMemory(SceneShader.Vertex, SceneShader.Fragment);
+        if (_shader.Id == 0) Logging.Log.Error("The scene shader did not compile; meshes draw unlit.");
+        _locLightDir = Raylib.GetShaderLocation(_shader, "lightDir");
+        _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
+        _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
+        _locViewPos = Raylib.GetShaderLocation(_shader, "viewPos");
+        _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
+        _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
+        _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color32 c) => new(c.r, c.g, c.b, c.a);
+    private static Vector3 ToVector(Color32 c) => new(c.r / 255f, c.g / 255f, c.b / 255f);
+
+    public void Dispose()
+    {
+        foreach (var gpu in _meshes.Values) gpu.Dispose();
+        _meshes.Clear();
+        foreach (var (name, rt) in _targets)
+        {
+            _textures.Remove(name);
+            Raylib.UnloadRenderTexture(rt);
+        }
+        _targets.Clear();
+        if (_ready && _shader.Id != 0) Raylib.UnloadShader(_shader);
+    }
+}

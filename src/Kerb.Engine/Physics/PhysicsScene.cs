@@ -1,0 +1,111 @@
+using System.Numerics;
+using Kerb.Engine.Core;
+
+namespace Kerb.Engine.Physics;
+
+/// <summary>
+/// The colliders and bodies of one world: ray casts, and trigger enter notifications. Each frame, every body's
+/// path since the last frame is swept against the triggers, so a fast body cannot skip a thin trigger.
+/// </summary>
+public sealed class PhysicsScene : IFrameSystem
+{
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly Dictionary<Rigidbody, Vector3> _lastPositions = new();
+    private readonly HashSet<(Collider trigger, Collider body)> _inside = new();
+
+    public IReadOnlyList<Collider> colliders => _colliders;
+
+    public static PhysicsScene Of(World world)
+    {
+        var scene = world.GetSystem<PhysicsScene>();
+        if (scene is null)
+        {
+            scene = new PhysicsScene();
+            world.AddSystem(scene);
+        }
+        return scene;
+    }
+
+    internal void Add(Collider c) => _colliders.Add(c);
+    internal void Remove(Collider c)
+    {
+        _colliders.Remove(c);
+        _inside.RemoveWhere(p => p.trigger == c || p.body == c);
+    }
+
+    internal void Add(Rigidbody b)
+    {
+        _bodies.Add(b);
+        _lastPositions[b] = b.transform.position;
+    }
+
+    internal void Remove(Rigidbody b)
+    {
+        _bodies.Remove(b);
+        _lastPositions.Remove(b);
+    }
+
+    /// <summary>The nearest solid collider along a ray, if any within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool hitTriggers = false)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f) return false;
+        direction = Vector3.Normalize(direction);
+        var best = float.MaxValue;
+        foreach (var c in _colliders)
+        {
+            if (c.isTrigger && !hitTriggers) continue;
+            var t = c.Intersect(origin, direction, maxDistance, 0f);
+            if (t is { } d && d < best)
+            {
+                best = d;
+                hit = new RaycastHit(c, origin + direction * d, d);
+            }
+        }
+        return best != float.MaxValue;
+    }
+
+    /// <summary>Sweeps every body's move since the last tick against the triggers and raises enter notifications.</summary>
+    public void Tick(World world)
+    {
+        foreach (var body in _bodies.ToArray())
+        {
+            if (!body.isActiveAndEnabled) continue;
+            var now = body.transform.position;
+            var before = _lastPositions.TryGetValue(body, out var p) ? p : now;
+            _lastPositions[body] = now;
+            foreach (var own in body.gameObject.GetComponents<Collider>())
+                if (!own.isTrigger && own.isActiveAndEnabled) Sweep(own, before - body.transform.position + own.worldCenter, own.worldCenter);
+        }
+    }
+
+    private void Sweep(Collider body, Vector3 from, Vector3 to)
+    {
+        var radius = body is SphereCollider ? body.boundingRadius : body.boundingRadius * 0.6f;
+        var path = to - from;
+        var length = path.Length();
+        var dir = length > 1e-6f ? path / length : Vector3.UnitZ;
+        foreach (var trigger in _colliders.ToArray())
+        {
+            if (!trigger.isTrigger || !trigger.isActiveAndEnabled || trigger.gameObject == body.gameObject) continue;
+            var key = (trigger, body);
+            var touched = length > 1e-6f ? trigger.Intersect(from, dir, length, radius) is not null : trigger.Contains(to, radius);
+            var insideNow = trigger.Contains(to, radius);
+            if (touched && !_inside.Contains(key))
+            {
+                if (insideNow) _inside.Add(key);
+                Notify(trigger, body);
+            }
+            else if (!insideNow) _inside.Remove(key);
+        }
+    }
+
+    private static void Notify(Collider trigger, Collider body)
+    {
+        foreach (var h in trigger.gameObject.GetComponents<ITriggerHandler>().ToArray())
+            if (h is Behaviour { isActiveAndEnabled: true }) h.OnTriggerEnter(body);
+        foreach (var h in body.gameObject.GetComponents<ITriggerHandler>().ToArray())
+            if (h is Behaviour { isActiveAndEnabled: true }) h.OnTriggerEnter(trigger);
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Kerb.Engine.Core;
+
+namespace Kerb.Engine.Physics;
+
+/// <summary>
+/// Marks an object as a moving body: its colliders enter triggers, and it carries a velocity. Whoever moves
+/// the body (a vehicle's physics) writes position and velocity on the fixed step.
+/// </summary>
+public sealed class Rigidbody : Behaviour
+{
+    public Vector3 velocity { get; set; }
+    public Vector3 angularVelocity { get; set; }
+    public float mass { get; set; } = 1f;
+
+    /// <summary>Moved by code only; nothing pushes it.</summary>
+    public bool isKinematic { get; set; } = true;
+
+    protected override void OnEnable() => PhysicsScene.Of(World).Add(this);
+    protected override void OnDisable() => PhysicsScene.Of(World).Remove(this);
+}

@@ -1,0 +1,79 @@
+using Kerb.Engine.Audio;
+using Kerb.Engine.Core;
+using Kerb.Engine.Preferences;
+using Kerb.RacingKit.Race;
+
+namespace Kerb.RacingKit.Audio;
+
+/// <summary>
+/// The kit's sound manager: a list of named sounds played by name (every entry with the name plays once, as a
+/// flat sound), the race music, and the master volume from "MasterVolume" applied to the listener.
+/// </summary>
+public sealed class RaceSoundManager : Behaviour
+{
+    static RaceSoundManager() => StaticInstances.Register(() => instance = null);
+
+    public static RaceSoundManager? instance;
+
+    private AudioSource _effects = null!;
+    private AudioSource _music = null!;
+
+    public List<NamedSound> sounds { get; } = new();
+
+    /// <summary>Tracks played in turn as the race music.</summary>
+    public List<AudioClip> musicTracks { get; } = new();
+    public float musicVolume { get; set; } = 0.55f;
+    public int musicIndex { get; private set; }
+
+    /// <summary>Names played so far, in order, for the log and for tests.</summary>
+    public List<string> played { get; } = new();
+
+    protected override void Awake()
+    {
+        instance = this;
+        _effects = gameObject.AddComponent<AudioSource>();
+        _music = gameObject.AddComponent<AudioSource>();
+        _music.loop = true;
+        ApplyMasterVolume(World);
+    }
+
+    /// <summary>Plays every entry named <paramref name="soundName"/> once; <paramref name="flat"/> is kept for callers, all kit sounds are flat.</summary>
+    public void PlaySound(string soundName, bool flat = true)
+    {
+        foreach (var s in sounds)
+        {
+            if (s.name != soundName) continue;
+            _effects.PlayOneShot(s.clip, s.volume);
+            played.Add(soundName);
+        }
+    }
+
+    public void PlayMusic()
+    {
+        if (musicTracks.Count == 0) return;
+        _music.clip = musicTracks[musicIndex % musicTracks.Count];
+        _music.volume = musicVolume;
+        _music.Play();
+    }
+
+    public void NextTrack()
+    {
+        musicIndex++;
+        PlayMusic();
+    }
+
+    public void StopMusic() => _music.Stop();
+
+    public bool isMusicPlaying => _music.isPlaying;
+
+    /// <summary>Sets the listener volume to the stored master volume (1 when none is stored).</summary>
+    public static void ApplyMasterVolume(World world) =>
+        world.Audio.MasterVolume = Math.Clamp(Prefs.GetFloat(RaceKitKeys.MasterVolume, 1f), 0f, 1f);
+
+    public void ApplyMasterVolume() => ApplyMasterVolume(World);
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

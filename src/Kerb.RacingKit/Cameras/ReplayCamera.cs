@@ -1,0 +1,53 @@
+using System.Numerics;
+using Kerb.Engine.Core;
+using Kerb.Engine.Rendering;
+using Kerb.RacingKit.Tracks;
+
+namespace Kerb.RacingKit.Cameras;
+
+/// <summary>
+/// The replay camera: stands at the trackside viewpoint nearest to the followed car, looks at it and zooms
+/// with distance, and cuts to the next viewpoint once the car is nearer to that one.
+/// </summary>
+public sealed class ReplayCamera : Behaviour
+{
+    private int _current = -1;
+
+    /// <summary>Trackside spots, in driving order.</summary>
+    public List<Vector3> viewpoints { get; } = new();
+    public Transform? target { get; set; }
+
+    /// <summary>Cuts made so far.</summary>
+    public int cuts { get; private set; }
+
+    /// <summary>Spots beside the road every <paramref name="spacing"/> metres, alternating sides, at a height.</summary>
+    public void PlaceAlong(TrackPath path, float spacing = 90f)
+    {
+        viewpoints.Clear();
+        var count = Math.Max(4, (int)(path.Length / spacing));
+        for (var i = 0; i < count; i++)
+        {
+            var side = i % 2 == 0 ? 1f : -1f;
+            viewpoints.Add(path.PositionAt(i * path.Length / count, side * (path.BarrierOffset + 3f)) + new Vector3(0, 3.5f + 2f * (i % 3), 0));
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (target is null || viewpoints.Count == 0) return;
+        var at = target.position;
+        var nearest = 0;
+        for (var i = 1; i < viewpoints.Count; i++)
+            if (Vector3.DistanceSquared(viewpoints[i], at) < Vector3.DistanceSquared(viewpoints[nearest], at)) nearest = i;
+        if (nearest != _current)
+        {
+            _current = nearest;
+            cuts++;
+        }
+        var spot = viewpoints[_current];
+        transform.localPosition = spot;
+        transform.localRotation = TrackObjects.LookRotation(at + new Vector3(0, 0.8f, 0) - spot);
+        if (GetComponent<Camera>() is { } camera)
+            camera.fieldOfView = Math.Clamp(2400f / MathF.Max(Vector3.Distance(spot, at), 1f), 18f, 60f);
+    }
+}

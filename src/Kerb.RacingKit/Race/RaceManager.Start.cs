@@ -1,0 +1,94 @@
+using System.Collections;
+using Kerb.Engine.Logging;
+using Kerb.Engine.Timing;
+
+namespace Kerb.RacingKit.Race;
+
+public sealed partial class RaceManager
+{
+    /// <summary>The kit's countdown sound and start sound.</summary>
+    public string countdownSound = "Countdown";
+    public string startSound = "Start";
+
+    /// <summary>Raised with each number the countdown shows, and with "GO!".</summary>
+    public event Action<string>? CountdownShown;
+
+    /// <summary>Starts the countdown sequence; the race starts when it ends.</summary>
+    public void StartCountdown() => StartCoroutine(Countdown(0f));
+
+    /// <summary>
+    /// The countdown sequence: from <see cref="countdownFrom"/> down, a number every 2 s after the first second,
+    /// then "GO!", and the race starts a second later. Races without a countdown start themselves.
+    /// </summary>
+    public IEnumerator Countdown(float delay)
+    {
+        if (!rules.UsesCountdown) yield break;
+        SwitchRaceState(RaceState.Racing);
+        if (musicStart == MusicStart.BeforeCountdown) Audio.RaceSoundManager.instance?.PlayMusic();
+        startCountdown = true;
+        currentCountdownTime = countdownFrom + 1;
+        while (startCountdown)
+        {
+            countdownTimer -= Time.deltaTime;
+            if (currentCountdownTime < 1)
+            {
+                startCountdown = false;
+                ShowCountdown("GO!");
+                SoundSFX(startSound);
+                yield return new WaitForSeconds(1.0f);
+                break;
+            }
+            if (countdownTimer < 0.01f)
+            {
+                currentCountdownTime--;
+                countdownTimer = 2.0f;
+                if (currentCountdownTime > 0)
+                {
+                    ShowCountdown(currentCountdownTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    SoundSFX(countdownSound);
+                }
+            }
+            yield return null;
+        }
+        StartRace();
+        ShowCountdown("");
+    }
+
+    private void ShowCountdown(string text)
+    {
+        RaceUI.instance?.SetCountDownText(text);
+        CountdownShown?.Invoke(text);
+    }
+
+    /// <summary>Starts the race: sets <see cref="raceStarted"/>, starts the music if it waits for the start, and lets the racers drive.</summary>
+    public void StartRace()
+    {
+        if (raceStarted) return;
+        raceStarted = true;
+        if (musicStart == MusicStart.AfterCountdown) Audio.RaceSoundManager.instance?.PlayMusic();
+        foreach (var r in _racers) r.canDrive = true;
+        if (_raceState != RaceState.Racing) SwitchRaceState(RaceState.Racing);
+        Cameras.CameraManager.instance?.ActivatePlayerCamera();
+        Replay.ReplayManager.instance?.StartRecording();
+        Log.Info("-------- race started");
+        RaceStarted?.Invoke();
+    }
+
+    /// <summary>Toggles pause: game time stops and the sound goes quiet. Refused on the grid and after the finish.</summary>
+    public void PauseRace()
+    {
+        if (raceCompleted || _raceState == RaceState.StartingGrid) return;
+        if (_raceState == RaceState.Paused)
+        {
+            SwitchRaceState(RaceState.Racing);
+            Time.timeScale = 1f;
+            Audio.RaceSoundManager.ApplyMasterVolume(World);
+        }
+        else
+        {
+            SwitchRaceState(RaceState.Paused);
+            Time.timeScale = 0f;
+            World.Audio.MasterVolume = 0f;
+        }
+    }
+}

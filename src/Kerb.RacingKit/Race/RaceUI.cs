@@ -1,0 +1,147 @@
+using Kerb.Engine.Core;
+using Kerb.Engine.Logging;
+using Kerb.Engine.UI;
+using Kerb.RacingKit.UI;
+
+namespace Kerb.RacingKit.Race;
+
+/// <summary>
+/// The race user interface: one page per race state (starting grid, race, pause, fail, complete, replay), the
+/// race texts of each, the results rows and the reward lines. Pages and texts that are not set are skipped.
+/// </summary>
+public sealed partial class RaceUI : Behaviour
+{
+    static RaceUI() => StaticInstances.Register(() => instance = null);
+
+    public RacerStatistics? player;
+    public GameObject? startingGridPanel;
+    public GameObject? racePanel;
+    public GameObject? pausePanel;
+    public RacingUI racingUI = new();
+    public GameObject? failRacePanel;
+    public Text? failTitle;
+    public Text? failReason;
+    public GameObject? raceCompletePanel;
+    public GameObject? replayPanel;
+    public List<RaceResultRow> raceResults = new();
+    public RewardTexts rewardTexts = new();
+    public List<RaceResultRow> startingGridRows = new();
+    public Text? replaySpeedText;
+    public Text? replayTimeText;
+    public Image? replayProgress;
+    public bool shownRaceResults;
+    public static RaceUI? instance;
+
+    private RaceMessage? _message;
+    private float _messageLeft;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        shownRaceResults = false;
+        ClearTexts();
+        if (RaceManager.instance is { } race) race.MessagePosted += ShowRaceInfo;
+        UpdateUIPanels();
+    }
+
+    /// <summary>Shows the page of the current race state and hides the others.</summary>
+    public void UpdateUIPanels()
+    {
+        if (RaceManager.instance is not { } race) return;
+        var state = race._raceState;
+        Log.Info($"-------- race state {state}");
+        switch (state)
+        {
+            case RaceState.StartingGrid: Show(startingGridPanel); break;
+            case RaceState.Racing: Show(racePanel); break;
+            case RaceState.Paused: Show(pausePanel); break;
+            case RaceState.Complete: Show(raceCompletePanel); break;
+            case RaceState.KnockedOut: Show(failRacePanel); break;
+            case RaceState.Replay: Show(replayPanel); break;
+        }
+    }
+
+    private void Show(GameObject? page)
+    {
+        foreach (var p in new[] { startingGridPanel, racePanel, pausePanel, failRacePanel, raceCompletePanel, replayPanel })
+            p?.SetActive(p == page);
+    }
+
+    /// <summary>Writes the fail panel's title and reason, and logs them.</summary>
+    public void SetFailRace(string title, string reason)
+    {
+        if (failTitle is not null) failTitle.text = title;
+        if (failReason is not null) failReason.text = reason;
+        Log.Info($"-------- fail race: {title} {reason}");
+    }
+
+    /// <summary>Writes the reward lines that are not empty.</summary>
+    public void SetRewardText(string currency, string vehicle, string track)
+    {
+        if (currency.Length > 0 && rewardTexts.currency is not null) rewardTexts.currency.text = "You won : " + currency + " Cr";
+        if (vehicle.Length > 0 && rewardTexts.vehicle is not null) rewardTexts.vehicle.text = "You Unlocked : " + vehicle;
+        if (track.Length > 0 && rewardTexts.track is not null) rewardTexts.track.text = "You Unlocked : " + track;
+    }
+
+    public void SetCountDownText(string text)
+    {
+        if (racingUI.countdown is not null) racingUI.countdown.text = text;
+    }
+
+    /// <summary>The big text over the race page when the player finishes.</summary>
+    public void ShowFinished(string text)
+    {
+        if (racingUI.finishedText is not null) racingUI.finishedText.text = text;
+    }
+
+    /// <summary>Shows a race message for its time in its colour.</summary>
+    public void ShowRaceInfo(RaceMessage message)
+    {
+        _message = message;
+        _messageLeft = message.Seconds;
+        if (racingUI.raceInfo is null) return;
+        racingUI.raceInfo.text = message.Text;
+        racingUI.raceInfo.color = message.Color;
+    }
+
+    /// <summary>The message on screen now, or null.</summary>
+    public RaceMessage? currentMessage => _messageLeft > 0 ? _message : null;
+
+    private void ClearTexts()
+    {
+        SetCountDownText("");
+        ShowFinished("");
+        if (racingUI.raceInfo is not null) racingUI.raceInfo.text = "";
+        if (racingUI.wrongWay is not null) racingUI.wrongWay.text = "";
+        foreach (var t in new[] { rewardTexts.currency, rewardTexts.vehicle, rewardTexts.track })
+            if (t is not null) t.text = "";
+        if (racingUI.timer is not null) racingUI.timer.gameObject.SetActive(RaceManager.instance?._raceType == RaceType.Checkpoints);
+    }
+
+    protected override void Update()
+    {
+        if (_messageLeft > 0)
+        {
+            _messageLeft -= Time.deltaTime;
+            if (_messageLeft <= 0 && racingUI.raceInfo is not null) racingUI.raceInfo.text = "";
+        }
+        if (RaceManager.instance is not { } race) return;
+        player ??= race.player;
+        switch (race._raceState)
+        {
+            case RaceState.StartingGrid: FillStartingGrid(race); break;
+            case RaceState.Racing: UpdateRaceTexts(race); break;
+            case RaceState.Complete:
+                if (race._raceType != RaceType.Drift) ShowRaceResults();
+                break;
+            case RaceState.Replay: UpdateReplayTexts(); break;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (RaceManager.instance is { } race) race.MessagePosted -= ShowRaceInfo;
+        if (instance == this) instance = null;
+    }
+}

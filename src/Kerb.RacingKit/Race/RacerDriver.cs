@@ -1,0 +1,29 @@
+using Kerb.RacingKit.Drivers;
+using Kerb.RacingKit.Vehicles;
+
+namespace Kerb.RacingKit.Race;
+
+/// <summary>
+/// Hands a racer's car to the right driver: nobody (brakes held) before the start, the computer driver for
+/// opponents, autoplay and after the finish, and the player's own input otherwise.
+/// </summary>
+public sealed class RacerDriver : IVehicleDriver
+{
+    public RacerDriver(RacerStatistics racer, IVehicleDriver computer, IVehicleDriver? human)
+    {
+        Racer = racer;
+        Computer = computer;
+        Human = human;
+    }
+
+    public RacerStatistics Racer { get; }
+    public IVehicleDriver Computer { get; }
+    public IVehicleDriver? Human { get; }
+
+    public VehicleInput Drive(VehicleController car, float dt)
+    {
+        if (!Racer.canDrive) return new VehicleInput(0f, 0f, 1f, false, false);
+        if (Racer.computerDriven || Human is null) return Computer.Drive(car, dt);
+        return Human.Drive(car, dt);
+    }
+}

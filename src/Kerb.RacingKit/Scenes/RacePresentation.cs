@@ -1,0 +1,67 @@
+using System.Numerics;
+using Kerb.Engine.Core;
+using Kerb.Engine.Rendering;
+using Kerb.RacingKit.Cameras;
+using Kerb.RacingKit.Race;
+using Kerb.RacingKit.Tracks;
+using Kerb.RacingKit.UI;
+using Kerb.RacingKit.Vehicles;
+
+namespace Kerb.RacingKit.Scenes;
+
+/// <summary>What a race on screen adds: the cars' models, the race cameras, the minimap, the panels and the kit's flow.</summary>
+public static class RacePresentation
+{
+    public static void Add(World world, RaceManager race, RaceTrack track, GridSpawner spawner)
+    {
+        spawner.createCar = VehicleFactory.Create;
+        var quality = RenderQuality.For(world.App.qualityLevel);
+        var cameras = world.Create("RaceCameras").AddComponent<CameraManager>();
+
+        var grid = Camera(world, "StartingGridCamera", 55f);
+        var gridCam = grid.AddComponent<StartingGridCamera>();
+        gridCam.viewpoints = track.viewpoints;
+        gridCam.focus = track.path.PositionAt(-30f, 0) + new Vector3(0, 0.8f, 0);
+        cameras.startingGridCamera = grid;
+
+        var player = Camera(world, "PlayerCamera", 65f);
+        var follow = player.AddComponent<VehicleCamera>();
+        cameras.playerCamera = player;
+
+        var dummy = Camera(world, "DummyCamera", 50f);
+        dummy.transform.localPosition = track.path.PositionAt(40f, track.path.BarrierOffset + 6f) + new Vector3(0, 9f, 0);
+        dummy.transform.localRotation = TrackObjects.LookRotation(track.path.PositionAt(-20f, 0) - dummy.transform.localPosition);
+        cameras.dummyCamera = dummy;
+
+        var replay = Camera(world, "ReplayCamera", 40f);
+        var replayCam = replay.AddComponent<ReplayCamera>();
+        replayCam.PlaceAlong(track.path);
+        cameras.replayCamera = replay;
+        cameras.audioListener = world.Create("AudioListener");
+
+        var minimap = MinimapCamera.Create(world, quality.MinimapSize);
+        var flow = world.Create("RaceFlow").AddComponent<KitRaceFlow>();
+        if (race.autoDrivePlayer) flow.autoReplaySeconds = 5f;
+        RaceUIBuilder.Build(world, flow, track.definition.Name);
+        race.RaceStarted += () => follow.raceStarted = true;
+        race.RacerFinished += r => { if (r.isPlayer) follow.raceCompleted = true; };
+        flow.PlayerReady += car =>
+        {
+            follow.target = car;
+            minimap.target = car.transform;
+            replayCam.target = car.transform;
+        };
+        foreach (var c in new[] { player, dummy, replay }) c.SetActive(false);
+        cameras.ActivateStartingGridCamera();
+    }
+
+    private static GameObject Camera(World world, string name, float fieldOfView)
+    {
+        var obj = world.Create(name);
+        var camera = obj.AddComponent<Camera>();
+        camera.fieldOfView = fieldOfView;
+        camera.farClipPlane = 2600f;
+        camera.nearClipPlane = 0.5f;
+        return obj;
+    }
+}

@@ -1,0 +1,17 @@
+using Kerb.RacingKit.Race;
+
+namespace Kerb.RacingKit.Scenes;
+
+/// <summary>How a race is built: with or without what only a window needs (UI, cameras, scenery, sound), and its seed.</summary>
+public sealed record RaceSceneOptions
+{
+    /// <summary>Panels, cameras and sounds; off for headless races.</summary>
+    public bool Presentation { get; init; } = true;
+    public bool Scenery { get; init; } = true;
+    public int Seed { get; init; } = 1;
+    public bool AutoDrivePlayer { get; init; }
+    public RaceState InitialState { get; init; } = RaceState.StartingGrid;
+
+    /// <summary>The race to run instead of the stored race preferences.</summary>
+    public RaceSettings? Settings { get; init; }
+}

@@ -1,0 +1,39 @@
+using Kerb.Engine.Core;
+using Kerb.Engine.Scenes;
+using Kerb.RacingKit.Tracks;
+
+namespace Kerb.RacingKit.Scenes;
+
+/// <summary>One race scene per track, named "Race_" and the track's resource name, for a level's scene name to point at.</summary>
+public static class RaceScenes
+{
+    public const string Prefix = "Race_";
+
+    /// <summary>Lets the computer drive the player's car too (the program's --autoplay).</summary>
+    public static bool AutoDrivePlayer { get; set; }
+
+    public static string NameOf(TrackDefinition track) => Prefix + track.ResourceName;
+
+    public static IEnumerable<string> Names => TrackCatalog.All.Select(NameOf);
+
+    public static void Register(SceneRegistry registry)
+    {
+        foreach (var track in TrackCatalog.All)
+        {
+            var t = track;
+            registry.Add(NameOf(t), w => Build(w, t));
+        }
+    }
+
+    /// <summary>Builds the race on a track; the race manager reads the race preferences as it is created.</summary>
+    public static IEnumerable<float> Build(World world, TrackDefinition track)
+    {
+        yield return 0.1f;
+        RaceSceneBuilder.Build(world, track, new RaceSceneOptions
+        {
+            Scenery = Engine.Rendering.RenderQuality.For(world.App.qualityLevel).SceneryDetail,
+            AutoDrivePlayer = AutoDrivePlayer,
+        });
+        yield return 1f;
+    }
+}

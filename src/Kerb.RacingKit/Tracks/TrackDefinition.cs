@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Kerb.RacingKit.Tracks;
+
+/// <summary>A checked track: its data, its theme and its centre-line path.</summary>
+public sealed record TrackDefinition(
+    string Name,
+    string ResourceName,
+    int Order,
+    TrackTheme Theme,
+    float RoadWidth,
+    float Runoff,
+    int Seed,
+    IReadOnlyList<Vector3> ControlPoints,
+    IReadOnlyList<float> NitroSpots,
+    TrackPath Path);

@@ -1,0 +1,30 @@
+using Kerb.Engine.Core;
+using Kerb.Engine.UI;
+using Kerb.RacingKit.Race;
+
+namespace Kerb.RacingKit.UI;
+
+/// <summary>One row of a racer table: position, name, vehicle, total time and best lap (any may be missing).</summary>
+public sealed class RaceResultRow
+{
+    public GameObject? root { get; set; }
+    public Image? background { get; set; }
+    public Text? position { get; set; }
+    public Text? racerName { get; set; }
+    public Text? vehicleName { get; set; }
+    public Text? totalTime { get; set; }
+    public Text? bestLapTime { get; set; }
+
+    public void Show(ResultRowTexts texts, bool highlight)
+    {
+        root?.SetActive(true);
+        if (position is not null) position.text = texts.Position;
+        if (racerName is not null) racerName.text = texts.Name;
+        if (vehicleName is not null) vehicleName.text = texts.Vehicle;
+        if (totalTime is not null) totalTime.text = texts.TotalTime;
+        if (bestLapTime is not null) bestLapTime.text = texts.BestLap;
+        if (background is not null) background.color = highlight ? KitPalette.Highlight.WithAlpha(0.85f) : KitPalette.GlassLight;
+    }
+
+    public void Hide() => root?.SetActive(false);
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Kerb.RacingKit.Tracks;
+
+namespace Kerb.RacingKit.Vehicles;
+
+/// <summary>
+/// The arcade car model, one step at a time: engine and brakes along the heading, tyres that cancel sideways
+/// sliding up to their grip (a handbrake or too much speed lets the car drift), steering whose lock narrows
+/// with speed, slopes, nitro, and barriers. Pure and deterministic: the same state and input give the same result.
+/// </summary>
+public static class VehicleDynamics
+{
+    private const float Gravity = 9.81f;
+
+    /// <summary>Longest move between two barrier checks, in metres; smaller than any barrier's thickness.</summary>
+    private const float SweepStep = 0.5f;
+
+    /// <summary>Advances the car by <paramref name="dt"/> seconds on <paramref name="track"/>.</summary>
+    public static void Step(ref VehicleBodyState s, in VehicleInput rawInput, VehicleSpec spec, TrackPath track, float dt)
+    {
+        var input = rawInput.Clamped();
+        var fwd = s.Forward;
+        var right = s.Right;
+        var vF = Vector2.Dot(s.Velocity, fwd);
+        var vL = Vector2.Dot(s.Velocity, right);
+        var offRoad = MathF.Abs(s.Track.Lateral) > track.HalfWidth + 0.4f;
+
+        s.Boosting = input.Boost && s.Nitro > 0f;
+        if (s.Boosting) s.Nitro = MathF.Max(0f, s.Nitro - spec.NitroPerSecond * dt);
+        var topSpeed = spec.TopSpeed * (s.Boosting ? spec.BoostTopSpeedFactor : 1f) * (offRoad ? 0.72f : 1f);
+
+        s.SteerAngle += (input.Steer * SteerLock(spec, vF) - s.SteerAngle) * MathF.Min(1f, 12f * dt);
+
+        vF = Longitudinal(vF, input, spec, topSpeed, s, offRoad, track, dt);
+
+        // Tyres: cancel the sideways speed, but never faster than the grip allows.
+        var gripRate = spec.GripRate;
+        var grip = spec.LateralGrip * (offRoad ? 0.7f : 1f);
+        if (input.Handbrake) { gripRate *= 0.15f; grip *= 0.4f; }
+        var cancel = Math.Clamp(-vL * MathF.Min(1f, gripRate * dt), -grip * dt, grip * dt);
+        vL += cancel;
+
+        // Yaw follows the steering geometry, limited by what the tyres can hold unless the handbrake is on.
+        var targetYawRate = vF * MathF.Tan(s.SteerAngle) / spec.Wheelbase;
+        if (input.Handbrake) targetYawRate *= 1.4f;
+        else
+        {
+            var limit = grip * 1.1f / MathF.Max(MathF.Abs(vF), 1f);
+            targetYawRate = Math.Clamp(targetYawRate, -limit, limit);
+        }
+        s.YawRate += (targetYawRate - s.YawRate) * MathF.Min(1f, spec.YawResponse * dt);
+        s.Yaw = TrackPath.WrapAngle(s.Yaw + s.YawRate * dt);
+
+        // The velocity keeps its old direction; the heading turned under it, which is what makes the tyres work.
+        s.Velocity = fwd * vF + right * vL;
+        s.WheelSpin = (s.WheelSpin + vF / spec.WheelRadius * dt) % MathF.Tau;
+        Move(ref s, spec, track, dt);
+    }
+
+    /// <summary>The steering lock at a forward speed: it narrows with speed so the car stays stable at top speed.</summary>
+    public static float SteerLock(VehicleSpec spec, float forwardSpeed)
+    {
+        var share = Math.Clamp(MathF.Abs(forwardSpeed) / (spec.TopSpeed * 0.8f), 0f, 1f);
+        return spec.MaxSteerLock + (spec.MinSteerLock - spec.MaxSteerLock) * MathF.Sqrt(share);
+    }
+
+    private static float Longitudinal(float vF, in VehicleInput input, VehicleSpec spec, float topSpeed, in VehicleBodyState s, bool offRoad, TrackPath track, float dt)
+    {
+        var drive = 0f;
+        if (input.Throttle > 0f)
+        {
+            if (vF >= -0.5f)
+            {
+                var share = MathF.Max(vF, 0f) / topSpeed;
+                drive += input.Throttle * spec.Acceleration * MathF.Max(0f, 1f - share * share * share);
+                if (vF > topSpeed) drive -= (vF - topSpeed) * 0.6f;
+            }
+            else drive += input.Throttle * spec.BrakeDeceleration;
+        }
+        if (s.Boosting && vF < topSpeed) drive += spec.BoostAcceleration;
+        if (input.Brake > 0f)
+        {
+            if (vF > 0.5f) drive -= input.Brake * spec.BrakeDeceleration;
+            else if (vF > -spec.ReverseSpeed) drive -= input.Brake * spec.Acceleration * 0.6f;
+        }
+
+        // The road's slope along the heading.
+        var next = track.Evaluate(s.Track.Distance + 2f).Position.Y;
+        var prev = track.Evaluate(s.Track.Distance - 2f).Position.Y;
+        var grade = (next - prev) / 4f * Vector2.Dot(s.Forward, s.Track.Tangent);
+        drive -= Gravity * grade;
+
+        // Rolling resistance and air drag, which never reverse the car on their own.
+        var resistance = 0.3f + 0.00025f * vF * vF + (offRoad ? 1.2f + 0.004f * vF * vF : 0f) + (input.Handbrake ? 4f : 0f);
+        var before = vF;
+        vF += drive * dt;
+        var slowed = vF - MathF.Sign(vF) * resistance * dt;
+        vF = MathF.Sign(slowed) != MathF.Sign(vF) ? 0f : slowed;
+        if (input.Throttle <= 0f && input.Brake <= 0f && MathF.Abs(vF) < 0.05f && MathF.Abs(before) < 0.05f) vF = 0f;
+        return vF;
+    }
+
+    /// <summary>Moves the car in short steps and keeps every corner of its body inside the barriers.</summary>
+    private static void Move(ref VehicleBodyState s, VehicleSpec spec, TrackPath track, float dt)
+    {
+        s.HitBarrier = false;
+        s.ImpactSpeed = 0f;
+        var steps = Math.Max(1, (int)MathF.Ceiling(s.Velocity.Length() * dt / SweepStep));
+        for (var i = 0; i < steps; i++)
+        {
+            s.Position += s.Velocity * (dt / steps);
+            s.Track = track.Project(s.Position, s.Track.Index);
+            KeepInside(ref s, spec, track);
+        }
+        s.Track = track.Project(s.Position, s.Track.Index);
+        s.Height = s.Track.Height;
+        var ahead = track.Evaluate(s.Track.Distance + 2f).Position.Y;
+        var behind = track.Evaluate(s.Track.Distance - 2f).Position.Y;
+        s.Pitch = MathF.Atan((ahead - behind) / 4f * Vector2.Dot(s.Forward, s.Track.Tangent));
+    }
+
+    /// <summary>Pushes the car back inside the barriers, cancelling its speed into the wall and scraping some along it.</summary>
+    public static void KeepInside(ref VehicleBodyState s, VehicleSpec spec, TrackPath track)
+    {
+        var r = TrackPath.RightOf(s.Track.Tangent);
+        var (minReach, maxReach) = LateralReach(s, spec, r);
+        var limit = track.BarrierOffset;
+        float push;
+        if (s.Track.Lateral + maxReach > limit) push = limit - (s.Track.Lateral + maxReach);
+        else if (s.Track.Lateral + minReach < -limit) push = -limit - (s.Track.Lateral + minReach);
+        else return;
+        s.Position += r * push;
+        s.Track = s.Track with { Lateral = s.Track.Lateral + push };
+        var inward = MathF.Sign(push);
+        var intoWall = -Vector2.Dot(s.Velocity, r) * inward;
+        if (intoWall > 0f)
+        {
+            s.Velocity += r * inward * intoWall;
+            // A glancing touch scrapes a little; a square hit loses much more.
+            var keep = MathF.Max(0.4f, 1f - 0.035f * intoWall);
+            s.Velocity *= keep;
+            s.ImpactSpeed = MathF.Max(s.ImpactSpeed, intoWall);
+        }
+        s.YawRate *= 0.7f;
+        s.HitBarrier = true;
+    }
+
+    /// <summary>How far the body's corners reach to the left (negative) and right of its centre across the track.</summary>
+    public static (float Min, float Max) LateralReach(in VehicleBodyState s, VehicleSpec spec, Vector2 trackRight)
+    {
+        var f = s.Forward * (spec.Length / 2f);
+        var w = s.Right * (spec.Width / 2f);
+        var a = Vector2.Dot(f + w, trackRight);
+        var b = Vector2.Dot(f - w, trackRight);
+        var reach = MathF.Max(MathF.Abs(a), MathF.Abs(b)) + 0.1f;
+        return (-reach, reach);
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Kerb.Engine.Core;
+using Kerb.Engine.Physics;
+using Kerb.Engine.Rendering;
+using Kerb.RacingKit.Cameras;
+using Kerb.RacingKit.Tracks;
+
+namespace Kerb.RacingKit.Vehicles;
+
+/// <summary>Puts cars into the world: a driveable car with physics and effects, or a display model for the garage.</summary>
+public static class VehicleFactory
+{
+    private static readonly Dictionary<string, VehicleModel> Models = new();
+
+    /// <summary>The model of a car, built once and shared by every copy of it.</summary>
+    public static VehicleModel ModelOf(VehicleDefinition car)
+    {
+        lock (Models)
+        {
+            if (!Models.TryGetValue(car.ResourceName, out var model)) Models[car.ResourceName] = model = VehicleModelBuilder.Build(car);
+            return model;
+        }
+    }
+
+    /// <summary>A driveable car on <paramref name="track"/>, tagged "Player" or "Opponent", at rest at a spawn point.</summary>
+    public static VehicleController Create(World world, VehicleDefinition car, RaceTrack track, Transform spawn, string name, bool isPlayer)
+    {
+        var root = world.Create(name);
+        root.tag = isPlayer ? "Player" : "Opponent";
+        var controller = root.AddComponent<VehicleController>();
+        controller.Setup(car, track.path);
+        controller.racingLine = track.racingLine;
+        root.AddComponent<Rigidbody>();
+        var box = root.AddComponent<BoxCollider>();
+        box.size = new Vector3(car.Spec.Width, 1.4f, car.Spec.Length);
+        box.center = new Vector3(0, 0.7f, 0);
+        var visuals = AddModel(world, root, car);
+        visuals.car = controller;
+
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.width = car.Spec.Width * 1.15f;
+        shadow.length = car.Spec.Length * 1.08f;
+        visuals.shadow = shadow;
+        var model = ModelOf(car);
+        visuals.flames = model.Exhausts.Select((e, i) => Flame(world, root, e, i)).ToArray();
+        controller.boosterCollectEffect = CollectBurst(world, root);
+        AddMarker(world, root, car, isPlayer);
+        AddCameraMarker(world, root, "CamFirstPerson", model.DriverEye, CameraMode.FirstPerson);
+        AddCameraMarker(world, root, "CamFixed", new Vector3(0, 0.9f, car.Spec.Length / 2 + 0.2f), CameraMode.Fixed);
+        var yaw = YawOf(spawn.rotation);
+        controller.PlaceAt(spawn.position, yaw);
+        return controller;
+    }
+
+    /// <summary>The car's meshes alone (body, wheels, lights), for the garage turntable.</summary>
+    public static GameObject CreateDisplayModel(World world, VehicleDefinition car, string name)
+    {
+        var root = world.Create(name);
+        var visuals = AddModel(world, root, car);
+        visuals.enabled = false;
+        return root;
+    }
+
+    private static VehicleVisuals AddModel(World world, GameObject root, VehicleDefinition car)
+    {
+        var model = ModelOf(car);
+        var body = world.Create("Body", root).AddComponent<MeshRenderer>();
+        body.mesh = model.Body;
+        var names = new[] { "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR" };
+        var wheels = new Transform[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var w = world.Create(names[i], root);
+            w.transform.localPosition = model.WheelPositions[i];
+            w.AddComponent<MeshRenderer>().mesh = model.Wheel;
+            wheels[i] = w.transform;
+        }
+        var brake = world.Create("BrakeLights", root).AddComponent<MeshRenderer>();
+        brake.mesh = model.BrakeLights;
+        brake.material = new Material { unlit = true, color = new Color32(150, 90, 90) };
+        var visuals = root.AddComponent<VehicleVisuals>();
+        visuals.wheels = wheels;
+        visuals.wheelRest = model.WheelPositions.ToArray();
+        visuals.brakeLights = brake;
+        return visuals;
+    }
+
+    private static ParticleEmitter Flame(World world, GameObject root, Vector3 at, int index)
+    {
+        var obj = world.Create($"NitroFlame_{index}", root);
+        obj.transform.localPosition = at;
+        obj.transform.localRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, 0);
+        var e = obj.AddComponent<ParticleEmitter>();
+        e.Seed((uint)(index + 1) * 2654435761u);
+        e.rateOverTime = 90f;
+        e.maxParticles = 48;
+        e.startLifetime = 0.22f;
+        e.startSpeed = 9f;
+        e.startSize = 0.45f;
+        e.endSize = 0.12f;
+        e.spreadDegrees = 8f;
+        e.startColor = new Color32(120, 200, 255);
+        e.endColor = new Color32(255, 90, 30, 0);
+        return e;
+    }
+
+    private static ParticleEmitter CollectBurst(World world, GameObject root)
+    {
+        var obj = world.Create("BoosterCollect", root);
+        obj.transform.localPosition = new Vector3(0, 1.2f, 0);
+        obj.transform.localRotation = Quaternion.CreateFromYawPitchRoll(0, -MathF.PI / 2, 0);
+        var e = obj.AddComponent<ParticleEmitter>();
+        e.Seed(12345u);
+        e.maxParticles = 60;
+        e.spreadDegrees = 75f;
+        e.startSpeed = 5f;
+        e.startLifetime = 0.7f;
+        e.startSize = 0.35f;
+        e.endSize = 0.05f;
+        e.startColor = new Color32(140, 240, 255);
+        e.endColor = new Color32(60, 120, 255, 0);
+        return e;
+    }
+
+    /// <summary>A big arrow in the car's colour that only the minimap camera sees.</summary>
+    private static void AddMarker(World world, GameObject root, VehicleDefinition car, bool isPlayer)
+    {
+        var mb = new MeshBuilder();
+        var c = isPlayer ? new Color32(255, 255, 255) : car.BodyColor;
+        var s = isPlayer ? 9f : 7f;
+        if (isPlayer) mb.Triangle(new Vector3(0, 5.9f, s * 0.85f), new Vector3(s * 0.75f, 5.9f, -s * 0.7f), new Vector3(-s * 0.75f, 5.9f, -s * 0.7f), new Color32(20, 20, 20));
+        mb.Triangle(new Vector3(0, 6, s * 0.6f), new Vector3(s * 0.5f, 6, -s * 0.5f), new Vector3(-s * 0.5f, 6, -s * 0.5f), isPlayer ? new Color32(255, 214, 0) : c);
+        var r = world.Create("MinimapMarker", root).AddComponent<MeshRenderer>();
+        r.mesh = mb.Build("marker");
+        r.layer = RenderLayers.MinimapOnly;
+        r.material = new Material { unlit = true, doubleSided = true, noFog = true };
+    }
+
+    private static void AddCameraMarker(World world, GameObject root, string name, Vector3 at, CameraMode mode)
+    {
+        var obj = world.Create(name, root);
+        obj.transform.localPosition = at;
+        obj.AddComponent<CameraPositionMarker>().mode = mode;
+    }
+
+    /// <summary>The heading (yaw) of a rotation's forward direction.</summary>
+    public static float YawOf(Quaternion rotation)
+    {
+        var f = Vector3.Transform(Vector3.UnitZ, rotation);
+        return MathF.Atan2(f.X, f.Z);
+    }
+}
