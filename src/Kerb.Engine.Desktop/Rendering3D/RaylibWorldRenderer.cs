@@ -64,6 +64,8 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
     private void DrawCamera(RenderScene scene, EngineCamera camera, RenderQualityPreset preset, int x, int y, int w, int h, int targetHeight)
     {
         var env = scene.environment;
+        // A target texture's depth is never cleared by anyone else; a full-window camera clears the window's.
+        if (camera.targetTexture is not null || camera.rect == ViewportRect.Full) Raylib.ClearBackground(ToRaylib(camera.backgroundColor));
         if (camera.clearFlags == CameraClear.Sky && env is not null)
         {
             Raylib.DrawRectangleGradientV(x, y, w, h * 6 / 10, ToRaylib(env.skyTop), ToRaylib(env.skyHorizon));

@@ -9,6 +9,6 @@ public sealed class IconWidget : Widget
     public Color color { get; set; } = Color.White;
     public float rotation { get; set; }
 
-    protected override void Draw(UiDrawList list, Rect rect, float opacity) =>
+    public override void Draw(UiDrawList list, Rect rect, float opacity) =>
         list.Add(new UiCommand { Kind = UiCommandKind.Icon, Rect = rect, Icon = icon, Color = color.WithAlpha(color.a * opacity), Rotation = rotation });
 }

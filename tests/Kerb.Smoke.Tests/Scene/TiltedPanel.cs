@@ -9,6 +9,6 @@ public sealed class TiltedPanel : Widget
     public float degrees { get; set; }
     public float radius { get; set; }
 
-    protected override void Draw(UiDrawList list, Rect rect, float opacity) =>
+    public override void Draw(UiDrawList list, Rect rect, float opacity) =>
         list.Add(new UiCommand { Kind = UiCommandKind.Rect, Rect = rect, Color = color.WithAlpha(color.a * opacity), Radius = radius, Rotation = degrees, Shadow = 8 });
 }
