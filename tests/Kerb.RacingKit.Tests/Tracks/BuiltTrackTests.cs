@@ -28,8 +28,8 @@ public sealed class BuiltTrackTests
         Assert.Equal(Enumerable.Range(0, track.checkpoints.Count), track.checkpoints.Select(c => c.index));
         Assert.Equal(track.checkpoints.Select(c => c.distance).Order(), track.checkpoints.Select(c => c.distance));
         Assert.Equal(track.definition.NitroSpots.Count, track.nitroPickups.Count);
-        // Road, scenery and lights per 200 m stretch, plus the ground and the hills.
-        Assert.True(track.staticMeshCount <= 3 * (int)MathF.Ceiling(path.Length / TrackBuilder.SectionLength) + 2);
+        // Road, scenery and lights per 200 m stretch, plus the ground, the hills and the minimap's ribbon.
+        Assert.True(track.staticMeshCount <= 3 * (int)MathF.Ceiling(path.Length / TrackBuilder.SectionLength) + 3);
         // The grid lies behind the line, on the road, pole first.
         foreach (var spawn in track.spawnPoints)
         {
