@@ -64,13 +64,13 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
     private void DrawCamera(RenderScene scene, EngineCamera camera, RenderQualityPreset preset, int x, int y, int w, int h, int targetHeight)
     {
         var env = scene.environment;
-        if (camera.clearFlags == CameraClear.Sky && env is not null)
-        {
-            Raylib.DrawRectangleGradientV(x, y, w, h * 6 / 10, ToRaylib(env.skyTop), ToRaylib(env.skyHorizon));
-            Raylib.DrawRectangle(x, y + h * 6 / 10, w, h - h * 6 / 10 + 1, ToRaylib(env.fogColor));
-        }
-        else if (camera.clearFlags != CameraClear.DepthOnly)
-            Raylib.DrawRectangle(x, y, w, h, ToRaylib(camera.backgroundColor));
+        // A target texture's depth is never cleared by anyone else; a full-window camera clears the window's.
+        var sky = camera.clearFlags == CameraClear.Sky && env is not null;
+        var clear = sky ? env!.fogColor : camera.backgroundColor;
+        if (camera.targetTexture is not null || camera.rect == ViewportRect.Full) Raylib.ClearBackground(ToRaylib(clear));
+        else if (camera.clearFlags != CameraClear.DepthOnly) Raylib.DrawRectangle(x, y, w, h, ToRaylib(clear));
+        // The gradient only covers the sky; below the horizon the ground hides the rest.
+        if (sky) Raylib.DrawRectangleGradientV(x, y, w, h * 6 / 10, ToRaylib(env!.skyTop), ToRaylib(env.skyHorizon));
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
         // OpenGL counts viewport rows from the bottom.

@@ -37,7 +37,7 @@ public sealed class PhysicsScene : IFrameSystem
     internal void Add(Rigidbody b)
     {
         _bodies.Add(b);
-        _lastPositions[b] = b.transform.position;
+        _lastPositions[b] = b.position;
     }
 
     internal void Remove(Rigidbody b)
@@ -66,17 +66,24 @@ public sealed class PhysicsScene : IFrameSystem
         return best != float.MaxValue;
     }
 
-    /// <summary>Sweeps every body's move since the last tick against the triggers and raises enter notifications.</summary>
-    public void Tick(World world)
+    /// <summary>Runs once a frame; a simulation that moves bodies on the fixed step calls <see cref="Sweep()"/> itself.</summary>
+    public void Tick(World world) => Sweep();
+
+    /// <summary>Sweeps every body's move since the last sweep against the triggers and raises enter notifications.</summary>
+    public void Sweep()
     {
         foreach (var body in _bodies.ToArray())
         {
             if (!body.isActiveAndEnabled) continue;
-            var now = body.transform.position;
+            var now = body.position;
             var before = _lastPositions.TryGetValue(body, out var p) ? p : now;
             _lastPositions[body] = now;
             foreach (var own in body.gameObject.GetComponents<Collider>())
-                if (!own.isTrigger && own.isActiveAndEnabled) Sweep(own, before - body.transform.position + own.worldCenter, own.worldCenter);
+            {
+                if (own.isTrigger || !own.isActiveAndEnabled) continue;
+                var offset = own.worldCenter - body.transform.position;
+                Sweep(own, before + offset, now + offset);
+            }
         }
     }
 

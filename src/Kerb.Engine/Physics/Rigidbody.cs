@@ -13,6 +13,15 @@ public sealed class Rigidbody : Behaviour
     public Vector3 angularVelocity { get; set; }
     public float mass { get; set; } = 1f;
 
+    /// <summary>
+    /// Where the simulation has the body, when that differs from the shown transform (which may be
+    /// interpolated between physics steps); triggers follow this. Null follows the transform.
+    /// </summary>
+    public Vector3? simulatedPosition { get; set; }
+
+    /// <summary>The position triggers sweep from and to.</summary>
+    public Vector3 position => simulatedPosition ?? transform.position;
+
     /// <summary>Moved by code only; nothing pushes it.</summary>
     public bool isKinematic { get; set; } = true;
 

@@ -7,6 +7,7 @@ public static class RenderLayers
     public const int Scenery = 1;
     public const int Effects = 2;
     public const int MinimapOnly = 3;
+    public const int Vehicles = 4;
 
     public const int Everything = ~0;
 

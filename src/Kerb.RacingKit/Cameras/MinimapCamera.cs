@@ -5,8 +5,8 @@ using Kerb.Engine.Rendering;
 namespace Kerb.RacingKit.Cameras;
 
 /// <summary>
-/// The top-down minimap: an orthographic camera high over its target, turning with it, drawing the road and the
-/// cars' markers (not the scenery) into the render texture <see cref="TextureName"/>.
+/// The top-down minimap: an orthographic camera high over its target, turning with it, drawing the minimap's own
+/// road ribbon and the cars' markers into the render texture <see cref="TextureName"/>.
 /// </summary>
 public sealed class MinimapCamera : Behaviour
 {
@@ -27,7 +27,7 @@ public sealed class MinimapCamera : Behaviour
         cam.targetHeight = size;
         cam.clearFlags = CameraClear.SolidColor;
         cam.backgroundColor = new Color32(22, 30, 40, 255);
-        cam.cullingMask = RenderLayers.Mask(RenderLayers.Default, RenderLayers.MinimapOnly);
+        cam.cullingMask = RenderLayers.Mask(RenderLayers.MinimapOnly);
         cam.fog = false;
         cam.drawEffects = false;
         cam.depth = -10;

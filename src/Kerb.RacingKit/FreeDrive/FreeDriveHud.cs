@@ -39,8 +39,8 @@ public sealed class FreeDriveHud : Behaviour
 
         var dial = Panel(world, root, "Speedometer", new Vector2(1, -1), new Vector2(-170, 95), new Vector2(280, 140), new Color(0.05f, 0.07f, 0.1f, 0.7f));
         dial.CornerRadius = 20;
-        hud._speed = Label(world, dial.gameObject, "Speed", new Vector2(-20, 18), new Vector2(200, 80), 68, FontStyle.Display, TextAlign.Right);
-        Label(world, dial.gameObject, "Unit", new Vector2(100, 6), new Vector2(80, 30), 22, FontStyle.Bold, TextAlign.Left).text = "km/h";
+        hud._speed = Label(world, dial.gameObject, "Speed", new Vector2(-45, 18), new Vector2(200, 80), 68, FontStyle.Display, TextAlign.Right);
+        Label(world, dial.gameObject, "Unit", new Vector2(105, 8), new Vector2(80, 30), 22, FontStyle.Bold, TextAlign.Left).text = "km/h";
         var bar = Panel(world, dial.gameObject, "NitroBack", Vector2.Zero, new Vector2(0, -42), new Vector2(240, 16), new Color(1, 1, 1, 0.15f));
         bar.CornerRadius = 8;
         hud._nitro = Panel(world, bar.gameObject, "NitroFill", Vector2.Zero, Vector2.Zero, new Vector2(240, 16), Color.Hex("22C8FF"));

@@ -10,7 +10,7 @@ namespace Kerb.RacingKit.Tracks;
 public static class RoadMeshBuilder
 {
     /// <summary>Distance between cross-sections, in metres.</summary>
-    public const float RingSpacing = 2f;
+    public const float RingSpacing = 3f;
 
     private const float KerbWidth = 1.1f;
     private const float BarrierHeight = 1.0f;
@@ -40,7 +40,7 @@ public static class RoadMeshBuilder
 
             var shade = 0.96f + 0.05f * Noise(ring);
             var asphalt = theme.Asphalt.Scaled(shade);
-            var dash = ring % 4 < 2;
+            var dash = ring % 3 < 1;
             Strip(-hw, -hw + 0.35f, 0, 0, asphalt);
             Strip(-hw + 0.35f, -hw + 0.6f, 0, 0, white);
             Strip(-hw + 0.6f, -0.12f, 0, 0, asphalt);
@@ -70,6 +70,26 @@ public static class RoadMeshBuilder
                 mb.QuadFacing(At0(outer, BarrierHeight), At1(outer, BarrierHeight), new Vector3(p1.X + r1.X * foot, groundY - 0.05f, p1.Z + r1.Y * foot),
                     new Vector3(p0.X + r0.X * foot, groundY - 0.05f, p0.Z + r0.Y * foot), Vector3.UnitY - inward, theme.Ground.Scaled(0.9f));
             }
+        }
+    }
+
+    /// <summary>The road as the minimap shows it: one flat ribbon with light edges, a few metres per quad.</summary>
+    public static void AddMinimapRibbon(MeshBuilder mb, TrackPath path, TrackTheme theme)
+    {
+        const float step = 6f;
+        var rings = (int)MathF.Ceiling(path.Length / step);
+        var hw = path.HalfWidth + 1.5f;
+        var edge = new Color32(235, 235, 235);
+        var road = theme.Asphalt.Scaled(1.5f);
+        for (var k = 0; k < rings; k++)
+        {
+            var s0 = k * path.Length / rings;
+            var s1 = (k + 1) * path.Length / rings;
+            void Strip(float l0, float l1, Color32 c) =>
+                mb.QuadFacing(path.PositionAt(s0, l0), path.PositionAt(s1, l0), path.PositionAt(s1, l1), path.PositionAt(s0, l1), Vector3.UnitY, c);
+            Strip(-hw - 1.5f, -hw, edge);
+            Strip(-hw, hw, k == 0 ? edge : road);
+            Strip(hw, hw + 1.5f, edge);
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class SceneryPlacer(TrackDefinition track, float groundY, bool det
         var rng = new SeededRandom(track.Seed);
         var theme = track.Theme;
         var props = new List<PlacedProp>();
-        var count = (int)(path.Length / 5f * theme.SceneryDensity * (detail ? 1f : 0.45f));
+        var count = (int)(path.Length / 7f * theme.SceneryDensity * (detail ? 1f : 0.45f));
         for (var n = 0; n < count; n++)
         {
             var s = rng.Range(0, path.Length);

@@ -49,6 +49,9 @@ public static class TrackBuilder
         var hills = new MeshBuilder();
         GroundBuilder.AddHills(hills, path, track.Theme, groundY, track.Seed);
         meshes += AddRenderer(world, statics, "Hills", hills, RenderLayers.Scenery, Vector3.Zero, 0, unlit: false);
+        var ribbon = new MeshBuilder();
+        RoadMeshBuilder.AddMinimapRibbon(ribbon, path, track.Theme);
+        meshes += AddRenderer(world, statics, "MinimapRoad", ribbon, RenderLayers.MinimapOnly, Vector3.Zero, 0, unlit: true);
         race.staticMeshCount = meshes;
 
         race.checkpoints = TrackObjects.AddCheckpoints(world, root, path);

@@ -43,13 +43,6 @@ public static class TrackValidator
 
     private static void CheckGeometry(TrackPath path, string where)
     {
-        var minRadius = path.BarrierOffset * MinRadiusFactor;
-        for (var i = 0; i < path.Count; i++)
-        {
-            var k = MathF.Abs(path.CurvatureAt(i));
-            if (k > 1f / minRadius)
-                throw new TrackDataException($"{where}: the corner at {path.DistanceAt(i):F0} m has a radius of {1f / k:F1} m; it must be at least {minRadius:F1} m.");
-        }
         // Two parts of the lap may only come close when they are close along the lap too.
         var clearance = 2 * path.BarrierOffset + MinGapBetweenParts;
         var skip = (int)MathF.Ceiling(clearance * 2.5f / path.Spacing);
@@ -63,6 +56,13 @@ public static class TrackValidator
                 if (d < clearance)
                     throw new TrackDataException($"{where}: the road at {path.DistanceAt(i):F0} m passes {d:F1} m from the road at {path.DistanceAt(j):F0} m; keep at least {clearance:F1} m.");
             }
+        }
+        var minRadius = path.BarrierOffset * MinRadiusFactor;
+        for (var i = 0; i < path.Count; i++)
+        {
+            var k = MathF.Abs(path.CurvatureAt(i));
+            if (k > 1f / minRadius)
+                throw new TrackDataException($"{where}: the corner at {path.DistanceAt(i):F0} m has a radius of {1f / k:F1} m; it must be at least {minRadius:F1} m.");
         }
     }
 }

@@ -83,6 +83,7 @@ public sealed class VehicleController : Behaviour
         _previous = _state;
         _troubleTime = 0f;
         SyncTransform(1f);
+        if (GetComponent<Rigidbody>() is { } body) body.simulatedPosition = _state.WorldPosition;
     }
 
     /// <summary>Clears and plays the booster-collect effect.</summary>
@@ -130,7 +131,10 @@ public sealed class VehicleController : Behaviour
         if (_recoverRequested || (autoRecover && _troubleTime >= recoverAfterSeconds)) Recover();
         _lastStepTime = Time.time;
         if (GetComponent<Rigidbody>() is { } body)
+        {
             body.velocity = new Vector3(_state.Velocity.X, 0, _state.Velocity.Y);
+            body.simulatedPosition = _state.WorldPosition;
+        }
         SyncTransform(1f);
     }
 

@@ -64,19 +64,24 @@ public static class VehicleFactory
     private static VehicleVisuals AddModel(World world, GameObject root, VehicleDefinition car)
     {
         var model = ModelOf(car);
+        // Cars sit on their own layer: the minimap shows them as markers instead.
         var body = world.Create("Body", root).AddComponent<MeshRenderer>();
         body.mesh = model.Body;
+        body.layer = RenderLayers.Vehicles;
         var names = new[] { "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR" };
         var wheels = new Transform[4];
         for (var i = 0; i < 4; i++)
         {
             var w = world.Create(names[i], root);
             w.transform.localPosition = model.WheelPositions[i];
-            w.AddComponent<MeshRenderer>().mesh = model.Wheel;
+            var wheel = w.AddComponent<MeshRenderer>();
+            wheel.mesh = model.Wheel;
+            wheel.layer = RenderLayers.Vehicles;
             wheels[i] = w.transform;
         }
         var brake = world.Create("BrakeLights", root).AddComponent<MeshRenderer>();
         brake.mesh = model.BrakeLights;
+        brake.layer = RenderLayers.Vehicles;
         brake.material = new Material { unlit = true, color = new Color32(150, 90, 90) };
         var visuals = root.AddComponent<VehicleVisuals>();
         visuals.wheels = wheels;
@@ -92,15 +97,15 @@ public static class VehicleFactory
         obj.transform.localRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, 0);
         var e = obj.AddComponent<ParticleEmitter>();
         e.Seed((uint)(index + 1) * 2654435761u);
-        e.rateOverTime = 90f;
-        e.maxParticles = 48;
-        e.startLifetime = 0.22f;
-        e.startSpeed = 9f;
-        e.startSize = 0.45f;
-        e.endSize = 0.12f;
-        e.spreadDegrees = 8f;
-        e.startColor = new Color32(120, 200, 255);
-        e.endColor = new Color32(255, 90, 30, 0);
+        e.rateOverTime = 70f;
+        e.maxParticles = 32;
+        e.startLifetime = 0.18f;
+        e.startSpeed = 8f;
+        e.startSize = 0.32f;
+        e.endSize = 0.08f;
+        e.spreadDegrees = 6f;
+        e.startColor = new Color32(90, 170, 255, 200);
+        e.endColor = new Color32(255, 110, 30, 0);
         return e;
     }
 

@@ -16,6 +16,9 @@ public sealed class VehicleSimulation : Behaviour
 
     public IReadOnlyList<VehicleController> cars => _cars;
 
+    /// <summary>Physics steps run so far.</summary>
+    public int steps { get; private set; }
+
     /// <summary>Car-car contacts resolved so far.</summary>
     public int contacts { get; private set; }
 
@@ -43,6 +46,7 @@ public sealed class VehicleSimulation : Behaviour
     /// <summary>One physics step of every active car.</summary>
     public void Step(float dt)
     {
+        steps++;
         var active = _cars.Where(c => c.isActiveAndEnabled && c.track is not null).ToList();
         if (active.Count == 0) return;
         if (_states.Length < active.Count) _states = new VehicleBodyState[active.Count];
@@ -67,5 +71,7 @@ public sealed class VehicleSimulation : Behaviour
             for (var i = 0; i < active.Count; i++) active[i].State = _states[i];
         }
         foreach (var car in active) car.EndFixedStep(dt);
+        // Triggers (checkpoints, pick-ups) see every step, so what happens does not depend on the frame rate.
+        Engine.Physics.PhysicsScene.Of(World).Sweep();
     }
 }
