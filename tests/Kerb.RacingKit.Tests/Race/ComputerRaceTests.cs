@@ -61,7 +61,7 @@ public class ComputerRaceTests
         }
         Assert.True(replay.isPaused, "playback holds on the last frame");
         replay.ExitReplay();
-        Assert.All(bodies, b => Assert.True(b.GetComponent<Vehicles.VehicleController>()!.enabled));
+        Assert.All(bodies, b => Assert.True(b.GetComponent<Kerb.RacingKit.Vehicles.VehicleController>()!.enabled));
     }
 
     [Fact]
