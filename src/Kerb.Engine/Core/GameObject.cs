@@ -47,6 +47,7 @@ public sealed class GameObject
         _parent?._children.Remove(this);
         _parent = newParent;
         newParent?._children.Add(this);
+        transform.MarkReparented();
         World.OnReparented(this);
         World.RefreshHierarchy(this);
     }

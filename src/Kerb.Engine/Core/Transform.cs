@@ -7,10 +7,49 @@ public sealed class Transform
 {
     internal Transform(GameObject owner) => GameObject = owner;
 
+    private static long _lastStamp;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private long _stamp = NextStamp();
+
     public GameObject GameObject { get; }
-    public Vector3 localPosition { get; set; }
-    public Quaternion localRotation { get; set; } = Quaternion.Identity;
-    public Vector3 localScale { get; set; } = Vector3.One;
+
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; _stamp = NextStamp(); }
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set { _localRotation = value; _stamp = NextStamp(); }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set { _localScale = value; _stamp = NextStamp(); }
+    }
+
+    /// <summary>
+    /// Grows whenever this transform or any parent changes (or the object is re-parented), so callers can keep
+    /// derived world values and recompute them only when it moves.
+    /// </summary>
+    public long worldStamp
+    {
+        get
+        {
+            var stamp = _stamp;
+            for (var p = parent; p is not null; p = p.parent) stamp = Math.Max(stamp, p._stamp);
+            return stamp;
+        }
+    }
+
+    internal void MarkReparented() => _stamp = NextStamp();
+
+    private static long NextStamp() => Interlocked.Increment(ref _lastStamp);
 
     public Transform? parent => GameObject.Parent?.transform;
 

@@ -9,10 +9,31 @@ public abstract class Collider : Behaviour
     /// <summary>Reports entering objects instead of blocking them.</summary>
     public bool isTrigger { get; set; }
 
-    /// <summary>Offset of the shape's centre from the object, in its local axes.</summary>
-    public Vector3 center { get; set; }
+    private Vector3 _center;
+    private Vector3 _cachedWorldCenter;
+    private long _cachedStamp = -1;
 
-    public Vector3 worldCenter => Vector3.Transform(center * transform.lossyScale, transform.rotation) + transform.position;
+    /// <summary>Offset of the shape's centre from the object, in its local axes.</summary>
+    public Vector3 center
+    {
+        get => _center;
+        set { _center = value; _cachedStamp = -1; }
+    }
+
+    /// <summary>The shape's centre in world space; kept until the object or a parent moves.</summary>
+    public Vector3 worldCenter
+    {
+        get
+        {
+            var stamp = transform.worldStamp;
+            if (stamp != _cachedStamp)
+            {
+                _cachedWorldCenter = Vector3.Transform(_center * transform.lossyScale, transform.rotation) + transform.position;
+                _cachedStamp = stamp;
+            }
+            return _cachedWorldCenter;
+        }
+    }
 
     /// <summary>Radius of a sphere that holds the shape, in world units.</summary>
     public abstract float boundingRadius { get; }

@@ -14,6 +14,10 @@ public sealed class PhysicsScene : IFrameSystem
     private readonly Dictionary<Rigidbody, Vector3> _lastPositions = new();
     private readonly HashSet<(Collider trigger, Collider body)> _inside = new();
 
+    // Triggers and where they are, gathered once per sweep: handlers may add or remove colliders while it runs,
+    // and working out a trigger's world centre walks its hierarchy.
+    private readonly List<(Collider Trigger, Vector3 Center, float Radius)> _triggers = new();
+
     public IReadOnlyList<Collider> colliders => _colliders;
 
     public static PhysicsScene Of(World world)
@@ -72,15 +76,20 @@ public sealed class PhysicsScene : IFrameSystem
     /// <summary>Sweeps every body's move since the last sweep against the triggers and raises enter notifications.</summary>
     public void Sweep()
     {
+        if (_bodies.Count == 0) return;
+        _triggers.Clear();
+        foreach (var c in _colliders)
+            if (c.isTrigger && c.isActiveAndEnabled) _triggers.Add((c, c.worldCenter, c.boundingRadius));
+        if (_triggers.Count == 0) return;
         foreach (var body in _bodies.ToArray())
         {
             if (!body.isActiveAndEnabled) continue;
             var now = body.position;
             var before = _lastPositions.TryGetValue(body, out var p) ? p : now;
             _lastPositions[body] = now;
-            foreach (var own in body.gameObject.GetComponents<Collider>())
+            foreach (var component in body.gameObject.Components)
             {
-                if (own.isTrigger || !own.isActiveAndEnabled) continue;
+                if (component is not Collider own || own.isTrigger || !own.isActiveAndEnabled) continue;
                 var offset = own.worldCenter - body.transform.position;
                 Sweep(own, before + offset, now + offset);
             }
@@ -93,9 +102,17 @@ public sealed class PhysicsScene : IFrameSystem
         var path = to - from;
         var length = path.Length();
         var dir = length > 1e-6f ? path / length : Vector3.UnitZ;
-        foreach (var trigger in _colliders.ToArray())
+        foreach (var (trigger, center, triggerRadius) in _triggers)
         {
-            if (!trigger.isTrigger || !trigger.isActiveAndEnabled || trigger.gameObject == body.gameObject) continue;
+            // Far from the whole path: it can neither touch nor hold the body.
+            var reach = triggerRadius + radius;
+            if (DistanceSquaredToSegment(center, from, dir, length) > reach * reach)
+            {
+                if (_inside.Count > 0) _inside.Remove((trigger, body));
+                continue;
+            }
+            // A handler earlier in this sweep may have switched the trigger off.
+            if (!trigger.isActiveAndEnabled || trigger.gameObject == body.gameObject) continue;
             var key = (trigger, body);
             var touched = length > 1e-6f ? trigger.Intersect(from, dir, length, radius) is not null : trigger.Contains(to, radius);
             var insideNow = trigger.Contains(to, radius);
@@ -106,6 +123,12 @@ public sealed class PhysicsScene : IFrameSystem
             }
             else if (!insideNow) _inside.Remove(key);
         }
+    }
+
+    private static float DistanceSquaredToSegment(Vector3 point, Vector3 from, Vector3 dir, float length)
+    {
+        var along = Math.Clamp(Vector3.Dot(point - from, dir), 0f, length);
+        return Vector3.DistanceSquared(point, from + dir * along);
     }
 
     private static void Notify(Collider trigger, Collider body)

@@ -26,3 +26,31 @@ public class TransformTests
         Assert.True(Vector3.Distance(new Vector3(10, 0, 10), child.transform.position) < 1e-4f);
     }
 }
+
+public class WorldStampTests
+{
+    [Fact]
+    public void A_collider_centre_follows_its_parent_moving_turning_and_being_reparented()
+    {
+        using var t = new TestWorld();
+        var root = t.World.Create("Root");
+        var other = t.World.Create("Other");
+        other.transform.localPosition = new Vector3(100, 0, 0);
+        var gate = t.World.Create("Gate", root);
+        var box = gate.AddComponent<Kerb.Engine.Physics.BoxCollider>();
+        box.center = new Vector3(0, 0, 2);
+        Assert.Equal(new Vector3(0, 0, 2), box.worldCenter);
+
+        root.transform.localPosition = new Vector3(5, 0, 0);
+        Assert.Equal(new Vector3(5, 0, 2), box.worldCenter);
+
+        root.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        Assert.True(Vector3.Distance(new Vector3(7, 0, 0), box.worldCenter) < 1e-4f);
+
+        gate.SetParent(other);
+        Assert.True(Vector3.Distance(new Vector3(100, 0, 2), box.worldCenter) < 1e-4f);
+
+        box.center = Vector3.Zero;
+        Assert.Equal(new Vector3(100, 0, 0), box.worldCenter);
+    }
+}
