@@ -53,11 +53,17 @@ public sealed class InputState
     public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
 
     /// <summary>The device back key: Escape, or the gamepad's B or Back.</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.B) || GetGamepadButtonDown(GamepadButton.Back);
+    public bool BackPressed => !_backUsed && (GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.B) || GetGamepadButtonDown(GamepadButton.Back));
+
+    private bool _backUsed;
+
+    /// <summary>Marks this frame's back press as handled (an open list closed, an edit cancelled), so pages don't also go back.</summary>
+    public void UseBack() => _backUsed = true;
 
     /// <summary>Called by the world after the frame; this frame's state becomes last frame's.</summary>
     internal void EndFrame()
     {
+        _backUsed = false;
         _heldBefore.Clear();
         _heldBefore.UnionWith(_held);
         _padBefore.Clear();

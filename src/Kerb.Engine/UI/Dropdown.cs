@@ -54,6 +54,13 @@ public class Dropdown : Selectable
 
     public void Hide() => IsExpanded = false;
 
+    public override bool HandleBack()
+    {
+        if (!IsExpanded) return false;
+        Hide();
+        return true;
+    }
+
     public override void Activate()
     {
         if (!IsExpanded) { Show(); return; }
@@ -79,7 +86,7 @@ public class Dropdown : Selectable
         var input = World.Input;
         var pointer = World.Ui.PointerPosition;
         var outside = !WorldRect.Contains(pointer) && !OverlayContains(pointer);
-        if (!IsFocused || input.BackPressed || (input.GetPointerDown(PointerButton.Left) && outside)) { Hide(); return; }
+        if (!IsFocused || (input.GetPointerDown(PointerButton.Left) && outside)) { Hide(); return; }
         if (pointer != _lastPointer && RowAt(pointer) is var row and >= 0) _highlighted = row;
         _lastPointer = pointer;
     }

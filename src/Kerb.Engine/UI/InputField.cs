@@ -54,6 +54,15 @@ public class InputField : Selectable
         World.Ui.SetFocus(this);
     }
 
+    /// <summary>Escape cancels the edit and puts the old text back.</summary>
+    public override bool HandleBack()
+    {
+        if (!IsEditing) return false;
+        text = _before;
+        EndEdit();
+        return true;
+    }
+
     public void EndEdit()
     {
         if (!IsEditing) return;
@@ -80,12 +89,6 @@ public class InputField : Selectable
         var input = World.Input;
         if (!IsFocused || !interactable || (input.GetPointerDown(PointerButton.Left) && !WorldRect.Contains(World.Ui.PointerPosition)))
         {
-            EndEdit();
-            return;
-        }
-        if (input.GetKeyDown(Key.Escape))
-        {
-            text = _before;
             EndEdit();
             return;
         }

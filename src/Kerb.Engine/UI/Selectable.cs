@@ -32,6 +32,9 @@ public abstract class Selectable : Image
     /// <summary>Arrow keys while focused; return true when the widget used the key (a slider, say).</summary>
     public virtual bool HandleDirection(Vector2 direction) => false;
 
+    /// <summary>The back key while focused; return true when the widget used it (closing a list, cancelling an edit).</summary>
+    public virtual bool HandleBack() => false;
+
     /// <summary>Pointer dragged while pressed (sliders).</summary>
     public virtual void Drag(Vector2 canvasPoint) { }
 

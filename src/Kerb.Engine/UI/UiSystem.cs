@@ -178,6 +178,8 @@ public sealed class UiSystem
                 finally { ActivatingWithPointer = false; }
             }
         }
+        // The focused widget gets the back key first; pages see it only when the widget had no use for it.
+        if (input.BackPressed && Focused is not null && Focused.HandleBack()) input.UseBack();
         NavigateWithKeys(input);
     }
 
