@@ -1,24 +1,14 @@
 using Kerb.Engine.Core;
-using Kerb.Engine.Hosting;
-using Kerb.Engine.Logging;
 using Kerb.Engine.Scenes;
+using Kerb.Engine.Testing;
 
 namespace Kerb.Engine.Tests;
 
-/// <summary>A bare world on a fixed 60 fps clock, with its log captured.</summary>
-public sealed class TestWorld : IDisposable
+/// <summary>A bare world on a fixed 60 fps clock, with its log captured, and optionally a scene list.</summary>
+public sealed class TestWorld : TestStage
 {
     public TestWorld(SceneRegistry? scenes = null)
+        : base(new WorldServices { SceneRegistry = scenes })
     {
-        Log = new MemoryLogSink();
-        Engine.Logging.Log.Sink = Log;
-        World = new World(new WorldServices { SceneRegistry = scenes });
-        Host = new HeadlessHost(World);
     }
-
-    public MemoryLogSink Log { get; }
-    public World World { get; }
-    public HeadlessHost Host { get; }
-
-    public void Dispose() => World.Dispose();
 }

@@ -1,6 +1,4 @@
 using Kerb.Engine.Core;
-using Kerb.Engine.Hosting;
-using Kerb.Engine.Logging;
 using Kerb.Engine.Network;
 using Kerb.Engine.Preferences;
 using Kerb.Engine.Testing;
@@ -9,36 +7,43 @@ using Kerb.Game.Boot;
 namespace Kerb.Game.Tests;
 
 /// <summary>Boots the whole game headless, on in-memory preferences and a fixed 60 fps clock.</summary>
-public sealed class GameSession : IDisposable
+public sealed class GameSession : TestStage
 {
     public GameSession(IPreferenceStore? prefs = null, bool online = true, bool start = true)
+        : this(Services(prefs, online))
     {
-        Log = new MemoryLogSink();
-        Engine.Logging.Log.Sink = Log;
-        Prefs = prefs ?? new MemoryPreferenceStore();
-        Network = new FixedReachability(online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable);
-        OpenedUrls = new List<string>();
-        var app = new ApplicationState { UrlOpener = OpenedUrls.Add };
-        World = GameBoot.CreateWorld(new WorldServices { Preferences = Prefs, Network = Network, Application = app });
-        Host = new HeadlessHost(World);
-        Driver = new GameDriver(Host, Log);
         if (start) GameBoot.Start(World);
     }
 
-    public MemoryLogSink Log { get; }
+    private GameSession((WorldServices Services, List<string> Urls) setup)
+        : base(setup.Services, GameBoot.CreateWorld)
+    {
+        Prefs = setup.Services.Preferences!;
+        Network = (FixedReachability)setup.Services.Network!;
+        OpenedUrls = setup.Urls;
+    }
+
     public IPreferenceStore Prefs { get; }
     public FixedReachability Network { get; }
+
+    /// <summary>Every URL the game asked the platform to open.</summary>
     public List<string> OpenedUrls { get; }
-    public World World { get; }
-    public HeadlessHost Host { get; }
-    public GameDriver Driver { get; }
 
     public string Scene => World.Scenes.activeScene.name;
 
-    /// <summary>Runs frames until the game time reaches <paramref name="seconds"/>.</summary>
-    public void RunToGameTime(double seconds) => Host.RunUntil(() => World.Time.timeAsDouble >= seconds - 1e-6, seconds + 5);
+    public void RunToGameTime(double seconds) => RunTo(seconds);
 
     public int LogCount(string text) => Log.Lines.Count(l => l.Contains(text, StringComparison.Ordinal));
 
-    public void Dispose() => World.Dispose();
+    private static (WorldServices, List<string>) Services(IPreferenceStore? prefs, bool online)
+    {
+        var urls = new List<string>();
+        var services = new WorldServices
+        {
+            Preferences = prefs ?? new MemoryPreferenceStore(),
+            Network = new FixedReachability(online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable),
+            Application = new ApplicationState { UrlOpener = urls.Add },
+        };
+        return (services, urls);
+    }
 }

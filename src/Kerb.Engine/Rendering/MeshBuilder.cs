@@ -35,22 +35,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A flat quad a-b-c-d, counter-clockwise seen from the front.</summary>
-    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color32 color)
-    {
-        a = Vector3.Transform(a, Transform);
-        b = Vector3.Transform(b, Transform);
-        c = Vector3.Transform(c, Transform);
-        d = Vector3.Transform(d, Transform);
-        var n = Vector3.Cross(b - a, c - a) + Vector3.Cross(c - a, d - a);
-        n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-        var i = _positions.Count;
-        Add(a, n, color, Vector2.Zero);
-        Add(b, n, color, Vector2.UnitX);
-        Add(c, n, color, Vector2.One);
-        Add(d, n, color, Vector2.UnitY);
-        _indices.Add(i); _indices.Add(i + 1); _indices.Add(i + 2);
-        _indices.Add(i); _indices.Add(i + 2); _indices.Add(i + 3);
-    }
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color32 color) => Quad(a, b, c, d, color, color, color, color);
 
     /// <summary>A flat quad whose front faces <paramref name="facing"/>, whatever order its corners come in.</summary>
     public void QuadFacing(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 facing, Color32 color)

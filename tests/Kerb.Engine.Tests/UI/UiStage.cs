@@ -9,24 +9,9 @@ using Kerb.Engine.UI;
 namespace Kerb.Engine.Tests.UI;
 
 /// <summary>A world with one canvas, driven like a player would: keys, typing, pointer moves and clicks.</summary>
-public sealed class UiStage : IDisposable
+public sealed class UiStage : TestStage
 {
-    public UiStage()
-    {
-        Log = new MemoryLogSink();
-        Logging.Log.Sink = Log;
-        World = new World(new WorldServices());
-        Host = new HeadlessHost(World);
-        Driver = new GameDriver(Host, Log);
-        Canvas = World.Create("Canvas");
-        Canvas.AddComponent<Canvas>();
-    }
-
-    public MemoryLogSink Log { get; }
-    public World World { get; }
-    public HeadlessHost Host { get; }
-    public GameDriver Driver { get; }
-    public GameObject Canvas { get; }
+    public UiStage() => _ = Canvas;
 
     public T Add<T>(string name, float x, float y, Vector2 size) where T : Widget, new()
     {
@@ -81,5 +66,4 @@ public sealed class UiStage : IDisposable
         ClickAt(widget.WorldRect.Center);
     }
 
-    public void Dispose() => World.Dispose();
 }

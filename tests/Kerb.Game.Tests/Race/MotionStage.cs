@@ -8,24 +8,9 @@ using Kerb.Engine.UI;
 namespace Kerb.Game.Tests.Race;
 
 /// <summary>A bare world with one canvas, stepped at 60 frames per second, for the motion behaviours.</summary>
-public sealed class MotionStage : IDisposable
+public sealed class MotionStage : TestStage
 {
-    public MotionStage()
-    {
-        Log = new MemoryLogSink();
-        Engine.Logging.Log.Sink = Log;
-        World = new World(new WorldServices());
-        Host = new HeadlessHost(World);
-        Driver = new GameDriver(Host, Log);
-        Canvas = World.Create("Canvas");
-        Canvas.AddComponent<Canvas>();
-    }
-
-    public MemoryLogSink Log { get; }
-    public World World { get; }
-    public HeadlessHost Host { get; }
-    public GameDriver Driver { get; }
-    public GameObject Canvas { get; }
+    public MotionStage() => _ = Canvas;
 
     public Button Button(string name, float x = 0, float y = 0, GameObject? parent = null)
     {
@@ -34,9 +19,6 @@ public sealed class MotionStage : IDisposable
         button.At(x, y);
         return button;
     }
-
-    /// <summary>Runs frames until game time has reached <paramref name="seconds"/>.</summary>
-    public void RunTo(double seconds) => Host.RunUntil(() => World.Time.timeAsDouble >= seconds - 1e-6, seconds + 10);
 
     /// <summary>The largest x scale the object reaches while running frames to <paramref name="seconds"/>.</summary>
     public float PeakScaleUntil(GameObject obj, double seconds)
@@ -50,5 +32,4 @@ public sealed class MotionStage : IDisposable
         return peak;
     }
 
-    public void Dispose() => World.Dispose();
 }
