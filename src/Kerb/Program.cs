@@ -19,6 +19,8 @@ public static class Program
             return 0;
         }
         if (options.BenchRace) return RaceBench.Run(options);
+        if (options.ExportSoundsDir is { } soundFolder) return SoundExport.Run(soundFolder);
+        if (options.ConfigUrl is { } configUrl) Game.Platform.GameSettings.Current = Game.Platform.GameSettings.Current with { ConfigServer = configUrl };
         return GameLauncher.Run(options);
     }
 }

@@ -20,6 +20,7 @@ public static class SceneOptions
         else if (o.Scene is { } scene && RaceScenes.Names.Contains(scene))
         {
             RaceScenes.AutoDrivePlayer = autoplay;
+            RaceScenes.Seed = o.Seed ?? 1;
             WriteRacePreferences(o);
         }
     }

@@ -12,7 +12,18 @@ public sealed class AudioSource : Behaviour
     public AudioClip? clip { get; set; }
     public bool loop { get; set; }
     public bool playOnAwake { get; set; }
-    public float pitch { get; set; } = 1f;
+    private float _pitch = 1f;
+
+    /// <summary>Playback speed; changing it bends a playing sound at once (an engine's revs).</summary>
+    public float pitch
+    {
+        get => _pitch;
+        set
+        {
+            _pitch = value;
+            if (_voice is not null) _voice.Pitch = value;
+        }
+    }
 
     public float volume
     {

@@ -9,14 +9,20 @@ public static class KitSounds
 
     public static void AddDefaults(RaceSoundManager manager)
     {
-        manager.sounds.Add(new NamedSound("Countdown", Tone(660, 0.18f, 0.5f)));
-        manager.sounds.Add(new NamedSound("Start", Tone(990, 0.6f, 0.55f)));
-        manager.sounds.Add(new NamedSound("Win", Arpeggio(new[] { 523f, 659f, 784f, 1046f }, 0.14f)));
-        manager.sounds.Add(new NamedSound("Checkpoint", Tone(1320, 0.08f, 0.35f)));
-        manager.sounds.Add(new NamedSound("Button", Tone(1800, 0.03f, 0.3f)));
-        manager.sounds.Add(new NamedSound("KnockedOut", Arpeggio(new[] { 392f, 311f, 262f }, 0.18f)));
+        manager.sounds.AddRange(Effects());
         manager.musicTracks.Add(MusicLoop());
     }
+
+    /// <summary>The named effects, freshly synthesized.</summary>
+    public static IReadOnlyList<NamedSound> Effects() => new[]
+    {
+        new NamedSound("Countdown", Tone(660, 0.18f, 0.5f)),
+        new NamedSound("Start", Tone(990, 0.6f, 0.55f)),
+        new NamedSound("Win", Arpeggio(new[] { 523f, 659f, 784f, 1046f }, 0.14f)),
+        new NamedSound("Checkpoint", Tone(1320, 0.08f, 0.35f)),
+        new NamedSound("Button", Tone(1800, 0.03f, 0.3f)),
+        new NamedSound("KnockedOut", Arpeggio(new[] { 392f, 311f, 262f }, 0.18f)),
+    };
 
     /// <summary>A sine tone with a short attack and an exponential fade.</summary>
     public static AudioClip Tone(float hz, float seconds, float level)
@@ -44,7 +50,7 @@ public static class KitSounds
     }
 
     /// <summary>Eight bars of a driving bass line with a hi-hat, looped as the race music.</summary>
-    private static AudioClip MusicLoop()
+    public static AudioClip MusicLoop()
     {
         const float bpm = 128f;
         var beat = 60f / bpm;

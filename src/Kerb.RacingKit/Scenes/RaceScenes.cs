@@ -12,6 +12,9 @@ public static class RaceScenes
     /// <summary>Lets the computer drive the player's car too (the program's --autoplay).</summary>
     public static bool AutoDrivePlayer { get; set; }
 
+    /// <summary>Seed of the computer drivers' mistakes and the grid (the program's --seed).</summary>
+    public static int Seed { get; set; } = 1;
+
     public static string NameOf(TrackDefinition track) => Prefix + track.ResourceName;
 
     public static IEnumerable<string> Names => TrackCatalog.All.Select(NameOf);
@@ -33,6 +36,7 @@ public static class RaceScenes
         {
             Scenery = Engine.Rendering.RenderQuality.For(world.App.qualityLevel).SceneryDetail,
             AutoDrivePlayer = AutoDrivePlayer,
+            Seed = Seed,
         });
         yield return 1f;
     }
