@@ -20,7 +20,7 @@ public static class OptionsParser
           --laps N                laps of a race started with --scene
           --opponents N           computer opponents of a race started with --scene
           --difficulty D          Easy, Medium or Hard
-          --autoplay [N]          let the computer play (N rounds)
+          --autoplay [N]          let the computer drive the player's car (N is kept for menu rounds)
           --screenshot FILE       save a PNG of the window ...
           --at SECONDS            ... once this many game seconds have passed (default 1)
           --quit-after SECONDS    quit after this many game seconds
