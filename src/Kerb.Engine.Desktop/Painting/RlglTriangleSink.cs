@@ -5,6 +5,8 @@ namespace Kerb.Engine.Desktop.Painting;
 /// <summary>
 /// Feeds triangles into raylib's render batch, which splits itself when it fills up. Plain colour is drawn
 /// with raylib's white default texture, named explicitly: binding "no texture" would keep the last one.
+/// A batch opens only with its first triangle: an empty one (a fully transparent panel) would leave raylib
+/// a draw in triangle mode that the next text's first glyph inherits with the white texture, as a solid box.
 /// </summary>
 internal sealed class RlglTriangleSink : ITriangleSink
 {
@@ -13,10 +15,14 @@ internal sealed class RlglTriangleSink : ITriangleSink
 
     public void SetTexture(uint textureId)
     {
-        if (_open && textureId == _texture) return;
+        if (textureId == _texture) return;
         Flush();
         _texture = textureId;
-        var id = textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId;
+    }
+
+    private void Open()
+    {
+        var id = _texture == 0 ? Rlgl.GetTextureIdDefault() : _texture;
         // Starting a new mode resets the batch's texture, and a new texture may start a draw in another
         // mode; binding before and after Begin leaves triangles with this texture in every case.
         Rlgl.SetTexture(id);
@@ -27,7 +33,7 @@ internal sealed class RlglTriangleSink : ITriangleSink
 
     public void Add(in UiVertex a, in UiVertex b, in UiVertex c)
     {
-        if (!_open) SetTexture(0);
+        if (!_open) Open();
         Emit(a);
         Emit(b);
         Emit(c);

@@ -25,12 +25,20 @@ public sealed class AiDriver : IVehicleDriver
     private float _reverseSteer;
     private float _mistakeLeft;
     private float _avoidOffset;
+    private float _steerNoise;
+    private float _steerNoiseTarget;
+    private float _steerNoiseLeft;
     private readonly (NitroPickup Pickup, float Distance, float Lateral)[] _pickups;
 
-    public AiDriver(RaceTrack track, AiProfile profile, int seed)
+    private VehicleSpec? _ownSpec;
+    private VehicleSpec? _planSpec;
+
+    /// <param name="playerCar">The player's car, which the profile may drive down to; null leaves the car as it is.</param>
+    public AiDriver(RaceTrack track, AiProfile profile, int seed, VehicleSpec? playerCar = null)
     {
         Track = track;
         Profile = profile;
+        PlayerCar = playerCar;
         _follower = new LineFollower(track.racingLine) { Pace = profile.Pace, UseBoost = true };
         _random = new SeededRandom(seed);
         _wanderPhase = _random.Range(0f, MathF.Tau);
@@ -43,6 +51,7 @@ public sealed class AiDriver : IVehicleDriver
 
     public RaceTrack Track { get; }
     public AiProfile Profile { get; }
+    public VehicleSpec? PlayerCar { get; }
 
     /// <summary>Whether the driver is reversing out of trouble now.</summary>
     public bool isRecovering => _reverseLeft > 0f;
@@ -62,14 +71,48 @@ public sealed class AiDriver : IVehicleDriver
         if (PickupAhead(here) is { } pickupLateral) offset = pickupLateral - Track.racingLine.LateralAt(here + 20f);
         _follower.LaneOffset = offset;
 
-        var input = _follower.Drive(s, car.spec);
-        var throttle = input.Throttle;
+        var plan = PlanSpec(car.spec);
+        var input = _follower.Drive(s, plan);
+        var throttle = input.Throttle * plan.Acceleration / car.spec.Acceleration;
         var brake = input.Brake;
-        if (s.ForwardSpeed > car.spec.TopSpeed * Profile.SpeedShare) throttle = MathF.Min(throttle, 0.25f);
+        if (s.ForwardSpeed > plan.TopSpeed * Profile.SpeedShare) throttle = MathF.Min(throttle, 0.25f);
         throttle *= Blocked(car);
         if (Mistake(dt)) { throttle = MathF.Min(throttle, 0.2f); brake = MathF.Max(brake, 0.15f); }
-        var boost = input.Boost && s.Nitro >= Profile.BoostFrom - 0.01f || input.Boost && car.isBoosting;
-        return new VehicleInput(input.Steer, throttle, brake, boost, false);
+        var boost = Profile.BoostFrom <= 100f && (input.Boost && s.Nitro >= Profile.BoostFrom - 0.01f || input.Boost && car.isBoosting);
+        var steer = Math.Clamp(input.Steer + SteerWobble(dt), -1f, 1f);
+        return new VehicleInput(steer, throttle, brake, boost, false);
+    }
+
+    /// <summary>The car as the driver means to drive it: its own, taken down toward the player's car as far as the profile says.</summary>
+    private VehicleSpec PlanSpec(VehicleSpec own)
+    {
+        if (ReferenceEquals(own, _ownSpec)) return _planSpec!;
+        _ownSpec = own;
+        var m = PlayerCar is null ? 0f : Profile.MatchPlayerCar;
+        if (m <= 0f) return _planSpec = own;
+        var p = PlayerCar!;
+        float Down(float mine, float theirs) => mine + (MathF.Min(mine, theirs) - mine) * m;
+        return _planSpec = own with
+        {
+            TopSpeed = Down(own.TopSpeed, p.TopSpeed),
+            Acceleration = Down(own.Acceleration, p.Acceleration),
+            LateralGrip = Down(own.LateralGrip, p.LateralGrip),
+            BrakeDeceleration = Down(own.BrakeDeceleration, p.BrakeDeceleration),
+        };
+    }
+
+    /// <summary>A slowly wandering error on the steering, as unsteady hands give; none for a clean profile.</summary>
+    private float SteerWobble(float dt)
+    {
+        if (Profile.SteerNoise <= 0f) return 0f;
+        _steerNoiseLeft -= dt;
+        if (_steerNoiseLeft <= 0f)
+        {
+            _steerNoiseLeft = _random.Range(0.2f, 0.6f);
+            _steerNoiseTarget = _random.Range(-Profile.SteerNoise, Profile.SteerNoise);
+        }
+        _steerNoise += (_steerNoiseTarget - _steerNoise) * MathF.Min(1f, 6f * dt);
+        return _steerNoise;
     }
 
     /// <summary>Backs out with the wheels turned away from the wall once the car has not moved for a while.</summary>

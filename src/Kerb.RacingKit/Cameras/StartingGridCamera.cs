@@ -28,7 +28,7 @@ public sealed class StartingGridCamera : Behaviour
             _index = (_index + 1) % viewpoints.Count;
         }
         var from = viewpoints[_index];
-        var drift = Vector3.Normalize(focus - from.position) * (_shotTime * 0.8f);
+        var drift = Vector3.Normalize(focus - from.position) * (TrackObjects.GridViewDrift * _shotTime / secondsPerShot);
         transform.localPosition = from.position + drift;
         transform.localRotation = TrackObjects.LookRotation(focus - transform.localPosition);
     }

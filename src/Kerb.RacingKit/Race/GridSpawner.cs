@@ -26,6 +26,9 @@ public sealed class GridSpawner : IRaceSpawner
     /// <summary>Seeds each computer driver's randomness, so a race repeats exactly.</summary>
     public int seed { get; set; } = 1;
 
+    /// <summary>How the computer drives the player's car (autoplay, tests); null drives it like the opponents.</summary>
+    public AiProfile? playerProfile { get; set; }
+
     public void SpawnRacers(RaceManager race)
     {
         var world = race.World;
@@ -45,7 +48,7 @@ public sealed class GridSpawner : IRaceSpawner
             racer.vehicleName = vehicle.Name;
             var body = car.gameObject.AddComponent<VehicleRaceBody>();
             race.RegisterRacer(racer, car.State.Track.Distance);
-            var computer = new AiDriver(Track, profile, seed * 7919 + slot);
+            var computer = new AiDriver(Track, isPlayer ? playerProfile ?? profile : profile, seed * 7919 + slot, playerVehicle.Spec);
             car.driver = new RacerDriver(racer, computer, isPlayer ? new PlayerDriver(world.Input) : null);
             ReplayManager.instance?.Add(body, name);
         }

@@ -1,5 +1,6 @@
 using Kerb.Engine.Core;
 using Kerb.Engine.Hosting;
+using Kerb.RacingKit.Ai;
 using Kerb.RacingKit.Race;
 using Kerb.RacingKit.Tracks;
 
@@ -8,7 +9,7 @@ namespace Kerb.RacingKit.Scenes;
 /// <summary>A race of computer drivers without a window, on the fixed step: for tests and the race benchmark.</summary>
 public sealed class HeadlessRace : IDisposable
 {
-    public HeadlessRace(int trackIndex, RaceSettings settings, int seed = 1, int stepsPerFrame = 1)
+    public HeadlessRace(int trackIndex, RaceSettings settings, int seed = 1, int stepsPerFrame = 1, AiProfile? playerProfile = null)
     {
         World = new World(new WorldServices());
         World.Time.maxFixedStepsPerFrame = Math.Max(8, stepsPerFrame);
@@ -20,6 +21,7 @@ public sealed class HeadlessRace : IDisposable
             Scenery = false,
             Seed = seed,
             AutoDrivePlayer = true,
+            PlayerProfile = playerProfile,
             InitialState = RaceState.Racing,
             Settings = settings,
         });

@@ -18,10 +18,10 @@ public static class RacePresentation
         var quality = RenderQuality.For(world.App.qualityLevel);
         var cameras = world.Create("RaceCameras").AddComponent<CameraManager>();
 
-        var grid = Camera(world, "StartingGridCamera", 55f);
+        var grid = Camera(world, "StartingGridCamera", TrackObjects.GridViewFieldOfView);
         var gridCam = grid.AddComponent<StartingGridCamera>();
         gridCam.viewpoints = track.viewpoints;
-        gridCam.focus = track.path.PositionAt(-30f, 0) + new Vector3(0, 0.8f, 0);
+        gridCam.focus = TrackObjects.GridFocus(track.path);
         cameras.startingGridCamera = grid;
 
         var player = Camera(world, "PlayerCamera", 65f);

@@ -23,7 +23,7 @@ public static class RaceSceneBuilder
         if (options.Settings is not null) race.Apply(options.Settings);
         race._raceState = options.InitialState;
         race.autoDrivePlayer = options.AutoDrivePlayer;
-        var spawner = new GridSpawner(raceTrack) { seed = options.Seed };
+        var spawner = new GridSpawner(raceTrack) { seed = options.Seed, playerProfile = options.PlayerProfile };
         race.spawner = spawner;
         if (options.Presentation)
         {

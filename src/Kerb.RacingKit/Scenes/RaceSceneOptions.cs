@@ -1,3 +1,4 @@
+using Kerb.RacingKit.Ai;
 using Kerb.RacingKit.Race;
 
 namespace Kerb.RacingKit.Scenes;
@@ -10,6 +11,9 @@ public sealed record RaceSceneOptions
     public bool Scenery { get; init; } = true;
     public int Seed { get; init; } = 1;
     public bool AutoDrivePlayer { get; init; }
+
+    /// <summary>How the computer drives the player's car; null drives it like the opponents.</summary>
+    public AiProfile? PlayerProfile { get; init; }
     public RaceState InitialState { get; init; } = RaceState.StartingGrid;
 
     /// <summary>The race to run instead of the stored race preferences.</summary>

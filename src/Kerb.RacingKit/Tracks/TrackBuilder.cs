@@ -29,6 +29,7 @@ public static class TrackBuilder
         var sectionLength = path.Length / sections;
         var scenery = new SceneryPlacer(track, groundY, sceneryDetail).Place();
         var statics = world.Create("Static", root);
+        var sceneryMeshes = new List<Mesh>();
         for (var i = 0; i < sections; i++)
         {
             var road = new MeshBuilder();
@@ -40,8 +41,8 @@ public static class TrackBuilder
             var glow = new MeshBuilder();
             foreach (var item in scenery.Where(p => p.Section(sectionLength, sections) == i)) item.AddTo(lit, glow);
             if (i == 0) StartLineBuilder.AddGantryAndStands(lit, path, track.Theme, groundY);
-            meshes += AddRenderer(world, statics, $"Scenery_{i:00}", lit, RenderLayers.Scenery, centre, radius + 120, unlit: false);
-            meshes += AddRenderer(world, statics, $"Lights_{i:00}", glow, RenderLayers.Scenery, centre, radius + 120, unlit: true);
+            meshes += AddRenderer(world, statics, $"Scenery_{i:00}", lit, RenderLayers.Scenery, centre, radius + 120, unlit: false, sceneryMeshes);
+            meshes += AddRenderer(world, statics, $"Lights_{i:00}", glow, RenderLayers.Scenery, centre, radius + 120, unlit: true, sceneryMeshes);
         }
         var ground = new MeshBuilder();
         GroundBuilder.AddGround(ground, path, track.Theme, groundY);
@@ -57,7 +58,8 @@ public static class TrackBuilder
         race.checkpoints = TrackObjects.AddCheckpoints(world, root, path);
         race.finishPoint = TrackObjects.AddFinishPoint(world, root, path);
         race.spawnPoints = TrackObjects.AddSpawnPoints(world, root, path);
-        race.viewpoints = TrackObjects.AddViewpoints(world, root, path);
+        var clearance = new ViewClearance(sceneryMeshes, TrackObjects.GridFocus(path), 160f);
+        race.viewpoints = TrackObjects.AddViewpoints(world, root, path, clearance);
         race.nitroPickups = TrackObjects.AddNitroPickups(world, root, track, race.racingLine);
         return race;
     }
@@ -79,13 +81,14 @@ public static class TrackBuilder
         sky.fogEnd = theme.FogEnd;
     }
 
-    private static int AddRenderer(World world, GameObject parent, string name, MeshBuilder mb, int layer, Vector3 centre, float cullRadius, bool unlit)
+    private static int AddRenderer(World world, GameObject parent, string name, MeshBuilder mb, int layer, Vector3 centre, float cullRadius, bool unlit, List<Mesh>? built = null)
     {
         if (mb.VertexCount == 0) return 0;
         // Static mesh points are in world space, so the object stays at the origin.
         var obj = world.Create(name, parent);
         var r = obj.AddComponent<MeshRenderer>();
         r.mesh = mb.Build(name);
+        built?.Add(r.mesh);
         r.layer = layer;
         r.material = new Material { unlit = unlit };
         r.cullRadius = cullRadius;

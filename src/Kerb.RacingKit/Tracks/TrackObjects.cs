@@ -49,25 +49,67 @@ public static class TrackObjects
         return list;
     }
 
-    /// <summary>"CamPos1" in front of the grid looking back, "CamPos2" beside it, "CamPos3" high behind it.</summary>
-    public static IReadOnlyList<Transform> AddViewpoints(World world, GameObject root, TrackPath path)
+    /// <summary>The vertical field of view of the starting-grid camera, in degrees.</summary>
+    public const float GridViewFieldOfView = 55f;
+
+    /// <summary>How far the grid camera drifts toward the grid during one shot, in metres.</summary>
+    public const float GridViewDrift = 2.5f;
+
+    /// <summary>The point the starting-grid views look at: the middle of the grid, a little above the road.</summary>
+    public static Vector3 GridFocus(TrackPath path) => path.PositionAt(-30f, 0) + new Vector3(0, 0.8f, 0);
+
+    /// <summary>
+    /// "CamPos1" in front of the grid looking back, "CamPos2" beside it, "CamPos3" high behind it. Each takes the
+    /// first of its candidate spots from which no scenery (gantry, stands, props) sits close in front of the lens,
+    /// over the whole drift of the shot; without a clear spot, the least blocked one.
+    /// </summary>
+    public static IReadOnlyList<Transform> AddViewpoints(World world, GameObject root, TrackPath path, ViewClearance? clearance = null)
     {
-        var grid = path.PositionAt(-26f, 0) + new Vector3(0, 1f, 0);
-        var spots = new[]
+        var focus = GridFocus(path);
+        var hw = path.HalfWidth;
+        var roles = new[]
         {
-            path.PositionAt(10f, -path.HalfWidth * 0.3f) + new Vector3(0, 2.2f, 0),
-            path.PositionAt(-24f, path.BarrierOffset - 1f) + new Vector3(0, 3.2f, 0),
-            path.PositionAt(-85f, 0) + new Vector3(0, 14f, 0),
+            Candidates(path, new[] { 10f, 5f, 3f, 16f }, new[] { -0.3f * hw, 0.3f * hw }, new[] { 2.2f, 1.7f, 3f }),
+            Candidates(path, new[] { -24f, -18f, -32f }, new[] { path.BarrierOffset - 1f, -(path.BarrierOffset - 1f), hw }, new[] { 3.2f, 4.5f, 2.4f }),
+            Candidates(path, new[] { -85f, -75f, -95f, -65f }, new[] { 0f, hw, -hw }, new[] { 14f, 11f, 17f }),
         };
         var list = new List<Transform>();
-        for (var i = 0; i < spots.Length; i++)
+        for (var i = 0; i < roles.Length; i++)
         {
+            var spot = clearance is null ? roles[i][0] : Clearest(clearance, roles[i], focus);
             var obj = world.Create($"CamPos{i + 1}", root);
-            obj.transform.localPosition = spots[i];
-            obj.transform.localRotation = LookRotation(grid - spots[i]);
+            obj.transform.localPosition = spot;
+            obj.transform.localRotation = LookRotation(focus - spot);
             list.Add(obj.transform);
         }
         return list;
+    }
+
+    private static List<Vector3> Candidates(TrackPath path, float[] distances, float[] laterals, float[] heights)
+    {
+        var list = new List<Vector3>();
+        foreach (var h in heights)
+            foreach (var d in distances)
+                foreach (var lat in laterals)
+                    list.Add(path.PositionAt(d, lat) + new Vector3(0, h, 0));
+        return list;
+    }
+
+    private static Vector3 Clearest(ViewClearance clearance, List<Vector3> candidates, Vector3 focus)
+    {
+        var best = candidates[0];
+        var bestBlocked = int.MaxValue;
+        foreach (var spot in candidates)
+        {
+            var toFocus = focus - spot;
+            var range = MathF.Min(0.6f * toFocus.Length(), 25f);
+            var drifted = spot + Vector3.Normalize(toFocus) * GridViewDrift;
+            var blocked = clearance.BlockedSightLines(spot, focus, GridViewFieldOfView, 16f / 9f, range)
+                + clearance.BlockedSightLines(drifted, focus, GridViewFieldOfView, 16f / 9f, range - GridViewDrift);
+            if (blocked == 0) return spot;
+            if (blocked < bestBlocked) (best, bestBlocked) = (spot, blocked);
+        }
+        return best;
     }
 
     public static IReadOnlyList<NitroPickup> AddNitroPickups(World world, GameObject root, TrackDefinition track, RacingLine line)

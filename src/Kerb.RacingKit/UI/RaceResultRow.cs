@@ -24,6 +24,8 @@ public sealed class RaceResultRow
         if (totalTime is not null) totalTime.text = texts.TotalTime;
         if (bestLapTime is not null) bestLapTime.text = texts.BestLap;
         if (background is not null) background.color = highlight ? KitPalette.Highlight.WithAlpha(0.85f) : KitPalette.GlassLight;
+        // The muted grey of the car's name is lost on the highlight's orange.
+        if (vehicleName is not null && background is not null) vehicleName.color = highlight ? KitPalette.Text : KitPalette.Muted;
     }
 
     public void Hide() => root?.SetActive(false);
