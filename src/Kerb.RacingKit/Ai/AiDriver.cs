@@ -71,9 +71,9 @@ public sealed class AiDriver : IVehicleDriver
         if (PickupAhead(here) is { } pickupLateral) offset = pickupLateral - Track.racingLine.LateralAt(here + 20f);
         _follower.LaneOffset = offset;
 
-        var plan = PlanSpec(car.spec);
+        var plan = PlanSpec(car.tuning);
         var input = _follower.Drive(s, plan);
-        var throttle = input.Throttle * plan.Acceleration / car.spec.Acceleration;
+        var throttle = input.Throttle * plan.Acceleration / car.tuning.Acceleration;
         var brake = input.Brake;
         if (s.ForwardSpeed > plan.TopSpeed * Profile.SpeedShare) throttle = MathF.Min(throttle, 0.25f);
         throttle *= Blocked(car);

@@ -23,10 +23,10 @@ public sealed class LineFollower : IVehicleDriver
     /// <summary>Boosts on straights while there is nitro.</summary>
     public bool UseBoost { get; set; }
 
-    public VehicleInput Drive(VehicleController car, float dt) => Drive(car.State, car.spec);
+    public VehicleInput Drive(VehicleController car, float dt) => Drive(car.State, car.tuning);
 
-    /// <summary>The input for a car in <paramref name="s"/> with physics <paramref name="spec"/>.</summary>
-    public VehicleInput Drive(in VehicleBodyState s, VehicleSpec spec)
+    /// <summary>The input for a car in <paramref name="s"/> with physics <paramref name="tuning"/>.</summary>
+    public VehicleInput Drive(in VehicleBodyState s, VehicleSpec tuning)
     {
         var track = Line.Track;
         var speed = s.Velocity.Length();
@@ -38,10 +38,10 @@ public sealed class LineFollower : IVehicleDriver
         var x = Vector2.Dot(to, s.Right);
         var z = Vector2.Dot(to, s.Forward);
         var lengthSq = MathF.Max(x * x + z * z, 1f);
-        var wheelAngle = MathF.Atan(2f * x * spec.Wheelbase / lengthSq);
-        var steer = z < 0 ? MathF.Sign(x) : wheelAngle / VehicleDynamics.SteerLock(spec, s.ForwardSpeed);
+        var wheelAngle = MathF.Atan(2f * x * tuning.Wheelbase / lengthSq);
+        var steer = z < 0 ? MathF.Sign(x) : wheelAngle / VehicleDynamics.SteerLock(tuning, s.ForwardSpeed);
 
-        var wanted = TargetSpeed(here, speed, spec);
+        var wanted = TargetSpeed(here, speed, tuning);
         float throttle = 0f, brake = 0f;
         if (speed < wanted - 0.5f) throttle = 1f;
         else if (speed < wanted + 0.5f) throttle = 0.4f;
@@ -52,10 +52,10 @@ public sealed class LineFollower : IVehicleDriver
         return new VehicleInput(Math.Clamp(steer, -1f, 1f), throttle, brake, boost, false);
     }
 
-    private float TargetSpeed(float here, float speed, VehicleSpec spec)
+    private float TargetSpeed(float here, float speed, VehicleSpec tuning)
     {
-        var grip = spec.LateralGrip * Pace;
-        var decel = spec.BrakeDeceleration * 0.75f;
+        var grip = tuning.LateralGrip * Pace;
+        var decel = tuning.BrakeDeceleration * 0.75f;
         var horizon = speed * speed / (2f * decel) + 15f;
         var wanted = float.MaxValue;
         for (var d = 0f; d <= horizon; d += Line.Spacing)

@@ -48,7 +48,7 @@ public sealed class GridSpawner : IRaceSpawner
             racer.vehicleName = vehicle.Name;
             var body = car.gameObject.AddComponent<VehicleRaceBody>();
             race.RegisterRacer(racer, car.State.Track.Distance);
-            var computer = new AiDriver(Track, isPlayer ? playerProfile ?? profile : profile, seed * 7919 + slot, playerVehicle.Spec);
+            var computer = new AiDriver(Track, isPlayer ? playerProfile ?? profile : profile, seed * 7919 + slot, playerVehicle.Tuning);
             car.driver = new RacerDriver(racer, computer, isPlayer ? new PlayerDriver(world.Input) : null);
             ReplayManager.instance?.Add(body, name);
         }
@@ -71,7 +71,7 @@ public sealed class GridSpawner : IRaceSpawner
         // The collider lets the car take nitro pick-ups.
         root.AddComponent<Kerb.Engine.Physics.Rigidbody>();
         var box = root.AddComponent<Kerb.Engine.Physics.BoxCollider>();
-        box.size = new System.Numerics.Vector3(vehicle.Spec.Width, 1.4f, vehicle.Spec.Length);
+        box.size = new System.Numerics.Vector3(vehicle.Tuning.Width, 1.4f, vehicle.Tuning.Length);
         box.center = new System.Numerics.Vector3(0, 0.7f, 0);
         var f = Vector3Forward(spawn);
         car.PlaceAt(spawn.position, MathF.Atan2(f.X, f.Z));

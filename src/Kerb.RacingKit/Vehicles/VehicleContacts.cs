@@ -28,10 +28,10 @@ public static class VehicleContacts
     }
 
     /// <summary>The centres and radius of the two circles that stand for a body.</summary>
-    public static (Vector2 Front, Vector2 Rear, float Radius) Circles(in VehicleBodyState s, VehicleSpec spec)
+    public static (Vector2 Front, Vector2 Rear, float Radius) Circles(in VehicleBodyState s, VehicleSpec tuning)
     {
-        var radius = spec.Width / 2f + 0.05f;
-        var offset = s.Forward * MathF.Max(0f, spec.Length / 2f - radius);
+        var radius = tuning.Width / 2f + 0.05f;
+        var offset = s.Forward * MathF.Max(0f, tuning.Length / 2f - radius);
         return (s.Position + offset, s.Position - offset, radius);
     }
 

@@ -16,7 +16,7 @@ public static class VehicleDynamics
     private const float SweepStep = 0.5f;
 
     /// <summary>Advances the car by <paramref name="dt"/> seconds on <paramref name="track"/>.</summary>
-    public static void Step(ref VehicleBodyState s, in VehicleInput rawInput, VehicleSpec spec, TrackPath track, float dt)
+    public static void Step(ref VehicleBodyState s, in VehicleInput rawInput, VehicleSpec tuning, TrackPath track, float dt)
     {
         var input = rawInput.Clamped();
         var fwd = s.Forward;
@@ -26,45 +26,45 @@ public static class VehicleDynamics
         var offRoad = MathF.Abs(s.Track.Lateral) > track.HalfWidth + 0.4f;
 
         s.Boosting = input.Boost && s.Nitro > 0f;
-        if (s.Boosting) s.Nitro = MathF.Max(0f, s.Nitro - spec.NitroPerSecond * dt);
-        var topSpeed = spec.TopSpeed * (s.Boosting ? spec.BoostTopSpeedFactor : 1f) * (offRoad ? 0.72f : 1f);
+        if (s.Boosting) s.Nitro = MathF.Max(0f, s.Nitro - tuning.NitroPerSecond * dt);
+        var topSpeed = tuning.TopSpeed * (s.Boosting ? tuning.BoostTopSpeedFactor : 1f) * (offRoad ? 0.72f : 1f);
 
-        s.SteerAngle += (input.Steer * SteerLock(spec, vF) - s.SteerAngle) * MathF.Min(1f, 12f * dt);
+        s.SteerAngle += (input.Steer * SteerLock(tuning, vF) - s.SteerAngle) * MathF.Min(1f, 12f * dt);
 
-        vF = Longitudinal(vF, input, spec, topSpeed, s, offRoad, track, dt);
+        vF = Longitudinal(vF, input, tuning, topSpeed, s, offRoad, track, dt);
 
         // Tyres: cancel the sideways speed, but never faster than the grip allows.
-        var gripRate = spec.GripRate;
-        var grip = spec.LateralGrip * (offRoad ? 0.7f : 1f);
+        var gripRate = tuning.GripRate;
+        var grip = tuning.LateralGrip * (offRoad ? 0.7f : 1f);
         if (input.Handbrake) { gripRate *= 0.15f; grip *= 0.4f; }
         var cancel = Math.Clamp(-vL * MathF.Min(1f, gripRate * dt), -grip * dt, grip * dt);
         vL += cancel;
 
         // Yaw follows the steering geometry, limited by what the tyres can hold unless the handbrake is on.
-        var targetYawRate = vF * MathF.Tan(s.SteerAngle) / spec.Wheelbase;
+        var targetYawRate = vF * MathF.Tan(s.SteerAngle) / tuning.Wheelbase;
         if (input.Handbrake) targetYawRate *= 1.4f;
         else
         {
             var limit = grip * 1.1f / MathF.Max(MathF.Abs(vF), 1f);
             targetYawRate = Math.Clamp(targetYawRate, -limit, limit);
         }
-        s.YawRate += (targetYawRate - s.YawRate) * MathF.Min(1f, spec.YawResponse * dt);
+        s.YawRate += (targetYawRate - s.YawRate) * MathF.Min(1f, tuning.YawResponse * dt);
         s.Yaw = TrackPath.WrapAngle(s.Yaw + s.YawRate * dt);
 
         // The velocity keeps its old direction; the heading turned under it, which is what makes the tyres work.
         s.Velocity = fwd * vF + right * vL;
-        s.WheelSpin = (s.WheelSpin + vF / spec.WheelRadius * dt) % MathF.Tau;
-        Move(ref s, spec, track, dt);
+        s.WheelSpin = (s.WheelSpin + vF / tuning.WheelRadius * dt) % MathF.Tau;
+        Move(ref s, tuning, track, dt);
     }
 
     /// <summary>The steering lock at a forward speed: it narrows with speed so the car stays stable at top speed.</summary>
-    public static float SteerLock(VehicleSpec spec, float forwardSpeed)
+    public static float SteerLock(VehicleSpec tuning, float forwardSpeed)
     {
-        var share = Math.Clamp(MathF.Abs(forwardSpeed) / (spec.TopSpeed * 0.8f), 0f, 1f);
-        return spec.MaxSteerLock + (spec.MinSteerLock - spec.MaxSteerLock) * MathF.Sqrt(share);
+        var share = Math.Clamp(MathF.Abs(forwardSpeed) / (tuning.TopSpeed * 0.8f), 0f, 1f);
+        return tuning.MaxSteerLock + (tuning.MinSteerLock - tuning.MaxSteerLock) * MathF.Sqrt(share);
     }
 
-    private static float Longitudinal(float vF, in VehicleInput input, VehicleSpec spec, float topSpeed, in VehicleBodyState s, bool offRoad, TrackPath track, float dt)
+    private static float Longitudinal(float vF, in VehicleInput input, VehicleSpec tuning, float topSpeed, in VehicleBodyState s, bool offRoad, TrackPath track, float dt)
     {
         var drive = 0f;
         if (input.Throttle > 0f)
@@ -72,16 +72,16 @@ public static class VehicleDynamics
             if (vF >= -0.5f)
             {
                 var share = MathF.Max(vF, 0f) / topSpeed;
-                drive += input.Throttle * spec.Acceleration * MathF.Max(0f, 1f - share * share * share);
+                drive += input.Throttle * tuning.Acceleration * MathF.Max(0f, 1f - share * share * share);
                 if (vF > topSpeed) drive -= (vF - topSpeed) * 0.6f;
             }
-            else drive += input.Throttle * spec.BrakeDeceleration;
+            else drive += input.Throttle * tuning.BrakeDeceleration;
         }
-        if (s.Boosting && vF < topSpeed) drive += spec.BoostAcceleration;
+        if (s.Boosting && vF < topSpeed) drive += tuning.BoostAcceleration;
         if (input.Brake > 0f)
         {
-            if (vF > 0.5f) drive -= input.Brake * spec.BrakeDeceleration;
-            else if (vF > -spec.ReverseSpeed) drive -= input.Brake * spec.Acceleration * 0.6f;
+            if (vF > 0.5f) drive -= input.Brake * tuning.BrakeDeceleration;
+            else if (vF > -tuning.ReverseSpeed) drive -= input.Brake * tuning.Acceleration * 0.6f;
         }
 
         // The road's slope along the heading.
@@ -101,7 +101,7 @@ public static class VehicleDynamics
     }
 
     /// <summary>Moves the car in short steps and keeps every corner of its body inside the barriers.</summary>
-    private static void Move(ref VehicleBodyState s, VehicleSpec spec, TrackPath track, float dt)
+    private static void Move(ref VehicleBodyState s, VehicleSpec tuning, TrackPath track, float dt)
     {
         s.HitBarrier = false;
         s.ImpactSpeed = 0f;
@@ -110,7 +110,7 @@ public static class VehicleDynamics
         {
             s.Position += s.Velocity * (dt / steps);
             s.Track = track.Project(s.Position, s.Track.Index);
-            KeepInside(ref s, spec, track);
+            KeepInside(ref s, tuning, track);
         }
         s.Track = track.Project(s.Position, s.Track.Index);
         s.Height = s.Track.Height;
@@ -120,10 +120,10 @@ public static class VehicleDynamics
     }
 
     /// <summary>Pushes the car back inside the barriers, cancelling its speed into the wall and scraping some along it.</summary>
-    public static void KeepInside(ref VehicleBodyState s, VehicleSpec spec, TrackPath track)
+    public static void KeepInside(ref VehicleBodyState s, VehicleSpec tuning, TrackPath track)
     {
         var r = TrackPath.RightOf(s.Track.Tangent);
-        var (minReach, maxReach) = LateralReach(s, spec, r);
+        var (minReach, maxReach) = LateralReach(s, tuning, r);
         var limit = track.BarrierOffset;
         float push;
         if (s.Track.Lateral + maxReach > limit) push = limit - (s.Track.Lateral + maxReach);
@@ -146,10 +146,10 @@ public static class VehicleDynamics
     }
 
     /// <summary>How far the body's corners reach to the left (negative) and right of its centre across the track.</summary>
-    public static (float Min, float Max) LateralReach(in VehicleBodyState s, VehicleSpec spec, Vector2 trackRight)
+    public static (float Min, float Max) LateralReach(in VehicleBodyState s, VehicleSpec tuning, Vector2 trackRight)
     {
-        var f = s.Forward * (spec.Length / 2f);
-        var w = s.Right * (spec.Width / 2f);
+        var f = s.Forward * (tuning.Length / 2f);
+        var w = s.Right * (tuning.Width / 2f);
         var a = Vector2.Dot(f + w, trackRight);
         var b = Vector2.Dot(f - w, trackRight);
         var reach = MathF.Max(MathF.Abs(a), MathF.Abs(b)) + 0.1f;

@@ -32,14 +32,14 @@ public static class VehicleFactory
         controller.racingLine = track.racingLine;
         root.AddComponent<Rigidbody>();
         var box = root.AddComponent<BoxCollider>();
-        box.size = new Vector3(car.Spec.Width, 1.4f, car.Spec.Length);
+        box.size = new Vector3(car.Tuning.Width, 1.4f, car.Tuning.Length);
         box.center = new Vector3(0, 0.7f, 0);
         var visuals = AddModel(world, root, car);
         visuals.car = controller;
 
         var shadow = root.AddComponent<BlobShadow>();
-        shadow.width = car.Spec.Width * 1.15f;
-        shadow.length = car.Spec.Length * 1.08f;
+        shadow.width = car.Tuning.Width * 1.15f;
+        shadow.length = car.Tuning.Length * 1.08f;
         visuals.shadow = shadow;
         var model = ModelOf(car);
         visuals.flames = model.Exhausts.Select((e, i) => Flame(world, root, e, i)).ToArray();
@@ -47,7 +47,7 @@ public static class VehicleFactory
         AddMarker(world, root, car, isPlayer);
         if (isPlayer) root.AddComponent<Audio.EngineSound>();
         AddCameraMarker(world, root, "CamFirstPerson", model.DriverEye, CameraMode.FirstPerson);
-        AddCameraMarker(world, root, "CamFixed", new Vector3(0, 0.9f, car.Spec.Length / 2 + 0.2f), CameraMode.Fixed);
+        AddCameraMarker(world, root, "CamFixed", new Vector3(0, 0.9f, car.Tuning.Length / 2 + 0.2f), CameraMode.Fixed);
         var yaw = YawOf(spawn.rotation);
         controller.PlaceAt(spawn.position, yaw);
         return controller;

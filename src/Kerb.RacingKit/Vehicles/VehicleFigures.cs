@@ -14,35 +14,35 @@ public static class VehicleFigures
     private static readonly Lazy<RacingLine> StraightLine = new(() => RacingLine.Build(Straight.Value));
 
     /// <summary>Seconds from rest to 100 km/h at full throttle, without boost.</summary>
-    public static float ZeroToHundred(VehicleSpec spec)
+    public static float ZeroToHundred(VehicleSpec tuning)
     {
         var s = Start(Straight.Value);
         var t = 0f;
         while (s.Velocity.Length() * 3.6f < 100f && t < 60f)
         {
-            FullThrottle(ref s, spec);
+            FullThrottle(ref s, tuning);
             t += Step;
         }
         return t;
     }
 
     /// <summary>Highest speed in km/h after a minute at full throttle on a (nearly) straight road, without boost.</summary>
-    public static float TopSpeed(VehicleSpec spec)
+    public static float TopSpeed(VehicleSpec tuning)
     {
         var s = Start(Straight.Value);
-        for (var t = 0f; t < 60f; t += Step) FullThrottle(ref s, spec);
+        for (var t = 0f; t < 60f; t += Step) FullThrottle(ref s, tuning);
         return s.Velocity.Length() * 3.6f;
     }
 
     /// <summary>One step flat out, steered along the road by the scripted driver.</summary>
-    private static void FullThrottle(ref VehicleBodyState s, VehicleSpec spec)
+    private static void FullThrottle(ref VehicleBodyState s, VehicleSpec tuning)
     {
-        var steer = new LineFollower(StraightLine.Value).Drive(s, spec).Steer;
-        VehicleDynamics.Step(ref s, new VehicleInput(steer, 1, 0, false, false), spec, Straight.Value, Step);
+        var steer = new LineFollower(StraightLine.Value).Drive(s, tuning).Steer;
+        VehicleDynamics.Step(ref s, new VehicleInput(steer, 1, 0, false, false), tuning, Straight.Value, Step);
     }
 
     /// <summary>Seconds the scripted driver takes for one flying lap (after a standing first lap) of a track, without boost.</summary>
-    public static float LapTime(VehicleSpec spec, TrackDefinition track)
+    public static float LapTime(VehicleSpec tuning, TrackDefinition track)
     {
         var line = RacingLine.Build(track.Path);
         var driver = new LineFollower(line);
@@ -54,9 +54,9 @@ public static class VehicleFigures
         var laps = 0;
         while (time < 600f)
         {
-            var input = driver.Drive(s, spec);
-            VehicleDynamics.Step(ref s, input, spec, track.Path, Step);
-            VehicleDynamics.Step(ref s, input, spec, track.Path, Step);
+            var input = driver.Drive(s, tuning);
+            VehicleDynamics.Step(ref s, input, tuning, track.Path, Step);
+            VehicleDynamics.Step(ref s, input, tuning, track.Path, Step);
             time += 2 * Step;
             travelled += track.Path.Delta(last, s.Track.Distance);
             last = s.Track.Distance;

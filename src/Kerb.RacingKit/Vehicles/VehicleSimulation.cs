@@ -54,7 +54,7 @@ public sealed class VehicleSimulation : Behaviour
         foreach (var car in active)
         {
             car.BeginFixedStep(dt);
-            _specs.Add(car.spec);
+            _specs.Add(car.tuning);
         }
         var track = active[0].track;
         var h = dt / SubSteps;

@@ -20,7 +20,7 @@ public sealed class TrackDataTests
         var medium = VehicleCatalog.All.OrderBy(v => v.Stats.Overall).ElementAt(VehicleCatalog.All.Count / 2 - 1);
         foreach (var track in TrackCatalog.All)
         {
-            var lap = VehicleFigures.LapTime(medium.Spec, track);
+            var lap = VehicleFigures.LapTime(medium.Tuning, track);
             Assert.InRange(lap, 45f, 90f);
         }
     }

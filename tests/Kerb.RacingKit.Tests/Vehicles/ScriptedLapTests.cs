@@ -45,10 +45,10 @@ public sealed class ScriptedLapTests
                 ref var s = ref cars[i].State;
                 travelled[i] += path.Delta(last[i], s.Track.Distance);
                 last[i] = s.Track.Distance;
-                var (min, max) = VehicleDynamics.LateralReach(s, cars[i].spec, TrackPath.RightOf(s.Track.Tangent));
+                var (min, max) = VehicleDynamics.LateralReach(s, cars[i].tuning, TrackPath.RightOf(s.Track.Tangent));
                 worstReach = MathF.Max(worstReach, MathF.Max(s.Track.Lateral + max, -(s.Track.Lateral + min)) - path.BarrierOffset);
                 for (var j = i + 1; j < cars.Count; j++)
-                    worstOverlap = MathF.Min(worstOverlap, VehicleContacts.Gap(s, cars[i].spec, cars[j].State, cars[j].spec));
+                    worstOverlap = MathF.Min(worstOverlap, VehicleContacts.Gap(s, cars[i].tuning, cars[j].State, cars[j].tuning));
             }
             return travelled.All(t => t > path.Length + 30f);
         }, maxSeconds: 150);

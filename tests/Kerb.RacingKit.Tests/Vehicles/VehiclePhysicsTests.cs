@@ -7,7 +7,7 @@ namespace Kerb.RacingKit.Tests.Vehicles;
 public sealed class VehiclePhysicsTests
 {
     private static readonly TrackPath Track = TrackCatalog.ByIndex(0).Path;
-    private static readonly VehicleSpec Medium = VehicleCatalog.ByIndex(2).Spec;
+    private static readonly VehicleSpec Medium = VehicleCatalog.ByIndex(2).Tuning;
 
     private static VehicleBodyState AtRest(float distance = 0f, float lateral = 0f, float yawOffset = 0f)
     {
@@ -17,9 +17,9 @@ public sealed class VehiclePhysicsTests
         return s;
     }
 
-    private static void Run(ref VehicleBodyState s, VehicleInput input, VehicleSpec spec, float seconds, float dt = 1f / 120f)
+    private static void Run(ref VehicleBodyState s, VehicleInput input, VehicleSpec tuning, float seconds, float dt = 1f / 120f)
     {
-        for (var t = 0f; t < seconds; t += dt) VehicleDynamics.Step(ref s, input, spec, Track, dt);
+        for (var t = 0f; t < seconds; t += dt) VehicleDynamics.Step(ref s, input, tuning, Track, dt);
     }
 
     [Fact]
@@ -27,9 +27,9 @@ public sealed class VehiclePhysicsTests
     {
         var cars = VehicleCatalog.All;
         Assert.True(cars.Count >= 6);
-        var byAcceleration = cars.OrderBy(c => c.Stats.Acceleration).Select(c => VehicleFigures.ZeroToHundred(c.Spec)).ToList();
-        var byTopSpeed = cars.OrderBy(c => c.Stats.TopSpeed).Select(c => VehicleFigures.TopSpeed(c.Spec)).ToList();
-        var byClass = cars.OrderBy(c => c.Stats.Overall).Select(c => VehicleFigures.LapTime(c.Spec, TrackCatalog.ByIndex(0))).ToList();
+        var byAcceleration = cars.OrderBy(c => c.Stats.Acceleration).Select(c => VehicleFigures.ZeroToHundred(c.Tuning)).ToList();
+        var byTopSpeed = cars.OrderBy(c => c.Stats.TopSpeed).Select(c => VehicleFigures.TopSpeed(c.Tuning)).ToList();
+        var byClass = cars.OrderBy(c => c.Stats.Overall).Select(c => VehicleFigures.LapTime(c.Tuning, TrackCatalog.ByIndex(0))).ToList();
 
         Assert.Equal(byAcceleration.OrderDescending(), byAcceleration);
         Assert.Equal(byTopSpeed.Order(), byTopSpeed);
