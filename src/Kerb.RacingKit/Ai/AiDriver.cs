@@ -30,11 +30,11 @@ public sealed class AiDriver : IVehicleDriver
     private float _steerNoiseLeft;
     private readonly (NitroPickup Pickup, float Distance, float Lateral)[] _pickups;
 
-    private VehicleSpec? _ownSpec;
-    private VehicleSpec? _planSpec;
+    private VehicleTuning? _ownSpec;
+    private VehicleTuning? _planSpec;
 
     /// <param name="playerCar">The player's car, which the profile may drive down to; null leaves the car as it is.</param>
-    public AiDriver(RaceTrack track, AiProfile profile, int seed, VehicleSpec? playerCar = null)
+    public AiDriver(RaceTrack track, AiProfile profile, int seed, VehicleTuning? playerCar = null)
     {
         Track = track;
         Profile = profile;
@@ -51,7 +51,7 @@ public sealed class AiDriver : IVehicleDriver
 
     public RaceTrack Track { get; }
     public AiProfile Profile { get; }
-    public VehicleSpec? PlayerCar { get; }
+    public VehicleTuning? PlayerCar { get; }
 
     /// <summary>Whether the driver is reversing out of trouble now.</summary>
     public bool isRecovering => _reverseLeft > 0f;
@@ -84,7 +84,7 @@ public sealed class AiDriver : IVehicleDriver
     }
 
     /// <summary>The car as the driver means to drive it: its own, taken down toward the player's car as far as the profile says.</summary>
-    private VehicleSpec PlanSpec(VehicleSpec own)
+    private VehicleTuning PlanSpec(VehicleTuning own)
     {
         if (ReferenceEquals(own, _ownSpec)) return _planSpec!;
         _ownSpec = own;

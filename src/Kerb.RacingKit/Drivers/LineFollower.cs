@@ -26,7 +26,7 @@ public sealed class LineFollower : IVehicleDriver
     public VehicleInput Drive(VehicleController car, float dt) => Drive(car.State, car.tuning);
 
     /// <summary>The input for a car in <paramref name="s"/> with physics <paramref name="tuning"/>.</summary>
-    public VehicleInput Drive(in VehicleBodyState s, VehicleSpec tuning)
+    public VehicleInput Drive(in VehicleBodyState s, VehicleTuning tuning)
     {
         var track = Line.Track;
         var speed = s.Velocity.Length();
@@ -52,7 +52,7 @@ public sealed class LineFollower : IVehicleDriver
         return new VehicleInput(Math.Clamp(steer, -1f, 1f), throttle, brake, boost, false);
     }
 
-    private float TargetSpeed(float here, float speed, VehicleSpec tuning)
+    private float TargetSpeed(float here, float speed, VehicleTuning tuning)
     {
         var grip = tuning.LateralGrip * Pace;
         var decel = tuning.BrakeDeceleration * 0.75f;

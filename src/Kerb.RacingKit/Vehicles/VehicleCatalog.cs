@@ -32,7 +32,7 @@ public static class VehicleCatalog
         foreach (var (field, value) in new[] { ("topSpeed", d.TopSpeed), ("acceleration", d.Acceleration), ("handling", d.Handling), ("braking", d.Braking) })
             if (value is < 0 or > 1 || float.IsNaN(value)) throw new VehicleDataException($"{Where(field)} is {value}; stats lie between 0 and 1.");
         var stats = new VehicleStats(d.TopSpeed, d.Acceleration, d.Handling, d.Braking);
-        return new VehicleDefinition(d.Name, d.ResourceName, d.Order, style, body, accent, stats, VehicleSpec.From(stats, style));
+        return new VehicleDefinition(d.Name, d.ResourceName, d.Order, style, body, accent, stats, VehicleTuning.From(stats, style));
     }
 
     private static Color32 Colour(string? hex, string where)

@@ -13,7 +13,7 @@ public static class VehicleContacts
     private const int Iterations = 4;
 
     /// <summary>Resolves every overlap among the cars; returns how many contacts there were.</summary>
-    public static int Resolve(Span<VehicleBodyState> states, IReadOnlyList<VehicleSpec> specs, TrackPath track)
+    public static int Resolve(Span<VehicleBodyState> states, IReadOnlyList<VehicleTuning> specs, TrackPath track)
     {
         var contacts = 0;
         for (var pass = 0; pass < Iterations; pass++)
@@ -28,7 +28,7 @@ public static class VehicleContacts
     }
 
     /// <summary>The centres and radius of the two circles that stand for a body.</summary>
-    public static (Vector2 Front, Vector2 Rear, float Radius) Circles(in VehicleBodyState s, VehicleSpec tuning)
+    public static (Vector2 Front, Vector2 Rear, float Radius) Circles(in VehicleBodyState s, VehicleTuning tuning)
     {
         var radius = tuning.Width / 2f + 0.05f;
         var offset = s.Forward * MathF.Max(0f, tuning.Length / 2f - radius);
@@ -36,7 +36,7 @@ public static class VehicleContacts
     }
 
     /// <summary>The smallest gap between two bodies' circles (negative when they overlap).</summary>
-    public static float Gap(in VehicleBodyState a, VehicleSpec sa, in VehicleBodyState b, VehicleSpec sb)
+    public static float Gap(in VehicleBodyState a, VehicleTuning sa, in VehicleBodyState b, VehicleTuning sb)
     {
         var ca = Circles(a, sa);
         var cb = Circles(b, sb);
@@ -47,7 +47,7 @@ public static class VehicleContacts
         return gap;
     }
 
-    private static bool ResolvePair(ref VehicleBodyState a, VehicleSpec sa, ref VehicleBodyState b, VehicleSpec sb, TrackPath track)
+    private static bool ResolvePair(ref VehicleBodyState a, VehicleTuning sa, ref VehicleBodyState b, VehicleTuning sb, TrackPath track)
     {
         // Cars further apart than their half lengths together cannot touch.
         var reach = (sa.Length + sb.Length) / 2f + 0.2f;

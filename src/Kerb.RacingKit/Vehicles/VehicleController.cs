@@ -21,7 +21,7 @@ public sealed class VehicleController : Behaviour
     private bool _recoverRequested;
 
     public VehicleDefinition definition { get; private set; } = null!;
-    public VehicleSpec tuning => definition.Tuning;
+    public VehicleTuning tuning => definition.Tuning;
     public TrackPath track { get; private set; } = null!;
 
     /// <summary>The racing line recovery puts the car back on; null keeps it on the centre line.</summary>

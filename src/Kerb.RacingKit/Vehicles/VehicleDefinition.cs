@@ -11,4 +11,4 @@ public sealed record VehicleDefinition(
     Color32 BodyColor,
     Color32 AccentColor,
     VehicleStats Stats,
-    VehicleSpec Tuning);
+    VehicleTuning Tuning);

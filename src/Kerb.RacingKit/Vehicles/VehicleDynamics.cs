@@ -16,7 +16,7 @@ public static class VehicleDynamics
     private const float SweepStep = 0.5f;
 
     /// <summary>Advances the car by <paramref name="dt"/> seconds on <paramref name="track"/>.</summary>
-    public static void Step(ref VehicleBodyState s, in VehicleInput rawInput, VehicleSpec tuning, TrackPath track, float dt)
+    public static void Step(ref VehicleBodyState s, in VehicleInput rawInput, VehicleTuning tuning, TrackPath track, float dt)
     {
         var input = rawInput.Clamped();
         var fwd = s.Forward;
@@ -58,13 +58,13 @@ public static class VehicleDynamics
     }
 
     /// <summary>The steering lock at a forward speed: it narrows with speed so the car stays stable at top speed.</summary>
-    public static float SteerLock(VehicleSpec tuning, float forwardSpeed)
+    public static float SteerLock(VehicleTuning tuning, float forwardSpeed)
     {
         var share = Math.Clamp(MathF.Abs(forwardSpeed) / (tuning.TopSpeed * 0.8f), 0f, 1f);
         return tuning.MaxSteerLock + (tuning.MinSteerLock - tuning.MaxSteerLock) * MathF.Sqrt(share);
     }
 
-    private static float Longitudinal(float vF, in VehicleInput input, VehicleSpec tuning, float topSpeed, in VehicleBodyState s, bool offRoad, TrackPath track, float dt)
+    private static float Longitudinal(float vF, in VehicleInput input, VehicleTuning tuning, float topSpeed, in VehicleBodyState s, bool offRoad, TrackPath track, float dt)
     {
         var drive = 0f;
         if (input.Throttle > 0f)
@@ -101,7 +101,7 @@ public static class VehicleDynamics
     }
 
     /// <summary>Moves the car in short steps and keeps every corner of its body inside the barriers.</summary>
-    private static void Move(ref VehicleBodyState s, VehicleSpec tuning, TrackPath track, float dt)
+    private static void Move(ref VehicleBodyState s, VehicleTuning tuning, TrackPath track, float dt)
     {
         s.HitBarrier = false;
         s.ImpactSpeed = 0f;
@@ -120,7 +120,7 @@ public static class VehicleDynamics
     }
 
     /// <summary>Pushes the car back inside the barriers, cancelling its speed into the wall and scraping some along it.</summary>
-    public static void KeepInside(ref VehicleBodyState s, VehicleSpec tuning, TrackPath track)
+    public static void KeepInside(ref VehicleBodyState s, VehicleTuning tuning, TrackPath track)
     {
         var r = TrackPath.RightOf(s.Track.Tangent);
         var (minReach, maxReach) = LateralReach(s, tuning, r);
@@ -146,7 +146,7 @@ public static class VehicleDynamics
     }
 
     /// <summary>How far the body's corners reach to the left (negative) and right of its centre across the track.</summary>
-    public static (float Min, float Max) LateralReach(in VehicleBodyState s, VehicleSpec tuning, Vector2 trackRight)
+    public static (float Min, float Max) LateralReach(in VehicleBodyState s, VehicleTuning tuning, Vector2 trackRight)
     {
         var f = s.Forward * (tuning.Length / 2f);
         var w = s.Right * (tuning.Width / 2f);

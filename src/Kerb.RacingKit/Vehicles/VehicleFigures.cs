@@ -14,7 +14,7 @@ public static class VehicleFigures
     private static readonly Lazy<RacingLine> StraightLine = new(() => RacingLine.Build(Straight.Value));
 
     /// <summary>Seconds from rest to 100 km/h at full throttle, without boost.</summary>
-    public static float ZeroToHundred(VehicleSpec tuning)
+    public static float ZeroToHundred(VehicleTuning tuning)
     {
         var s = Start(Straight.Value);
         var t = 0f;
@@ -27,7 +27,7 @@ public static class VehicleFigures
     }
 
     /// <summary>Highest speed in km/h after a minute at full throttle on a (nearly) straight road, without boost.</summary>
-    public static float TopSpeed(VehicleSpec tuning)
+    public static float TopSpeed(VehicleTuning tuning)
     {
         var s = Start(Straight.Value);
         for (var t = 0f; t < 60f; t += Step) FullThrottle(ref s, tuning);
@@ -35,14 +35,14 @@ public static class VehicleFigures
     }
 
     /// <summary>One step flat out, steered along the road by the scripted driver.</summary>
-    private static void FullThrottle(ref VehicleBodyState s, VehicleSpec tuning)
+    private static void FullThrottle(ref VehicleBodyState s, VehicleTuning tuning)
     {
         var steer = new LineFollower(StraightLine.Value).Drive(s, tuning).Steer;
         VehicleDynamics.Step(ref s, new VehicleInput(steer, 1, 0, false, false), tuning, Straight.Value, Step);
     }
 
     /// <summary>Seconds the scripted driver takes for one flying lap (after a standing first lap) of a track, without boost.</summary>
-    public static float LapTime(VehicleSpec tuning, TrackDefinition track)
+    public static float LapTime(VehicleTuning tuning, TrackDefinition track)
     {
         var line = RacingLine.Build(track.Path);
         var driver = new LineFollower(line);

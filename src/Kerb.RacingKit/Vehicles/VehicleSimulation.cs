@@ -12,7 +12,7 @@ public sealed class VehicleSimulation : Behaviour
     private const int SubSteps = 2;
     private readonly List<VehicleController> _cars = new();
     private VehicleBodyState[] _states = Array.Empty<VehicleBodyState>();
-    private readonly List<VehicleSpec> _specs = new();
+    private readonly List<VehicleTuning> _specs = new();
 
     public IReadOnlyList<VehicleController> cars => _cars;
 

@@ -7,7 +7,7 @@ namespace Kerb.RacingKit.Tests.Vehicles;
 public sealed class VehiclePhysicsTests
 {
     private static readonly TrackPath Track = TrackCatalog.ByIndex(0).Path;
-    private static readonly VehicleSpec Medium = VehicleCatalog.ByIndex(2).Tuning;
+    private static readonly VehicleTuning Medium = VehicleCatalog.ByIndex(2).Tuning;
 
     private static VehicleBodyState AtRest(float distance = 0f, float lateral = 0f, float yawOffset = 0f)
     {
@@ -17,7 +17,7 @@ public sealed class VehiclePhysicsTests
         return s;
     }
 
-    private static void Run(ref VehicleBodyState s, VehicleInput input, VehicleSpec tuning, float seconds, float dt = 1f / 120f)
+    private static void Run(ref VehicleBodyState s, VehicleInput input, VehicleTuning tuning, float seconds, float dt = 1f / 120f)
     {
         for (var t = 0f; t < seconds; t += dt) VehicleDynamics.Step(ref s, input, tuning, Track, dt);
     }

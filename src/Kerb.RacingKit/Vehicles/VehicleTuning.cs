@@ -1,7 +1,7 @@
 namespace Kerb.RacingKit.Vehicles;
 
 /// <summary>The physical numbers of a car, in metres, seconds and radians, derived from its stats and body.</summary>
-public sealed record VehicleSpec
+public sealed record VehicleTuning
 {
     /// <summary>Engine top speed in m/s, without boost.</summary>
     public required float TopSpeed { get; init; }
@@ -35,10 +35,10 @@ public sealed record VehicleSpec
     public float NitroPerSecond { get; init; } = 100f / 3.5f;
 
     /// <summary>The physics of a body with the given stats.</summary>
-    public static VehicleSpec From(VehicleStats s, BodyStyle style)
+    public static VehicleTuning From(VehicleStats s, BodyStyle style)
     {
         var (length, width, wheelbase, wheel) = VehicleDimensions.Of(style);
-        return new VehicleSpec
+        return new VehicleTuning
         {
             TopSpeed = (165f + 105f * s.TopSpeed) / 3.6f,
             Acceleration = 4.6f + 6.4f * s.Acceleration,
