@@ -23,11 +23,7 @@ public sealed class GameDriver
     public MemoryLogSink Log { get; }
 
     /// <summary>The active object with this name whose widget is laid out on a canvas, or null.</summary>
-    public Widget? FindWidget(string name)
-    {
-        World.Ui.Layout();
-        return World.Ui.Layout().LastOrDefault(w => w.gameObject.name == name);
-    }
+    public Widget? FindWidget(string name) => World.Ui.Layout().LastOrDefault(w => w.gameObject.name == name);
 
     public Widget Widget(string name) =>
         FindWidget(name) ?? throw new InvalidOperationException($"No visible widget named '{name}'. Visible: {string.Join(", ", World.Ui.Layout().Select(w => w.gameObject.name).Distinct().Take(40))}");
