@@ -5,7 +5,8 @@ namespace Kerb.RacingKit.Race;
 
 /// <summary>
 /// Hands a racer's car to the right driver: nobody (brakes held) before the start, the computer driver for
-/// opponents, autoplay and after the finish, and the player's own input otherwise.
+/// opponents, autoplay and after the finish, the pull-over driver once the racer is out, and the player's own
+/// input otherwise.
 /// </summary>
 public sealed class RacerDriver : IVehicleDriver
 {
@@ -19,9 +20,11 @@ public sealed class RacerDriver : IVehicleDriver
     public RacerStatistics Racer { get; }
     public IVehicleDriver Computer { get; }
     public IVehicleDriver? Human { get; }
+    public IVehicleDriver Retiring { get; } = new PullOverDriver();
 
     public VehicleInput Drive(VehicleController car, float dt)
     {
+        if (Racer.knockedOut) return Retiring.Drive(car, dt);
         if (!Racer.canDrive) return new VehicleInput(0f, 0f, 1f, false, false);
         if (Racer.computerDriven || Human is null) return Computer.Drive(car, dt);
         return Human.Drive(car, dt);
