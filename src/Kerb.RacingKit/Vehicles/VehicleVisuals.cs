@@ -34,7 +34,8 @@ public sealed class VehicleVisuals : Behaviour
         foreach (var f in flames)
         {
             f.emitting = s.Boosting;
-            f.inheritVelocity = velocity * 0.85f;
+            // The full speed of the car, so the flame stays on the pipe instead of trailing as puffs.
+            f.inheritVelocity = velocity;
         }
         if (shadow is not null) shadow.groundHeight = s.Height;
     }
