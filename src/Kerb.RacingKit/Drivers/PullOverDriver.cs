@@ -9,7 +9,7 @@ namespace Kerb.RacingKit.Drivers;
 /// </summary>
 public sealed class PullOverDriver : IVehicleDriver
 {
-    /// <summary>Below this speed the car is held on the handbrake, since the brake pedal would reverse it.</summary>
+    /// <summary>Below this speed the car is held on the handbrake.</summary>
     private const float HoldSpeed = 1.5f;
 
     /// <summary>Share of the car's brakes used: firm enough to stop in a few seconds, soft enough to keep the line.</summary>
@@ -21,7 +21,8 @@ public sealed class PullOverDriver : IVehicleDriver
     {
         ref var s = ref car.State;
         var speed = s.Velocity.Length();
-        if (speed < HoldSpeed) return new VehicleInput(0f, 0f, 0f, false, true);
+        // Slow, or rolling backwards (out of a reversing manoeuvre): the handbrake, since the pedal would push it back.
+        if (speed < HoldSpeed || s.ForwardSpeed < 0.5f) return new VehicleInput(0f, 0f, 0f, false, true);
         // The side is chosen once, so a car near the middle does not weave between edges.
         _side ??= s.Track.Lateral >= 0f ? 1f : -1f;
         var track = car.track;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerb.RacingKit.Drivers;
 using Kerb.RacingKit.Vehicles;
 
 namespace Kerb.RacingKit.Tests.Vehicles;
@@ -41,5 +42,21 @@ public sealed class RetiredCarTests
         kit.Host.Advance(8);
         Assert.False(car.isStuck);
         Assert.Equal(0, car.recoveries);
+    }
+
+    [Theory]
+    [InlineData(25f, true, false)]
+    [InlineData(1f, false, true)]
+    [InlineData(-5f, false, true)]
+    public void Pulling_over_brakes_while_rolling_forward_and_holds_on_the_handbrake_when_slow_or_rolling_back(float forwardSpeed, bool brakes, bool handbrake)
+    {
+        using var kit = new KitWorld(0);
+        var car = kit.AddScriptedCar(2, 0);
+        car.State.Velocity = car.State.Forward * forwardSpeed;
+        var input = new PullOverDriver().Drive(car, 1f / 60f);
+        Assert.Equal(0f, input.Throttle);
+        Assert.False(input.Boost);
+        Assert.Equal(brakes, input.Brake > 0f);
+        Assert.Equal(handbrake, input.Handbrake);
     }
 }
