@@ -44,7 +44,25 @@ internal static class EffectsBatch
         Rlgl.SetCullFace(0);
     }
 
-    /// <summary>Draws every live particle as a camera-facing quad; returns how many.</summary>
+    private const int BlobSegments = 6;
+
+    /// <summary>A camera-facing hexagon in the particle's colour at the centre and clear at the rim.</summary>
+    private static void SoftBlob(Vector3 centre, Vector3 right, Vector3 up, Color32 c)
+    {
+        for (var i = 0; i < BlobSegments; i++)
+        {
+            float a0 = MathF.Tau * i / BlobSegments, a1 = MathF.Tau * (i + 1) / BlobSegments;
+            var p0 = centre + right * MathF.Cos(a0) + up * MathF.Sin(a0);
+            var p1 = centre + right * MathF.Cos(a1) + up * MathF.Sin(a1);
+            Rlgl.Color4ub(c.r, c.g, c.b, c.a);
+            Rlgl.Vertex3f(centre.X, centre.Y, centre.Z);
+            Rlgl.Color4ub(c.r, c.g, c.b, 0);
+            Rlgl.Vertex3f(p0.X, p0.Y, p0.Z);
+            Rlgl.Vertex3f(p1.X, p1.Y, p1.Z);
+        }
+    }
+
+    /// <summary>Draws every live particle as a camera-facing quad, or a soft blob; returns how many.</summary>
     public static int DrawParticles(IReadOnlyList<ParticleEmitter> emitters, Vector3 right, Vector3 up)
     {
         var count = 0;
@@ -61,6 +79,12 @@ internal static class EffectsBatch
                 foreach (ref readonly var p in e.particles)
                 {
                     var (size, c) = e.Look(p);
+                    if (e.soft)
+                    {
+                        SoftBlob(p.position, right * (size / 2), up * (size / 2), c);
+                        count++;
+                        continue;
+                    }
                     var r = right * (size / 2);
                     var u = up * (size / 2);
                     var a = p.position - r - u;

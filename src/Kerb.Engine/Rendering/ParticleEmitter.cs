@@ -32,6 +32,15 @@ public sealed class ParticleEmitter : Behaviour
     public Vector3 inheritVelocity { get; set; }
     public Color32 startColor { get; set; } = new(255, 220, 120);
     public Color32 endColor { get; set; } = new(255, 60, 20, 0);
+
+    /// <summary>An optional colour the particle passes through at <see cref="midPoint"/> of its life, for three-stop fades.</summary>
+    public Color32? midColor { get; set; }
+
+    /// <summary>Share of the life, 0 to 1, at which <see cref="midColor"/> is reached.</summary>
+    public float midPoint { get; set; } = 0.5f;
+
+    /// <summary>Draws each particle as a round blob that fades to a clear rim, instead of a flat square.</summary>
+    public bool soft { get; set; }
     public BlendMode blend { get; set; } = BlendMode.Additive;
 
     /// <summary>Multiplies emission counts; the renderer's quality preset sets it.</summary>
@@ -94,7 +103,10 @@ public sealed class ParticleEmitter : Behaviour
     public (float size, Color32 color) Look(in Particle p)
     {
         var t = Math.Clamp(p.age / p.lifetime, 0f, 1f);
-        return (startSize + (endSize - startSize) * t, Color32.Lerp(startColor, endColor, t));
+        var size = startSize + (endSize - startSize) * t;
+        if (midColor is not { } mid) return (size, Color32.Lerp(startColor, endColor, t));
+        var m = Math.Clamp(midPoint, 0.001f, 0.999f);
+        return (size, t < m ? Color32.Lerp(startColor, mid, t / m) : Color32.Lerp(mid, endColor, (t - m) / (1f - m)));
     }
 
     private void Spawn()

@@ -173,7 +173,8 @@ public sealed class AiDriver : IVehicleDriver
         ref var s = ref car.State;
         foreach (var other in sim.cars)
         {
-            if (other == car) continue;
+            // A retired car is passed through, so there is no need to lift behind it.
+            if (other == car || other.isRetired) continue;
             ref var o = ref other.State;
             var ahead = Track.path.Delta(s.Track.Distance, o.Track.Distance);
             if (ahead <= 0f || ahead > 9f) continue;

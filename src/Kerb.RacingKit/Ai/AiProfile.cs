@@ -12,7 +12,7 @@ public sealed record AiProfile(float Pace, float SpeedShare, float LineError, fl
 {
     public static readonly AiProfile Easy = new(0.52f, 0.72f, 2.0f, 4.0f, 2.0f, 100f, 0.06f, 1f);
     public static readonly AiProfile Medium = new(0.68f, 0.86f, 1.2f, 1.8f, 1.4f, 70f, 0.03f, 0.5f);
-    public static readonly AiProfile Hard = new(0.90f, 1.0f, 0.25f, 0.1f, 0.5f, 20f);
+    public static readonly AiProfile Hard = new(0.92f, 1.0f, 0.25f, 0.1f, 0.5f, 20f);
 
     /// <summary>The kit's own tuning, used by levels that ask for "Custom".</summary>
     public static AiProfile Custom { get; set; } = Medium;

@@ -16,6 +16,9 @@ public sealed class KitRaceFlow : Behaviour
 
     public float gridSeconds { get; set; } = 3.5f;
 
+    /// <summary>The overview's length when the computer drives the player: nobody presses Enter, so the grid gets time to be seen.</summary>
+    public const float AutoplayGridSeconds = 6f;
+
     /// <summary>With autoplay, the replay starts by itself this long after the results show; 0 never.</summary>
     public float autoReplaySeconds { get; set; }
     private float _resultsTime;

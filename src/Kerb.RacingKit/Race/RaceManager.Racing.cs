@@ -57,7 +57,7 @@ public sealed partial class RaceManager
     }
 
     /// <summary>
-    /// Takes a racer out of the race. For the player: the race is lost, the computer driver takes the car and
+    /// Takes a racer out of the race: its car pulls over, stops and no longer touches the field. For the player: the race is lost, the computer driver takes the car and
     /// the fail panel says why (<paramref name="leftRace"/> when the player chose to leave).
     /// </summary>
     public void KnockoutRacer(RacerStatistics racer, bool leftRace)
@@ -68,6 +68,8 @@ public sealed partial class RaceManager
         Log.Info($"-------- {racer.racerName} knocked out");
         RacerKnockedOut?.Invoke(racer);
         racer.computerDriven = true;
+        // The car pulls over and parks; the field passes through it.
+        racer.GetComponent<Vehicles.VehicleController>()?.Retire();
         if (!racer.isPlayer)
         {
             PostMessage($"{racer.racerName} is out!", 2f, Color.Hex("FF5252"));

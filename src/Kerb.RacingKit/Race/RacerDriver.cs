@@ -4,8 +4,9 @@ using Kerb.RacingKit.Vehicles;
 namespace Kerb.RacingKit.Race;
 
 /// <summary>
-/// Hands a racer's car to the right driver: nobody (brakes held) before the start, the computer driver for
-/// opponents, autoplay and after the finish, and the player's own input otherwise.
+/// Hands a racer's car to the right driver: nobody (handbrake on) before the start, the computer driver for
+/// opponents, autoplay and after the finish, the pull-over driver once the racer is out, and the player's own
+/// input otherwise.
 /// </summary>
 public sealed class RacerDriver : IVehicleDriver
 {
@@ -19,10 +20,15 @@ public sealed class RacerDriver : IVehicleDriver
     public RacerStatistics Racer { get; }
     public IVehicleDriver Computer { get; }
     public IVehicleDriver? Human { get; }
+    public IVehicleDriver Retiring { get; } = new PullOverDriver();
+
+    private static readonly VehicleInput Hold = new(0f, 0f, 0f, false, true);
 
     public VehicleInput Drive(VehicleController car, float dt)
     {
-        if (!Racer.canDrive) return new VehicleInput(0f, 0f, 1f, false, false);
+        if (Racer.knockedOut) return Retiring.Drive(car, dt);
+        // Held on the handbrake: the brake pedal would reverse a car standing still.
+        if (!Racer.canDrive) return Hold;
         if (Racer.computerDriven || Human is null) return Computer.Drive(car, dt);
         return Human.Drive(car, dt);
     }

@@ -41,7 +41,11 @@ public static class RacePresentation
 
         var minimap = MinimapCamera.Create(world, quality.MinimapSize);
         var flow = world.Create("RaceFlow").AddComponent<KitRaceFlow>();
-        if (race.autoDrivePlayer) flow.autoReplaySeconds = 5f;
+        if (race.autoDrivePlayer)
+        {
+            flow.autoReplaySeconds = 5f;
+            flow.gridSeconds = KitRaceFlow.AutoplayGridSeconds;
+        }
         RaceUIBuilder.Build(world, flow, track.definition.Name);
         race.RaceStarted += () => follow.raceStarted = true;
         race.RacerFinished += r => { if (r.isPlayer) follow.raceCompleted = true; };

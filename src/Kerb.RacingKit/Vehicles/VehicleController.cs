@@ -14,6 +14,9 @@ namespace Kerb.RacingKit.Vehicles;
 /// </summary>
 public sealed class VehicleController : Behaviour
 {
+    /// <summary>Speed in m/s below which a retired car is held still.</summary>
+    private const float ParkSpeed = 0.3f;
+
     private VehicleBodyState _state;
     private VehicleBodyState _previous;
     private float _lastStepTime;
@@ -63,6 +66,20 @@ public sealed class VehicleController : Behaviour
     public int recoveries { get; private set; }
     public int barrierHits { get; private set; }
 
+    /// <summary>
+    /// The car has left the race: other cars pass through it, and it is never counted as stuck nor put back on
+    /// the racing line.
+    /// </summary>
+    public bool isRetired { get; private set; }
+
+    /// <summary>Takes the car out of the race for good; its driver is expected to park it.</summary>
+    public void Retire()
+    {
+        isRetired = true;
+        _recoverRequested = false;
+        _troubleTime = 0f;
+    }
+
     /// <summary>Raised after the car has been put back on the racing line.</summary>
     public event Action<VehicleController>? Recovered;
 
@@ -95,7 +112,7 @@ public sealed class VehicleController : Behaviour
     }
 
     /// <summary>Asks for a recovery at the next physics step (the player's R key).</summary>
-    public void RequestRecovery() => _recoverRequested = true;
+    public void RequestRecovery() => _recoverRequested = !isRetired;
 
     /// <summary>Whether the car is off the road, beyond the kerbs.</summary>
     public bool isOffTrack => MathF.Abs(_state.Track.Lateral) > track.HalfWidth + 1.5f;
@@ -104,7 +121,7 @@ public sealed class VehicleController : Behaviour
     public bool isUpsideDown => transform.up.Y < 0.2f;
 
     /// <summary>Whether the driver asks to move and the car does not.</summary>
-    public bool isStuck => (input.Throttle > 0.3f || input.Brake > 0.3f) && speedMetersPerSecond < 1.2f;
+    public bool isStuck => !isRetired && (input.Throttle > 0.3f || input.Brake > 0.3f) && speedMetersPerSecond < 1.2f;
 
     protected override void Start()
     {
@@ -126,9 +143,18 @@ public sealed class VehicleController : Behaviour
     internal void EndFixedStep(float dt)
     {
         if (_state.HitBarrier) barrierHits++;
-        var trouble = isOffTrack || isUpsideDown || isStuck;
-        _troubleTime = trouble ? _troubleTime + dt : 0f;
-        if (_recoverRequested || (autoRecover && _troubleTime >= recoverAfterSeconds)) Recover();
+        if (isRetired && speedMetersPerSecond < ParkSpeed)
+        {
+            // Parked for good: the tyres' slow decay of the last sideways creep would otherwise never end.
+            _state.Velocity = Vector2.Zero;
+            _state.YawRate = 0f;
+        }
+        else if (!isRetired)
+        {
+            var trouble = isOffTrack || isUpsideDown || isStuck;
+            _troubleTime = trouble ? _troubleTime + dt : 0f;
+            if (_recoverRequested || (autoRecover && _troubleTime >= recoverAfterSeconds)) Recover();
+        }
         _lastStepTime = Time.time;
         if (GetComponent<Rigidbody>() is { } body)
         {

@@ -98,15 +98,20 @@ public static class VehicleFactory
         obj.transform.localRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, 0);
         var e = obj.AddComponent<ParticleEmitter>();
         e.Seed((uint)(index + 1) * 2654435761u);
-        e.rateOverTime = 70f;
-        e.maxParticles = 32;
-        e.startLifetime = 0.18f;
-        e.startSpeed = 8f;
-        e.startSize = 0.32f;
-        e.endSize = 0.08f;
-        e.spreadDegrees = 6f;
-        e.startColor = new Color32(90, 170, 255, 200);
-        e.endColor = new Color32(255, 110, 30, 0);
+        // A short tongue of soft, added-up light: a hot blue-white core that cools to orange and fades out.
+        e.blend = BlendMode.Additive;
+        e.soft = true;
+        e.rateOverTime = 120f;
+        e.maxParticles = 24;
+        e.startLifetime = 0.13f;
+        e.startSpeed = 9f;
+        e.startSize = 0.3f;
+        e.endSize = 0.12f;
+        e.spreadDegrees = 4f;
+        e.startColor = new Color32(150, 195, 255, 255);
+        e.midColor = new Color32(255, 150, 50, 190);
+        e.midPoint = 0.35f;
+        e.endColor = new Color32(255, 60, 10, 0);
         return e;
     }
 

@@ -5,7 +5,7 @@ namespace Kerb.RacingKit.Vehicles;
 
 /// <summary>
 /// Steps every car of the world together on the fixed step, in the order they were added: each car moves,
-/// then contacts between cars are resolved, twice per step. One per world, created on demand.
+/// then contacts between cars are resolved, twice per step. Retired cars take no part in contacts. One per world, created on demand.
 /// </summary>
 public sealed class VehicleSimulation : Behaviour
 {
@@ -37,7 +37,7 @@ public sealed class VehicleSimulation : Behaviour
     public bool IsClear(Vector2 point, float radius, VehicleController? except = null)
     {
         foreach (var car in _cars)
-            if (car != except && Vector2.Distance(car.State.Position, point) < radius) return false;
+            if (car != except && !car.isRetired && Vector2.Distance(car.State.Position, point) < radius) return false;
         return true;
     }
 
@@ -47,8 +47,10 @@ public sealed class VehicleSimulation : Behaviour
     public void Step(float dt)
     {
         steps++;
-        var active = _cars.Where(c => c.isActiveAndEnabled && c.track is not null).ToList();
+        // Retired cars go last (a stable order), so the contact pass can leave them out.
+        var active = _cars.Where(c => c.isActiveAndEnabled && c.track is not null).OrderBy(c => c.isRetired).ToList();
         if (active.Count == 0) return;
+        var solid = active.Count(c => !c.isRetired);
         if (_states.Length < active.Count) _states = new VehicleBodyState[active.Count];
         _specs.Clear();
         foreach (var car in active)
@@ -67,7 +69,7 @@ public sealed class VehicleSimulation : Behaviour
                 active[i].State.HitBarrier |= hit;
                 _states[i] = active[i].State;
             }
-            contacts += VehicleContacts.Resolve(_states.AsSpan(0, active.Count), _specs, track);
+            contacts += VehicleContacts.Resolve(_states.AsSpan(0, solid), _specs, track);
             for (var i = 0; i < active.Count; i++) active[i].State = _states[i];
         }
         foreach (var car in active) car.EndFixedStep(dt);

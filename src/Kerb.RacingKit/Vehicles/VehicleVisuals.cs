@@ -26,13 +26,16 @@ public sealed class VehicleVisuals : Behaviour
         if (brakeLights is not null)
         {
             var braking = car.input.Brake > 0.1f && s.ForwardSpeed > 0.5f || car.input.Handbrake;
+            // A parked, retired car blinks its lights as hazards; not in replay, where the car is off.
+            if (car.isRetired && car.enabled) braking = Time.time % 1f < 0.5f;
             brakeLights.material.color = braking ? new Color32(255, 255, 255) : new Color32(150, 90, 90);
         }
         var velocity = new Vector3(s.Velocity.X, 0, s.Velocity.Y);
         foreach (var f in flames)
         {
             f.emitting = s.Boosting;
-            f.inheritVelocity = velocity * 0.85f;
+            // The full speed of the car, so the flame stays on the pipe instead of trailing as puffs.
+            f.inheritVelocity = velocity;
         }
         if (shadow is not null) shadow.groundHeight = s.Height;
     }

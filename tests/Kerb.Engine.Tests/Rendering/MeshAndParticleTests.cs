@@ -62,6 +62,23 @@ public sealed class MeshAndParticleTests
         Assert.Equal(0, first.particleCount);
     }
 
+    [Theory]
+    [InlineData(0.0f, 200, 220, 255, 255)]
+    [InlineData(0.2f, 255, 150, 50, 190)]
+    [InlineData(0.6f, 255, 105, 30, 95)]
+    [InlineData(1.0f, 255, 60, 10, 0)]
+    public void A_mid_colour_makes_a_three_stop_fade_over_the_particles_life(float age, int r, int g, int b, int a)
+    {
+        using var t = new TestWorld();
+        var e = t.World.Create("Flame").AddComponent<ParticleEmitter>();
+        e.startColor = new Color32(200, 220, 255, 255);
+        e.midColor = new Color32(255, 150, 50, 190);
+        e.midPoint = 0.2f;
+        e.endColor = new Color32(255, 60, 10, 0);
+        var (_, color) = e.Look(new Particle { age = age, lifetime = 1f });
+        Assert.Equal(new Color32((byte)r, (byte)g, (byte)b, (byte)a), color);
+    }
+
     [Fact]
     public void Quality_presets_start_at_zero_and_never_draw_less_at_a_higher_level()
     {
