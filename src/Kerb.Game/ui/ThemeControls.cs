@@ -35,13 +35,7 @@ public static class ThemeControls
 
     public static Dropdown Dropdown(GameObject parent, string name, float width, IEnumerable<string> options, int value)
     {
-        var dropdown = parent.World.Create(name, parent).AddComponent<Dropdown>();
-        dropdown.Size = new Vector2(width, 48);
-        dropdown.color = Palette.Track;
-        dropdown.CornerRadius = Theme.ControlRadius;
-        dropdown.OutlineColor = Palette.Stroke;
-        dropdown.OutlineWidth = 1.5f;
-        dropdown.FocusColor = Palette.Focus;
+        var dropdown = FieldBox(parent.World.Create(name, parent).AddComponent<Dropdown>(), width);
         dropdown.fontSize = 21;
         dropdown.textColor = Palette.Text;
         dropdown.listColor = Palette.PanelLight;
@@ -54,13 +48,7 @@ public static class ThemeControls
 
     public static InputField InputField(GameObject parent, string name, float width, string placeholder, string text = "")
     {
-        var field = parent.World.Create(name, parent).AddComponent<InputField>();
-        field.Size = new Vector2(width, 48);
-        field.color = Palette.Track;
-        field.CornerRadius = Theme.ControlRadius;
-        field.OutlineColor = Palette.Stroke;
-        field.OutlineWidth = 1.5f;
-        field.FocusColor = Palette.Focus;
+        var field = FieldBox(parent.World.Create(name, parent).AddComponent<InputField>(), width);
         field.fontSize = 21;
         field.textColor = Palette.Text;
         field.placeholderColor = Palette.TextMuted.WithAlpha(0.7f);
@@ -95,5 +83,17 @@ public static class ThemeControls
         var hole = Ui.Panel(back.gameObject, "Hole", new Vector2(diameter * 0.76f), Palette.Panel, diameter * 0.38f);
         hole.RaycastTarget = false;
         return (back, ring);
+    }
+
+    /// <summary>The box drop-downs and text fields share: a dark rounded field with a thin outline.</summary>
+    private static T FieldBox<T>(T box, float width) where T : Selectable
+    {
+        box.Size = new Vector2(width, 48);
+        box.color = Palette.Track;
+        box.CornerRadius = Theme.ControlRadius;
+        box.OutlineColor = Palette.Stroke;
+        box.OutlineWidth = 1.5f;
+        box.FocusColor = Palette.Focus;
+        return box;
     }
 }
