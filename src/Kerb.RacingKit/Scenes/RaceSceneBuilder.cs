@@ -10,7 +10,10 @@ namespace Kerb.RacingKit.Scenes;
 /// <summary>Builds a race on a track: the track, the kit's managers, the race manager and, for a window, its presentation.</summary>
 public static class RaceSceneBuilder
 {
-    public static RaceManager Build(World world, TrackDefinition track, RaceSceneOptions options)
+    public static RaceManager Build(World world, TrackDefinition track, RaceSceneOptions options) =>
+        BuildRace(world, track, options).Race;
+
+    public static BuiltRace BuildRace(World world, TrackDefinition track, RaceSceneOptions options)
     {
         var raceTrack = TrackBuilder.Build(world, track, options.Scenery);
         var systems = world.Create("RaceSystems");
@@ -30,6 +33,6 @@ public static class RaceSceneBuilder
             TrackBuilder.AddEnvironment(world, track.Theme);
             RacePresentation.Add(world, race, raceTrack, spawner);
         }
-        return race;
+        return new BuiltRace(race, raceTrack, options);
     }
 }

@@ -19,25 +19,31 @@ public static class RaceScenes
 
     public static IEnumerable<string> Names => TrackCatalog.All.Select(NameOf);
 
-    public static void Register(SceneRegistry registry)
+    /// <summary>
+    /// Registers every race scene. <paramref name="addGameObjects"/> runs after the kit has built a race, so the
+    /// game can place its own objects (pages, track objects, cameras) in every race scene.
+    /// </summary>
+    public static void Register(SceneRegistry registry, Action<World, BuiltRace>? addGameObjects = null)
     {
         foreach (var track in TrackCatalog.All)
         {
             var t = track;
-            registry.Add(NameOf(t), w => Build(w, t));
+            registry.Add(NameOf(t), w => Build(w, t, addGameObjects));
         }
     }
 
     /// <summary>Builds the race on a track; the race manager reads the race preferences as it is created.</summary>
-    public static IEnumerable<float> Build(World world, TrackDefinition track)
+    public static IEnumerable<float> Build(World world, TrackDefinition track, Action<World, BuiltRace>? addGameObjects = null)
     {
         yield return 0.1f;
-        RaceSceneBuilder.Build(world, track, new RaceSceneOptions
+        var built = RaceSceneBuilder.BuildRace(world, track, new RaceSceneOptions
         {
             Scenery = Engine.Rendering.RenderQuality.For(world.App.qualityLevel).SceneryDetail,
             AutoDrivePlayer = AutoDrivePlayer,
             Seed = Seed,
         });
+        yield return 0.8f;
+        addGameObjects?.Invoke(world, built);
         yield return 1f;
     }
 }

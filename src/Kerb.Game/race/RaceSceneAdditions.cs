@@ -1,0 +1,13 @@
+using Kerb.Engine.Core;
+using Kerb.RacingKit.Scenes;
+
+namespace Kerb.Game.Race;
+
+/// <summary>The game's own objects in every race scene, added after the racing kit has built the race.</summary>
+public static class RaceSceneAdditions
+{
+    public static void Add(World world, BuiltRace race)
+    {
+        // Each part of the game adds its objects here with one call of its own.
+    }
+}

@@ -1,0 +1,7 @@
+using Kerb.RacingKit.Race;
+using Kerb.RacingKit.Tracks;
+
+namespace Kerb.RacingKit.Scenes;
+
+/// <summary>What the kit built for one race scene, handed to the game so it can add its own objects.</summary>
+public sealed record BuiltRace(RaceManager Race, RaceTrack Track, RaceSceneOptions Options);
