@@ -98,7 +98,10 @@ public abstract class FollowCamera : Behaviour
         wantedHeight = t.position.Y + height;
         currentHeight = transform.position.Y;
         currentRotationAngle = CameraAngles.YawOf(transform.rotation);
-        if (!lookLeft && !lookRight && !lookBack) wantedRotationAngle = targetYaw;
+        // Looking back without the reverse view turns nowhere, so the camera keeps following the car rather than
+        // holding the yaw it had when the look began.
+        var looking = lookLeft || lookRight || (lookBack && IsReversFrontView);
+        if (!looking) wantedRotationAngle = targetYaw;
         currentRotationAngle = CameraAngles.LerpAngle(currentRotationAngle, wantedRotationAngle, rotationDamping * dt);
         currentHeight = CameraAngles.Lerp(currentHeight, wantedHeight, heightDamping * dt);
         var velocity = rigid?.velocity ?? Vector3.Zero;
