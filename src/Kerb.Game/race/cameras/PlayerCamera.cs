@@ -38,16 +38,12 @@ public sealed class PlayerCamera : FollowCamera
         World.App.targetFrameRate = RaceFrameRate;
     }
 
+    // Switched on mid-frame, the camera is drawn before its first update: it must already stand behind the car.
+    protected override void OnEnable() => FindTarget();
+
     protected override void Update()
     {
-        if (target is null && World.FindWithTag(RacerStatistics.PlayerTag).FirstOrDefault() is { } player)
-        {
-            Follow(player);
-            _car = player.GetComponent<VehicleController>();
-            GetFixedCameraPositions();
-            // The minimap follows the same car unless the scene gave it another.
-            if (MinimapCamFollow.mee is { target: null } minimap) minimap.target = target;
-        }
+        FindTarget();
         if (RaceInputManager.instance is not { } input) return;
         if (input.SwitchCameraPressed) SwitchCameras();
         lookLeft = input.LookLeft;
@@ -55,6 +51,16 @@ public sealed class PlayerCamera : FollowCamera
         orbitX = input.OrbitX;
         orbitY = input.OrbitY;
         lookBack = input.LookBack || (lookLeft && lookRight) || velocityDir.Z <= ReverseLookSpeed;
+    }
+
+    private void FindTarget()
+    {
+        if (target is not null || World.FindWithTag(RacerStatistics.PlayerTag).FirstOrDefault() is not { } player) return;
+        Follow(player);
+        _car = player.GetComponent<VehicleController>();
+        GetFixedCameraPositions();
+        // The minimap follows the same car unless the scene gave it another.
+        if (MinimapCamFollow.mee is { target: null } minimap) minimap.target = target;
     }
 
     /// <summary>The next view: chase (0), first person (1), fixed (2), then back to chase.</summary>
