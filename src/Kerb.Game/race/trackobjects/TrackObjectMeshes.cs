@@ -72,11 +72,7 @@ public static class TrackObjectMeshes
     }
 
     /// <summary>Local frame at a distance along the lap: +Z along the driving direction, +X to its right.</summary>
-    public static Matrix4x4 Frame(TrackPath path, float distance, float lateral)
-    {
-        var (_, t) = path.Evaluate(distance);
-        return Matrix4x4.CreateRotationY(TrackPath.Yaw(t)) * Matrix4x4.CreateTranslation(path.PositionAt(distance, lateral));
-    }
+    public static Matrix4x4 Frame(TrackPath path, float distance, float lateral) => StartLineBuilder.Frame(path, distance, lateral);
 
     /// <summary>A chevron lying on the road, its tip toward +Z.</summary>
     private static void Chevron(MeshBuilder mb, Vector3 at, float width, float depth, float thickness, Color32 c)
