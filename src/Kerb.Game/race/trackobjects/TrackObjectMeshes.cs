@@ -50,17 +50,17 @@ public static class TrackObjectMeshes
         return mb.Build("FinishFlags");
     }
 
-    /// <summary>A black corner board on two posts with amber chevrons pointing the way the corner turns.</summary>
-    public static Mesh CornerBoard(bool toLeft)
+    /// <summary>A black corner board on two posts with amber chevrons pointing the way the corner turns, placed by <paramref name="frame"/>.</summary>
+    public static void AddCornerBoard(MeshBuilder mb, Matrix4x4 frame, bool toLeft)
     {
-        var mb = new MeshBuilder();
+        mb.Transform = frame;
         var post = new Color32(70, 74, 82);
         mb.Box(new Vector3(-2.4f, 1.1f, 0.1f), new Vector3(0.2f, 2.2f, 0.2f), post);
         mb.Box(new Vector3(2.4f, 1.1f, 0.1f), new Vector3(0.2f, 2.2f, 0.2f), post);
         mb.Box(new Vector3(0, 2.6f, 0.1f), new Vector3(6f, 1.6f, 0.15f), Black);
         var dir = toLeft ? -1f : 1f;
         for (var i = -2; i <= 2; i++) UprightChevron(mb, new Vector3(i * 1.1f, 2.6f, -0.01f), dir);
-        return mb.Build(toLeft ? "CornerBoardLeft" : "CornerBoardRight");
+        mb.Transform = Matrix4x4.Identity;
     }
 
     /// <summary>A small glowing dot that only the minimap sees.</summary>
@@ -91,8 +91,8 @@ public static class TrackObjectMeshes
     /// <summary>An amber chevron on the board's face (facing −Z, toward the traffic), tip toward <paramref name="dir"/> on X.</summary>
     private static void UprightChevron(MeshBuilder mb, Vector3 at, float dir)
     {
-        const float h = 0.6f;
-        const float w = 0.45f;
+        const float h = 0.55f;
+        const float w = 0.7f;
         const float t = 0.3f;
         var tip = at + new Vector3(dir * w / 2, 0, 0);
         var tipIn = tip - new Vector3(dir * t, 0, 0);
@@ -100,7 +100,8 @@ public static class TrackObjectMeshes
         var topIn = top + new Vector3(dir * t, 0, 0);
         var bottom = at + new Vector3(-dir * w / 2, -h, 0);
         var bottomIn = bottom + new Vector3(dir * t, 0, 0);
-        mb.QuadFacing(top, topIn, tipIn, tip, -Vector3.UnitZ, Amber);
-        mb.QuadFacing(tip, tipIn, bottomIn, bottom, -Vector3.UnitZ, Amber);
+        // Each arm is a slanted bar from the back corner to the tip.
+        mb.QuadFacing(top, topIn, tip, tipIn, -Vector3.UnitZ, Amber);
+        mb.QuadFacing(tipIn, tip, bottomIn, bottom, -Vector3.UnitZ, Amber);
     }
 }
