@@ -26,6 +26,29 @@ public sealed class TrackObjectTests
         Assert.Equal(finishShown, handler.FinishObj.activeSelf);
     }
 
+    [Theory]
+    [InlineData("Race_greenvale")]
+    [InlineData("Race_frostpine_reverse")]
+    public void The_start_arrows_lie_on_the_road_past_the_line_and_the_finish_flags_stand_beside_it(string scene)
+    {
+        using var stage = new RaceSceneStage(scene);
+        // The arrows grow onto the road as the scene opens.
+        stage.Game.Driver.Advance(1.5);
+        var path = stage.Track.path;
+        IEnumerable<Kerb.RacingKit.Tracks.TrackPoint> OnTrack(Kerb.Engine.Core.GameObject obj)
+        {
+            var mesh = obj.GetComponent<MeshRenderer>()!.mesh!;
+            return mesh.positions.Select(p => Vector3.Transform(p, obj.transform.localToWorld)).Select(p => path.Project(new Vector2(p.X, p.Z)));
+        }
+        var arrows = OnTrack(LevelHandler.Instance!.StartObj!).ToList();
+        Assert.All(arrows, p => Assert.InRange(p.Distance, 5f, 21f));
+        Assert.All(arrows, p => Assert.InRange(MathF.Abs(p.Lateral), 0f, path.HalfWidth));
+        var flags = OnTrack(LevelHandler.Instance.FinishObj!).ToList();
+        Assert.All(flags, p => Assert.InRange(path.Delta(p.Distance, 0f), 2f, 4f));
+        Assert.Contains(flags, p => p.Lateral > path.BarrierOffset);
+        Assert.Contains(flags, p => p.Lateral < -path.BarrierOffset);
+    }
+
     [Fact]
     public void An_opponent_in_the_gates_changes_neither_marker()
     {
