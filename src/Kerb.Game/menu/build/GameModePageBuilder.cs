@@ -24,7 +24,6 @@ internal static class GameModePageBuilder
         handler.TimeTrialLockObj = PageParts.LockCover(timeTrial.gameObject.Parent!, "TimeTrialLock", CardSize, "Open 3 levels in any mode", handler.LockedModeClick).gameObject;
         handler.EliminationModeUnlockTxt = Hint(body, "EliminationModeUnlockTxt", 0, "Win four levels to open elimination");
         handler.TimeTrialModeUnlockTxt = Hint(body, "TimeTrialModeUnlockTxt", 390, "Win two levels to open time trial");
-        handler.GameModeUnlockPopRef = BuildPopUp(canvas);
         return handler;
     }
 
@@ -53,7 +52,8 @@ internal static class GameModePageBuilder
         return hint.gameObject;
     }
 
-    private static GameModeUnlockPop BuildPopUp(GameObject canvas)
+    /// <summary>The pop-up announcing a newly opened mode; built after the pages so it lies above them.</summary>
+    public static GameModeUnlockPop BuildPopUp(GameObject canvas)
     {
         var root = PageParts.Page(canvas, "GameModeUnlockPop", 0.7f);
         var pop = root.AddComponent<GameModeUnlockPop>();

@@ -9,7 +9,7 @@ namespace Kerb.Game.Menu;
 /// <summary>Builds the racing kit's own panels of the selection scene: the title panel, settings and the paint shop.</summary>
 internal static class KitPanelsBuilder
 {
-    public static GameObject Main(GameObject canvas, MenuManager menu, HowToPlayPage help)
+    public static GameObject Main(GameObject canvas, MenuManager menu)
     {
         var page = PageParts.Page(canvas, "MainPanel", 0.6f);
         var card = Theme.Card(page, "Card", new Vector2(460, 440));
@@ -17,12 +17,12 @@ internal static class KitPanelsBuilder
         Theme.Title(card.gameObject, "Title", "KERB", 80, 400).At(0, 140);
         PageParts.PointingRight(Theme.PillButton(card.gameObject, "PlayBtn", "PLAY", new Vector2(300, 66), ButtonStyle.Primary, menu.ShowGameModes, icon: "chevron")).At(0, 40);
         Theme.PillButton(card.gameObject, "SettingsBtn", "SETTINGS", new Vector2(300, 60), ButtonStyle.Secondary, menu.Settings, icon: "gear").At(0, -38);
-        Theme.PillButton(card.gameObject, "HelpBtn", "HOW TO PLAY", new Vector2(300, 60), ButtonStyle.Quiet, help.Open).At(0, -110);
+        Theme.PillButton(card.gameObject, "HelpBtn", "HOW TO PLAY", new Vector2(300, 60), ButtonStyle.Quiet, () => menu.helpPage?.Open()).At(0, -110);
         Theme.PillButton(card.gameObject, "QuitBtn", "QUIT", new Vector2(300, 60), ButtonStyle.Quiet, menu.Back).At(0, -182);
         return page;
     }
 
-    public static GameObject Settings(GameObject canvas, MenuManager menu, HowToPlayPage help)
+    public static GameObject Settings(GameObject canvas, MenuManager menu)
     {
         var page = PageParts.Page(canvas, "SettingsPanel", 0.6f);
         var card = Theme.Card(page, "Card", new Vector2(640, 500), "SETTINGS");
@@ -42,7 +42,7 @@ internal static class KitPanelsBuilder
         menu.mobileAutoAcceleration.At(242, -83);
         menu.masterVolume = ThemeControls.Slider(card.gameObject, "MasterVolume", 260, 0, 1, 1);
         menu.masterVolume.At(150, -145);
-        Theme.PillButton(card.gameObject, "HelpBtn", "HOW TO PLAY", new Vector2(220, 56), ButtonStyle.Quiet, help.Open).At(-130, -205);
+        Theme.PillButton(card.gameObject, "HelpBtn", "HOW TO PLAY", new Vector2(220, 56), ButtonStyle.Quiet, () => menu.helpPage?.Open()).At(-130, -205);
         Theme.PillButton(card.gameObject, "DoneBtn", "DONE", new Vector2(220, 56), ButtonStyle.Primary, menu.Settings).At(130, -205);
         return page;
     }

@@ -67,10 +67,10 @@ internal static class LevelPageBuilder
         var strip = Ui.Panel(card.gameObject, "DownImg", new Vector2(CardSize.X - 60, 8), Palette.Accent, 4);
         strip.RaycastTarget = false;
         strip.fillMethod = FillMethod.Horizontal;
-        strip.At(0, -130);
+        strip.At(0, -122);
         data.DownImg = strip;
         data.PlayBtn = PageParts.PointingRight(Theme.PillButton(card.gameObject, "PlayLevel_" + n.ToString(CultureInfo.InvariantCulture), "PLAY", new Vector2(260, 68), ButtonStyle.Primary, () => menu.SelectLevel(n), icon: "chevron"));
-        data.PlayBtn.At(0, -180);
+        data.PlayBtn.At(0, -168);
         var previous = n - 1;
         data.LockObj = PageParts.LockCover(card.gameObject, "LockObj", CardSize, $"Win level {previous.ToString(CultureInfo.InvariantCulture)} in first or second place to open this level", () => menu.ButtonSFX()).gameObject;
         card.transform.localPosition = new Vector3(LvlSelectionHandler.CardOffset, 0, 0);

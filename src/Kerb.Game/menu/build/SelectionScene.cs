@@ -25,8 +25,7 @@ public static class SelectionScene
         yield return 0.5f;
 
         var canvas = Ui.Canvas(world, "MenuCanvas", sortingOrder: 0);
-        var help = HowToPlayBuilder.Build(canvas);
-        menu.mainPanel = KitPanelsBuilder.Main(canvas, menu, help);
+        menu.mainPanel = KitPanelsBuilder.Main(canvas, menu);
         menu.GameModeRef = GameModePageBuilder.Build(canvas, menu);
         menu.GameModePanel = menu.GameModeRef.gameObject;
         menu.UpgradeRef = GaragePageBuilder.Build(canvas, menu, row);
@@ -34,15 +33,14 @@ public static class SelectionScene
         menu.LvlSelectionRef = LevelPageBuilder.Build(canvas, menu);
         menu.trackSelectPanel = menu.LvlSelectionRef.gameObject;
         menu.customizePanel = KitPanelsBuilder.Customize(canvas, menu);
-        menu.settingsPanel = KitPanelsBuilder.Settings(canvas, menu, help);
+        menu.settingsPanel = KitPanelsBuilder.Settings(canvas, menu);
         menu.StorePageRef = StorePageBuilder.Build(canvas, menu);
         menu.StorePanel = menu.StorePageRef.gameObject;
         menu.loadingPanel = LoadingPageBuilder.Build(canvas, menu);
         TopBar(canvas, menu);
-        // The pop-ups lie above the pages and the top bar.
-        help.gameObject.SetParent(canvas);
-        menu.GameModeRef.GameModeUnlockPopRef?.gameObject.SetParent(canvas);
-        menu.helpPage = help;
+        // Built last, the pop-ups lie above the pages and the top bar.
+        menu.GameModeRef.GameModeUnlockPopRef = GameModePageBuilder.BuildPopUp(canvas);
+        menu.helpPage = HowToPlayBuilder.Build(canvas);
         yield return 1f;
     }
 

@@ -40,7 +40,7 @@ internal static class StorePageBuilder
             PageParts.Label(row.gameObject, "Name", car.name.ToUpperInvariant(), 24, Palette.Text, FontStyle.Bold, 200, -150, 0, TextAlign.Left);
             var offer = row.gameObject.AddComponent<StoreCarOffer>();
             offer.VehicleIndex = index;
-            offer.Price = PageParts.Label(row.gameObject, "Price", "", 22, Palette.Gold, FontStyle.Bold, 160, 40, 0, TextAlign.Right);
+            offer.Price = PageParts.Label(row.gameObject, "Price", "", 22, Palette.Gold, FontStyle.Bold, 180, 20, 0, TextAlign.Right);
             offer.Button = Theme.PillButton(row.gameObject, "ViewBtn", "VIEW", new Vector2(130, 48), ButtonStyle.Primary, () => menu.ShowCarInGarage(index));
             offer.Button.At(190, 0);
         }

@@ -48,13 +48,19 @@ public sealed class GameModeSelectionHandler : Behaviour
         Invoke(checkAllModeUnlockDelay, 1.0f);
     }
 
-    public void Close() => gameObject.SetActive(false);
+    public void Close()
+    {
+        CancelInvoke(nameof(checkAllModeUnlockDelay));
+        gameObject.SetActive(false);
+    }
 
     /// <summary>A locked mode's control takes the tap and does nothing.</summary>
     public void LockedModeClick() { }
 
     public void checkAllModeUnlockDelay()
     {
+        // A player who has already left the page sees the news the next time it opens, not over another page.
+        if (!gameObject.activeInHierarchy) return;
         checkGameModeUnlock(PrefKeys.LevelsUnlockedCircuit);
         checkGameModeUnlock(PrefKeys.LevelsUnlockedLapKnockout);
         checkGameModeUnlock(PrefKeys.LevelsUnlockedCheckpoints);
