@@ -158,7 +158,9 @@ public sealed partial class MenuManager : Behaviour
     /// <summary>Marks the cars owned and the levels open for the current mode, and puts the level page on the highest open one.</summary>
     public void CheckForUnlockedVehiclesAndTracks()
     {
-        Prefs.SetInt(PrefKeys.CarUnlocked(1), 1);
+        // The first car is always owned. Only a store without the mark is written: this key is saved to disk at
+        // once, and every page change runs this check.
+        if (Prefs.GetInt(PrefKeys.CarUnlocked(1), 0) != 1) Prefs.SetInt(PrefKeys.CarUnlocked(1), 1);
         for (var i = 0; i < menuVehicles.Length; i++)
             menuVehicles[i].unlocked = Prefs.GetInt(PrefKeys.CarUnlocked(i + 1), 0) == 1;
         var c = UnlockedLevels(_raceType);

@@ -36,18 +36,18 @@ internal static class GameModePageBuilder
         band.Anchor = new Vector2(0, 1);
         band.At(0, -75);
         Theme.Icon(band.gameObject, "Icon", "trophy", 70, Palette.Text).At(0, 8);
-        Theme.Title(card.gameObject, "Title", title, 34, CardSize.X - 40).At(0, 40);
+        Theme.Title(card.gameObject, "Title", title, 38, CardSize.X - 40).At(0, 40);
         var text = Theme.Body(card.gameObject, "Blurb", blurb, CardSize.X - 60, 19, TextAlign.Center);
         text.Size = new Vector2(CardSize.X - 60, 80);
         text.At(0, -40);
-        var play = PageParts.PointingRight(Theme.PillButton(card.gameObject, name + "Btn", "RACE", new Vector2(220, 64), ButtonStyle.Primary, onClick, icon: "chevron"));
+        var play = PageParts.PointingRight(Theme.PillButton(card.gameObject, name + "Btn", "RACE", new Vector2(220, 60), ButtonStyle.Primary, onClick, icon: "chevron"));
         play.At(0, -150);
         return play;
     }
 
     private static GameObject Hint(GameObject body, string name, float x, string text)
     {
-        var hint = Ui.Label(body, name, text, 19, Palette.Gold, FontStyle.Bold, CardSize.X);
+        var hint = Ui.Label(body, name, text, 17, Palette.Gold, FontStyle.Bold, CardSize.X);
         hint.At(x, -250);
         return hint.gameObject;
     }
@@ -64,7 +64,7 @@ internal static class GameModePageBuilder
         Theme.Title(card.gameObject, "Heading", "NEW MODE UNLOCKED!", 38, 560).At(0, 140);
         pop.TimeTrialModePop = Content(card.gameObject, "TimeTrialModePop", "TIME TRIAL", "Race the clock through every checkpoint. Find it on the mode page.", Palette.Blue);
         pop.EliminationModePop = Content(card.gameObject, "EliminationModePop", "ELIMINATION", "Last car at each lap's end is out. Find it on the mode page.", Palette.Danger);
-        var close = Theme.PillButton(card.gameObject, "CloseBtn", "GREAT!", new Vector2(240, 70), ButtonStyle.Success, pop.Close);
+        var close = Theme.PillButton(card.gameObject, "CloseBtn", "GREAT!", new Vector2(240, 66), ButtonStyle.Success, pop.Close);
         close.At(0, -130);
         pop.CloseBtn = close.gameObject;
         root.SetActive(false);
@@ -77,8 +77,8 @@ internal static class GameModePageBuilder
         var tag = Ui.Panel(group, "Tag", new Vector2(300, 64), color, 32);
         tag.RaycastTarget = false;
         tag.At(0, 60);
-        Ui.Label(tag.gameObject, "Mode", mode, 30, Palette.Text, FontStyle.Display, 280);
-        var body = Theme.Body(group, "Text", text, 500, 21, TextAlign.Center);
+        Ui.Label(tag.gameObject, "Mode", mode, 38, Palette.Text, FontStyle.Display, 280);
+        var body = Theme.Body(group, "Text", text, 500, 19, TextAlign.Center);
         body.Size = new Vector2(500, 60);
         body.At(0, -25);
         group.SetActive(false);

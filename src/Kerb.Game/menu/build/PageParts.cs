@@ -44,7 +44,7 @@ internal static class PageParts
         badge.CornerRadius = 25;
         badge.gameObject.FindChild("Text")!.GetComponent<Text>()!.fontSize = 24;
         badge.At(0, 40);
-        var text = Theme.Body(cover.gameObject, "Hint", caption, size.X - 80, 21, TextAlign.Center);
+        var text = Theme.Body(cover.gameObject, "Hint", caption, size.X - 80, 19, TextAlign.Center);
         text.color = Palette.Text;
         text.Size = new Vector2(size.X - 80, 60);
         text.At(0, -40);

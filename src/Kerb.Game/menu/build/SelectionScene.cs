@@ -41,6 +41,11 @@ public static class SelectionScene
         // Built last, the pop-ups lie above the pages and the top bar.
         menu.GameModeRef.GameModeUnlockPopRef = GameModePageBuilder.BuildPopUp(canvas);
         menu.helpPage = HowToPlayBuilder.Build(canvas);
+        menu.helpPage.gameObject.SetActive(false);
+        // Only the first page wakes with the scene; the others wake when they first open, so the scene is quick to start.
+        foreach (var panel in new[] { menu.mainPanel, menu.vehicleSelectPanel, menu.trackSelectPanel, menu.customizePanel, menu.settingsPanel, menu.StorePanel, menu.loadingPanel })
+            panel?.SetActive(false);
+        MenuLoadTimer.BuildDone(Name);
         yield return 1f;
     }
 

@@ -33,6 +33,7 @@ public static class MainMenuScene
         handler.LoadingObj = LoadingOverlay(canvas);
         SettingsPage(canvas, handler);
         ExitPage(canvas);
+        MenuLoadTimer.BuildDone(Name);
         yield return 1f;
     }
 
@@ -56,7 +57,7 @@ public static class MainMenuScene
 
     private static void Controls(GameObject canvas, GameObject body, MenuPageHandler handler)
     {
-        var start = PageParts.PointingRight(Theme.PillButton(body, "StartBtn", "START", new Vector2(360, 96), ButtonStyle.Primary, handler.PlayClick, icon: "chevron"));
+        var start = PageParts.PointingRight(Theme.PillButton(body, "StartBtn", "START", new Vector2(360, 94), ButtonStyle.Primary, handler.PlayClick, icon: "chevron"));
         start.Anchor = new Vector2(0, -1);
         start.At(0, 110);
         handler.StartBtn = start.gameObject;

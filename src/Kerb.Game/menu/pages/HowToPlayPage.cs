@@ -11,8 +11,6 @@ public sealed class HowToPlayPage : Behaviour
 
     public bool IsOpen => gameObject.activeSelf;
 
-    protected override void Awake() => gameObject.SetActive(false);
-
     public void Open()
     {
         MenuManager.Instance?.ButtonSFX();
