@@ -10,7 +10,7 @@ namespace Kerb.RacingKit.Race;
 /// </summary>
 public sealed partial class RaceManager : Behaviour
 {
-    static RaceManager() => StaticInstances.Register(() => instance = null);
+    static RaceManager() => StaticInstances.Register(() => instance, () => instance = null);
 
     // The fields the game's race flow reads and writes, in their declared order.
     public RaceType _raceType;

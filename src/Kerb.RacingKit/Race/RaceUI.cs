@@ -11,7 +11,7 @@ namespace Kerb.RacingKit.Race;
 /// </summary>
 public sealed partial class RaceUI : Behaviour
 {
-    static RaceUI() => StaticInstances.Register(() => instance = null);
+    static RaceUI() => StaticInstances.Register(() => instance, () => instance = null);
 
     public RacerStatistics? player;
     public GameObject? startingGridPanel;
