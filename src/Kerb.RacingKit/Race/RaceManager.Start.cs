@@ -51,6 +51,7 @@ public sealed partial class RaceManager
             yield return null;
         }
         StartRace();
+        RaceUI.instance?.canvasObj?.SetActive(true);
         ShowCountdown("");
     }
 
