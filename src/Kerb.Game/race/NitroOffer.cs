@@ -9,7 +9,8 @@ namespace Kerb.Game.Race;
 /// <summary>
 /// The nitro offer before the start: a rewarded video fills the player's nitro. The offer closes exactly once,
 /// whether the player closes it, the video reports back, or its timer runs out; on level 1 it leads to the
-/// help page, on later levels straight into the start sequence.
+/// help page, on later levels straight into the start sequence. A video that ends after the timer has closed
+/// the offer still fills the tank.
 /// </summary>
 public sealed class NitroOffer : Behaviour
 {
@@ -32,12 +33,10 @@ public sealed class NitroOffer : Behaviour
         {
             ads.ShowRewardVideoWithCallback(isRewarded =>
             {
-                if (closed)
-                {
-                    Log.Info("-------- nitro offer already closed; the video outcome is ignored");
-                    return;
-                }
+                // The video was watched, so the nitro is the player's even when the timer closed the offer
+                // meanwhile; only the start sequence must not run a second time.
                 if (isRewarded) GrantNitro();
+                if (closed) Log.Info("-------- nitro offer had already closed when the video ended");
                 CloseNitroPop();
             });
             return;

@@ -25,8 +25,10 @@ public static class RaceGame
 
     public static void Place(World world, BuiltRace built)
     {
-        if (world.FindComponent<RaceUI>(true) is not { } ui || world.FindComponent<KitRaceFlow>(true) is not { } flow) return;
+        // Search only the scene being built: the scene it replaces is still there until the load is done.
         var race = built.Race;
+        var scene = race.gameObject.Parent;
+        if (Find<RaceUI>(world, scene) is not { } ui || Find<KitRaceFlow>(world, scene) is not { } flow) return;
         race._raceState = RaceState.StartNitro;
         flow.showsResultPages = false;
         flow.autoReplaySeconds = 0f;
@@ -63,24 +65,34 @@ public static class RaceGame
         LoadingIndicator.Build(loading);
         ui.LoadingObj = loading;
         ui.screenFade = Ui.Backdrop(canvas, "ScreenFade", Color.Black.WithAlpha(0f));
+        ui.screenFade.RaycastTarget = false;
         ui.screenFade.gameObject.SetActive(false);
 
         var rules = world.Create("RaceGameRules");
         rules.AddComponent<RaceResults>();
         rules.AddComponent<BestLapRecord>();
-        AddStartingCamera(world, built.Track);
+        AddStartingCamera(world, scene, built.Track);
     }
 
-    /// <summary>The grid camera cuts between three marker viewpoints instead of the kit's drifting shots.</summary>
-    private static void AddStartingCamera(World world, RaceTrack track)
+    private static bool IsUnder(GameObject o, GameObject scene)
     {
-        if (world.FindComponent<CameraManager>(true)?.startingGridCamera is not { } camera) return;
+        for (var p = o.Parent; p is not null; p = p.Parent) if (p == scene) return true;
+        return false;
+    }
+
+    private static T? Find<T>(World world, GameObject? scene) where T : class =>
+        scene is null ? world.FindComponent<T>(true) : scene.GetComponentInChildren<T>(true);
+
+    /// <summary>The grid camera cuts between three marker viewpoints instead of the kit's drifting shots.</summary>
+    private static void AddStartingCamera(World world, GameObject? scene, RaceTrack track)
+    {
+        if (Find<CameraManager>(world, scene)?.startingGridCamera is not { } camera) return;
         if (camera.GetComponent<StartingGridCamera>() is { } kitShots)
         {
             var focus = kitShots.focus;
             for (var i = 0; i < Math.Min(3, track.viewpoints.Count); i++)
             {
-                if (world.FindAll(o => o.name == $"CamPos{i + 1}").Any()) continue;
+                if (world.FindAll(o => o.name == $"CamPos{i + 1}" && (scene is null || IsUnder(o, scene))).Any()) continue;
                 var marker = world.Create($"CamPos{i + 1}");
                 marker.transform.position = track.viewpoints[i].position;
                 marker.transform.rotation = TrackObjects.LookRotation(focus - track.viewpoints[i].position);
