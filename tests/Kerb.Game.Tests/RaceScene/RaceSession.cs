@@ -1,3 +1,4 @@
+using Kerb.Engine.Preferences;
 using Kerb.Game.Race;
 using Kerb.RacingKit.Race;
 
@@ -10,7 +11,7 @@ public sealed class RaceSession : IDisposable
 
     public RaceSession(int level = 2, RaceType type = RaceType.Circuit, int price = 500, bool boot = false, int opponents = 3, float masterVolume = 1f)
     {
-        Game = new GameSession(start: boot);
+        Game = new GameSession(boot ? ReturningPlayer() : null, start: boot);
         if (boot) Game.Driver.Advance(12);
         ChosenLevel.Set(level, level - 1, price);
         Game.Prefs.SetFloat("MasterVolume", masterVolume);
@@ -20,6 +21,15 @@ public sealed class RaceSession : IDisposable
     }
 
     public GameSession Game { get; }
+
+    /// <summary>A store of a player who has launched before, so no welcome gift covers the race.</summary>
+    private static MemoryPreferenceStore ReturningPlayer()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("SessionCount", 3);
+        store.SetString("IsGotWelcomeGift", "true");
+        return store;
+    }
     public RaceManager Race => RaceManager.instance!;
     public RaceUI UI => RaceUI.instance!;
     public double Now => Game.World.Time.timeAsDouble;
