@@ -1,23 +1,21 @@
+using Kerb.Game.Menu;
+
 namespace Kerb.Game.Race;
 
 /// <summary>
-/// The level a race scene runs for, as the level page chose it: its number (1-based within its mode), its
-/// place in the level table and its coin reward. The race reads it for the help page, the unlock, the coins
-/// and the best-lap keys; it stays readable after the menu scenes are gone.
+/// The level a race runs for, as the menu chose it: its number (1-based within its mode) and its coin reward
+/// from the level table. The menu's manager stays readable after its scene is gone; a race opened without the
+/// menu (from the command line) is level 0 and earns nothing.
 /// </summary>
 public static class ChosenLevel
 {
-    /// <summary>Levels per mode.</summary>
-    public const int TotalLvls = 30;
+    public const int TotalLvls = MenuManager.TotalLvls;
 
-    public static int LvlNo { get; set; } = 1;
-    public static int TrackIndex { get; set; }
-    public static int Price { get; set; }
+    public static int LvlNo => MenuManager.LvlNo;
 
-    public static void Set(int levelNumber, int trackIndex, int price)
-    {
-        LvlNo = levelNumber;
-        TrackIndex = trackIndex;
-        Price = price;
-    }
+    /// <summary>The `price` of the level's entry in the level table, or 0 without one.</summary>
+    public static int Price =>
+        MenuManager.Instance is { } menu && menu.trackIndex >= 0 && menu.trackIndex < menu.menuTracks.Length
+            ? menu.menuTracks[menu.trackIndex].price
+            : 0;
 }

@@ -18,10 +18,10 @@ namespace Kerb.Game.Race;
 public static class RaceGame
 {
     /// <summary>The scene the home button goes back to.</summary>
-    public static string HomeScene { get; set; } = MainMenuPlaceholder.SceneName;
+    public static string HomeScene { get; set; } = MainMenuScene.Name;
 
     /// <summary>The scene the next button opens, where the next level is chosen.</summary>
-    public static string NextScene { get; set; } = MainMenuPlaceholder.SceneName;
+    public static string NextScene { get; set; } = SelectionScene.Name;
 
     public static void Place(World world, BuiltRace built)
     {
@@ -74,35 +74,18 @@ public static class RaceGame
         AddStartingCamera(world, scene, built.Track);
     }
 
-    private static bool IsUnder(GameObject o, GameObject scene)
-    {
-        for (var p = o.Parent; p is not null; p = p.Parent) if (p == scene) return true;
-        return false;
-    }
-
     private static T? Find<T>(World world, GameObject? scene) where T : class =>
         scene is null ? world.FindComponent<T>(true) : scene.GetComponentInChildren<T>(true);
 
-    /// <summary>The grid camera cuts between three marker viewpoints instead of the kit's drifting shots.</summary>
+    /// <summary>The grid camera cuts between the track's three "CamPos" viewpoints instead of the kit's drifting shots.</summary>
     private static void AddStartingCamera(World world, GameObject? scene, RaceTrack track)
     {
         if (Find<CameraManager>(world, scene)?.startingGridCamera is not { } camera) return;
-        if (camera.GetComponent<StartingGridCamera>() is { } kitShots)
+        if (camera.GetComponent<StartingGridCamera>() is { } kitShots) kitShots.enabled = false;
+        if (track.viewpoints.Count > 0)
         {
-            var focus = kitShots.focus;
-            for (var i = 0; i < Math.Min(3, track.viewpoints.Count); i++)
-            {
-                if (world.FindAll(o => o.name == $"CamPos{i + 1}" && (scene is null || IsUnder(o, scene))).Any()) continue;
-                var marker = world.Create($"CamPos{i + 1}");
-                marker.transform.position = track.viewpoints[i].position;
-                marker.transform.rotation = TrackObjects.LookRotation(focus - track.viewpoints[i].position);
-            }
-            if (track.viewpoints.Count > 0)
-            {
-                camera.transform.position = track.viewpoints[0].position;
-                camera.transform.rotation = TrackObjects.LookRotation(focus - track.viewpoints[0].position);
-            }
-            kitShots.enabled = false;
+            camera.transform.position = track.viewpoints[0].position;
+            camera.transform.rotation = track.viewpoints[0].rotation;
         }
         camera.AddComponent<StartingCamera>();
     }

@@ -100,7 +100,8 @@ public sealed class VehicleController : Behaviour
         _previous = _state;
         _troubleTime = 0f;
         SyncTransform(1f);
-        if (GetComponent<Rigidbody>() is { } body) body.simulatedPosition = _state.WorldPosition;
+        // A placed car jumps there: it must not enter the gates and pick-ups between where it was and where it is.
+        if (GetComponent<Rigidbody>() is { } body) body.Teleport(_state.WorldPosition);
     }
 
     /// <summary>Clears and plays the booster-collect effect.</summary>

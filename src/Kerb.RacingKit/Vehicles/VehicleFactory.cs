@@ -47,6 +47,8 @@ public static class VehicleFactory
         controller.boosterCollectEffect = CollectBurst(world, root);
         AddMarker(world, root, car, isPlayer);
         if (isPlayer) root.AddComponent<Audio.EngineSound>();
+        // In switching order: behind the car (the chase view's own), the driver's eye, the front bumper.
+        AddCameraMarker(world, root, "CamChase", new Vector3(0, 2.2f, -car.Tuning.Length / 2 - 4.5f), CameraMode.Chase);
         AddCameraMarker(world, root, "CamFirstPerson", model.DriverEye, CameraMode.FirstPerson);
         AddCameraMarker(world, root, "CamFixed", new Vector3(0, 0.9f, car.Tuning.Length / 2 + 0.2f), CameraMode.Fixed);
         var yaw = YawOf(spawn.rotation);

@@ -1,4 +1,5 @@
 using Kerb.Engine.Preferences;
+using Kerb.Game.Menu;
 using Kerb.Game.Race;
 using Kerb.RacingKit.Race;
 
@@ -13,7 +14,7 @@ public sealed class RaceSession : IDisposable
     {
         Game = new GameSession(boot ? ReturningPlayer() : null, start: boot);
         if (boot) Game.Driver.Advance(12);
-        ChosenLevel.Set(level, level - 1, price);
+        ChooseLevel(level, price);
         Game.Prefs.SetFloat("MasterVolume", masterVolume);
         new RaceSettings("", type, AiDifficulty.Easy, opponents, 2, "You").Save();
         Game.World.Scenes.LoadNow(Scene);
@@ -41,9 +42,15 @@ public sealed class RaceSession : IDisposable
     /// <summary>Closes the nitro offer with its button; level 1 then shows the help page, later levels start the countdown.</summary>
     public void DeclineNitro() => Game.Driver.Click("NitroCloseBtn");
 
-    public void Dispose()
+    /// <summary>What the level page leaves behind for the race: the menu's manager with its level table, and the level number.</summary>
+    private void ChooseLevel(int level, int price)
     {
-        ChosenLevel.Set(1, 0, 0);
-        Game.Dispose();
+        var menu = Game.World.Create("MenuManager").AddComponent<MenuManager>();
+        menu.menuTracks = LevelTable.Create();
+        menu.trackIndex = level - 1;
+        menu.menuTracks[menu.trackIndex].price = price;
+        MenuManager.LvlNo = level;
     }
+
+    public void Dispose() => Game.Dispose();
 }
