@@ -46,7 +46,33 @@ public static class GameLauncher
                 foreach (var entry in store.Entries) Console.WriteLine(entry.Key + "=" + entry.ValueText);
                 return 0;
             }
+            if (options.Headless) return RunHeadless(options, scenes, store);
             return RunWindow(options, scenes, store);
+        }
+    }
+
+    /// <summary>--autoplay N --headless: the whole road without a window, on in-process stand-ins for sound and network.</summary>
+    private static int RunHeadless(ProgramOptions options, Engine.Scenes.SceneRegistry scenes, FilePreferenceStore store)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var app = new ApplicationState { identifier = GameSettings.Current.ApplicationId, qualityLevel = 0 };
+        var world = GameBoot.CreateWorld(new WorldServices
+        {
+            Preferences = store,
+            Network = new FixedReachability(options.Offline ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork),
+            Application = app,
+            SceneRegistry = scenes,
+        });
+        try
+        {
+            SceneOptions.Apply(options);
+            GameBoot.Start(world, StartScene(options));
+            var player = AutoplayRun.Install(world, options, wall);
+            return AutoplayRun.RunHeadless(world, player, maxGameSeconds: 600.0 * (options.Autoplay ?? 1));
+        }
+        finally
+        {
+            world.Dispose();
         }
     }
 
@@ -76,7 +102,7 @@ public static class GameLauncher
             {
                 FullScreen = options.FullScreen,
                 VSync = !options.Bench,
-                ScreenshotFile = options.ScreenshotFile,
+                ScreenshotFile = AutoplayRun.ScreenshotFolder(options) is null ? options.ScreenshotFile : null,
                 ScreenshotAtGameSeconds = options.ScreenshotAt ?? 1,
                 QuitAfterGameSeconds = options.QuitAfter ?? (options.Bench ? FrameBench.DefaultSeconds : null),
                 CollectFrameTimes = options.Bench,
@@ -84,7 +110,12 @@ public static class GameLauncher
             var renderer = new RaylibWorldRenderer(host.Textures);
             var bench = options.Bench ? new FrameBench(renderer) : null;
             host.Renderer = bench ?? (IWorldRenderer)renderer;
-            host.WindowOpened += _ => GameBoot.Start(world, StartScene(options));
+            var wall = System.Diagnostics.Stopwatch.StartNew();
+            host.WindowOpened += _ =>
+            {
+                GameBoot.Start(world, StartScene(options));
+                if (options.Autoplay is not null && options.Scene is null) AutoplayRun.Install(world, options, wall);
+            };
             var result = host.Run();
             if (!result.Opened) return Fail(result.Error ?? "the window did not open", 1);
             if (result.ScreenshotPath is not null) Console.WriteLine("screenshot: " + result.ScreenshotPath);

@@ -21,7 +21,9 @@ public static class OptionsParser
           --laps N                laps of a race started with --scene
           --opponents N           computer opponents of a race started with --scene
           --difficulty D          Easy, Medium or Hard
-          --autoplay [N]          let the computer drive the player's car (N is kept for menu rounds)
+          --autoplay [N]          play N races (default 1) from the main page, the computer at the wheel;
+                                  with --screenshot DIR/ a picture at each step
+          --headless              with --autoplay: no window, as fast as the machine allows
           --screenshot FILE       save a PNG of the window ...
           --at SECONDS            ... once this many game seconds have passed (default 1)
           --quit-after SECONDS    quit after this many game seconds
@@ -84,6 +86,7 @@ public static class OptionsParser
                     "--opponents" => o with { Opponents = Int(0, 15) },
                     "--difficulty" => o with { Difficulty = OneOf("Easy", "Medium", "Hard", "Custom") },
                     "--autoplay" => o with { Autoplay = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? Int(1, 1000) : 1 },
+                    "--headless" => o with { Headless = true },
                     "--screenshot" => o with { ScreenshotFile = Value() },
                     "--at" => o with { ScreenshotAt = Seconds() },
                     "--quit-after" => o with { QuitAfter = Seconds() },
@@ -102,6 +105,7 @@ public static class OptionsParser
             }
         }
         if (o.ScreenshotAt is not null && o.ScreenshotFile is null) return (null, "option --at needs --screenshot FILE");
+        if (o.Headless && o.Autoplay is null) return (null, "option --headless needs --autoplay");
         return (o, null);
     }
 

@@ -14,6 +14,9 @@ public sealed record ProgramOptions
     public int? Track { get; init; }
     public int? Vehicle { get; init; }
     public int? Autoplay { get; init; }
+
+    /// <summary>Autoplay without a window, on the fixed step as fast as the machine allows (--headless).</summary>
+    public bool Headless { get; init; }
     public string? ScreenshotFile { get; init; }
     public double? ScreenshotAt { get; init; }
     public double? QuitAfter { get; init; }
