@@ -128,6 +128,7 @@ public sealed class DesktopHost
                 screenshotPending = false;
                 screenshot = ScreenshotWriter.Save(Options.ScreenshotFile!);
             }
+            if (World.App.TakeScreenshotRequest() is { } asked) ScreenshotWriter.Save(asked);
             Raylib.EndDrawing();
 
             frames++;

@@ -17,4 +17,17 @@ public sealed class ApplicationState
     public void OpenURL(string url) => UrlOpener(url);
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>A picture of the next frame asked for, to be saved at this path; a host without a window ignores it.</summary>
+    public string? pendingScreenshot { get; private set; }
+
+    public void RequestScreenshot(string path) => pendingScreenshot = path;
+
+    /// <summary>Hands the asked-for screenshot path to the host once, clearing the request.</summary>
+    public string? TakeScreenshotRequest()
+    {
+        var path = pendingScreenshot;
+        pendingScreenshot = null;
+        return path;
+    }
 }

@@ -15,6 +15,9 @@ public static class RaceScenes
     /// <summary>Lets the computer drive the player's car too (the program's --autoplay).</summary>
     public static bool AutoDrivePlayer { get; set; }
 
+    /// <summary>How the computer drives the player's car when it does; null drives it like the opponents.</summary>
+    public static Ai.AiProfile? PlayerProfile { get; set; }
+
     /// <summary>Seed of the computer drivers' mistakes and the grid (the program's --seed).</summary>
     public static int Seed { get; set; } = 1;
 
@@ -43,6 +46,7 @@ public static class RaceScenes
         {
             Scenery = Engine.Rendering.RenderQuality.For(world.App.qualityLevel).SceneryDetail,
             AutoDrivePlayer = AutoDrivePlayer,
+            PlayerProfile = PlayerProfile,
             Seed = Seed,
         });
         yield return 0.8f;
