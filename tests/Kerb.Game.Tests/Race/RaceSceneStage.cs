@@ -1,4 +1,5 @@
 using Kerb.Engine.Physics;
+using Kerb.Game.Menu;
 using Kerb.RacingKit.Race;
 using Kerb.RacingKit.Scenes;
 using Kerb.RacingKit.Tracks;
@@ -9,9 +10,17 @@ namespace Kerb.Game.Tests.Race;
 /// <summary>The game headless with one race scene open, its racers on the grid.</summary>
 public sealed class RaceSceneStage : IDisposable
 {
-    public RaceSceneStage(string scene = "Race_greenvale", RaceSettings? settings = null, bool autoDrive = false)
+    /// <param name="level">The level the menu chose (1 is the first of the table); null opens the race without the menu.</param>
+    public RaceSceneStage(string scene = "Race_greenvale", RaceSettings? settings = null, bool autoDrive = false, int? level = null)
     {
         Game = new GameSession(start: false);
+        if (level is { } chosen)
+        {
+            var menu = Game.World.Create("MenuManager").AddComponent<MenuManager>();
+            menu.menuTracks = LevelTable.Create();
+            menu.trackIndex = chosen - 1;
+            MenuManager.LvlNo = chosen;
+        }
         (settings ?? RaceSettings.Default).Save();
         RaceScenes.AutoDrivePlayer = autoDrive;
         Game.World.Scenes.LoadScene(scene);

@@ -61,24 +61,16 @@ public sealed class TrackObjectTests
     }
 
     [Theory]
-    [InlineData(0, RaceType.Circuit, true)]
-    [InlineData(0, RaceType.LapKnockout, false)]
-    [InlineData(1, RaceType.Circuit, false)]
+    [InlineData(1, RaceType.Circuit, true)]
+    [InlineData(1, RaceType.LapKnockout, false)]
+    [InlineData(2, RaceType.Circuit, false)]
     [InlineData(null, RaceType.Circuit, false)]
     public void Only_the_first_circuit_level_gets_the_first_level_objects(int? level, RaceType type, bool first)
     {
-        Level1handler.MenuTrackIndex = () => level;
-        try
-        {
-            using var stage = new RaceSceneStage(settings: RaceSettings.Default with { RaceType = type });
-            var handler = stage.Game.World.FindComponent<Level1handler>(true)!;
-            Assert.Equal(first, handler.level_1obj!.activeSelf);
-            Assert.Equal(!first, handler.Level_11obj!.activeSelf);
-        }
-        finally
-        {
-            Level1handler.MenuTrackIndex = () => null;
-        }
+        using var stage = new RaceSceneStage(settings: RaceSettings.Default with { RaceType = type }, level: level);
+        var handler = stage.Game.World.FindComponent<Level1handler>(true)!;
+        Assert.Equal(first, handler.level_1obj!.activeSelf);
+        Assert.Equal(!first, handler.Level_11obj!.activeSelf);
     }
 
     [Fact]

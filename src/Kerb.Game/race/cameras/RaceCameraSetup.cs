@@ -14,7 +14,9 @@ public static class RaceCameraSetup
 {
     public static void Add(World world, BuiltRace race)
     {
-        if (world.FindComponent<CameraManager>(true)?.playerCamera is { } playerObj)
+        // Search only the scene being built: during a load the scene it replaces is still there.
+        var scene = race.Race.gameObject.Parent;
+        if (Find<CameraManager>(world, scene)?.playerCamera is { } playerObj)
         {
             if (playerObj.GetComponent<VehicleCamera>() is { } kitCamera) kitCamera.enabled = false;
             var camera = playerObj.AddComponent<PlayerCamera>();
@@ -22,7 +24,7 @@ public static class RaceCameraSetup
             camera.IsReversFrontView = true;
             camera.racecomplete_particles = Confetti(world, playerObj);
         }
-        if (world.FindComponent<MinimapCamera>(true) is { } kitMinimap)
+        if (Find<MinimapCamera>(world, scene) is { } kitMinimap)
         {
             kitMinimap.enabled = false;
             var follow = kitMinimap.gameObject.AddComponent<MinimapCamFollow>();
@@ -31,6 +33,9 @@ public static class RaceCameraSetup
             follow.transform.position = new Vector3(0, top + kitMinimap.altitude, 0);
         }
     }
+
+    private static T? Find<T>(World world, GameObject? scene) where T : class =>
+        scene is null ? world.FindComponent<T>(true) : scene.GetComponentInChildren<T>(true);
 
     /// <summary>Bright bits raining in front of the camera once the player has finished.</summary>
     private static GameObject Confetti(World world, GameObject camera)
