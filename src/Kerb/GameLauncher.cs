@@ -4,6 +4,7 @@ using Kerb.Engine.Core;
 using Kerb.Engine.Desktop.Audio;
 using Kerb.Engine.Desktop.Hosting;
 using Kerb.Engine.Desktop.Platform;
+using Kerb.Engine.Desktop.Profiling;
 using Kerb.Engine.Desktop.Rendering3D;
 using Kerb.Engine.Network;
 using Kerb.Engine.Preferences;
@@ -80,8 +81,11 @@ public static class GameLauncher
                 CollectFrameTimes = options.Bench,
             });
             var renderer = new RaylibWorldRenderer(host.Textures);
-            var bench = options.Bench ? new FrameBench(renderer) : null;
-            host.Renderer = bench ?? (IWorldRenderer)renderer;
+            var profiler = options.Bench ? new FrameProfiler() : null;
+            var bench = profiler is null ? null : new FrameBench(renderer, profiler);
+            host.Renderer = renderer;
+            host.Profiler = profiler;
+            renderer.Profiler = profiler;
             host.WindowOpened += _ => GameBoot.Start(world, options.Scene);
             var result = host.Run();
             if (!result.Opened) return Fail(result.Error ?? "the window did not open", 1);

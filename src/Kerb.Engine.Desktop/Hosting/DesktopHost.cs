@@ -4,6 +4,7 @@ using Kerb.Engine.Core;
 using Kerb.Engine.Desktop.Input;
 using Kerb.Engine.Desktop.Painting;
 using Kerb.Engine.Desktop.Platform;
+using Kerb.Engine.Desktop.Profiling;
 using Kerb.Engine.Desktop.Text;
 using Kerb.Engine.Desktop.Textures;
 using Kerb.Engine.UI;
@@ -29,6 +30,9 @@ public sealed class DesktopHost
     public World World { get; }
     public DesktopHostOptions Options { get; }
     public IWorldRenderer? Renderer { get; set; }
+
+    /// <summary>When set, every frame's time is split into phases (benchmarks only).</summary>
+    public FrameProfiler? Profiler { get; set; }
 
     /// <summary>Images the UI draws by name. Uploads made before the window opens wait for it.</summary>
     public ITextureRegistry Textures => _textures;
@@ -108,20 +112,27 @@ public sealed class DesktopHost
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             World.Ui.ScreenSize = new Vector2(width, height);
+            Profiler?.BeginFrame();
             fonts.BeginFrame();
             RaylibInputReader.Read(World.Input);
             World.Step(delta);
+            var drawList = World.Ui.BuildDrawList();
+            Profiler?.Mark(FramePhase.Step);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(background);
             Renderer?.Render(World, width, height);
-            painter.Paint(World.Ui.BuildDrawList(), World.Ui);
+            Profiler?.Mark(FramePhase.Scene);
+            painter.Paint(drawList, World.Ui);
+            Profiler?.Mark(FramePhase.Ui);
             if (screenshotPending && World.Time.timeAsDouble >= Options.ScreenshotAtGameSeconds)
             {
                 screenshotPending = false;
                 screenshot = ScreenshotWriter.Save(Options.ScreenshotFile!);
             }
             Raylib.EndDrawing();
+            Profiler?.Mark(FramePhase.Swap);
+            Profiler?.EndFrame();
 
             frames++;
             frameTimes?.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000.0);

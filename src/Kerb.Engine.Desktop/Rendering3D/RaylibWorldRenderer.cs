@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.Desktop.Hosting;
+using Kerb.Engine.Desktop.Profiling;
 using Kerb.Engine.Desktop.Textures;
 using Kerb.Engine.Rendering;
 using Raylib_cs;
@@ -31,6 +32,9 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
     /// <summary>The cost of the last frame.</summary>
     public RenderStats Stats { get; } = new();
 
+    /// <summary>When set, the time of window and off-screen cameras is booked apart (benchmarks only).</summary>
+    public FrameProfiler? Profiler { get; set; }
+
     public void Render(World world, int width, int height)
     {
         EnsureReady();
@@ -47,6 +51,7 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
                 Raylib.BeginTextureMode(target);
                 DrawCamera(scene, camera, preset, 0, 0, target.Texture.Width, target.Texture.Height, target.Texture.Height);
                 Raylib.EndTextureMode();
+                Profiler?.Mark(FramePhase.Offscreen);
             }
             else
             {
@@ -56,6 +61,7 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
                 var w = Math.Max(1, (int)(r.width * width));
                 var h = Math.Max(1, (int)(r.height * height));
                 DrawCamera(scene, camera, preset, x, y, w, h, height);
+                Profiler?.Mark(FramePhase.Scene);
             }
         }
         Rlgl.Viewport(0, 0, width, height);
