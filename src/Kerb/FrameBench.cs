@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kerb.Engine.Desktop.Profiling;
 using Kerb.Engine.Desktop.Rendering3D;
 
@@ -22,12 +21,16 @@ public sealed class FrameBench(RaylibWorldRenderer renderer, FrameProfiler profi
             if (elapsed > 1000) lateMax = Math.Max(lateMax, f);
             elapsed += f;
         }
-        double Phase(FramePhase p) => profiler.Median(p);
+        string Phase(string name, FramePhase p) =>
+            FormattableString.Invariant($"{name}_ms={profiler.Median(p):F2} {name}_wait_ms={profiler.MedianWait(p):F2}");
         var stats = renderer.Stats;
-        return string.Create(CultureInfo.InvariantCulture,
-            $"bench: frames={frames.Count} median_ms={Pct(0.5):F2} p95_ms={Pct(0.95):F2} p99_ms={Pct(0.99):F2} max_ms={Pct(1):F2} max_after_1s_ms={lateMax:F2} "
-            + $"step_ms={Phase(FramePhase.Step):F2} scene3d_ms={Phase(FramePhase.Scene):F2} minimap_ms={Phase(FramePhase.Offscreen):F2} "
-            + $"ui_ms={Phase(FramePhase.Ui):F2} swap_ms={Phase(FramePhase.Swap):F2} cpu_ms_per_frame={profiler.CpuMillisecondsPerFrame():F2} "
-            + $"draw_calls={stats.DrawCalls} triangles={stats.Triangles}");
+        return string.Join(' ',
+            FormattableString.Invariant($"bench: frames={frames.Count} median_ms={Pct(0.5):F2} p95_ms={Pct(0.95):F2} p99_ms={Pct(0.99):F2} max_ms={Pct(1):F2} max_after_1s_ms={lateMax:F2}"),
+            FormattableString.Invariant($"step_ms={profiler.Median(FramePhase.Step):F2}"),
+            Phase("scene3d", FramePhase.Scene),
+            Phase("minimap", FramePhase.Offscreen),
+            Phase("ui", FramePhase.Ui),
+            Phase("swap", FramePhase.Swap),
+            FormattableString.Invariant($"cpu_ms_per_frame={profiler.CpuMillisecondsPerFrame():F2} draw_calls={stats.DrawCalls} triangles={stats.Triangles}"));
     }
 }

@@ -120,7 +120,7 @@ public sealed class DesktopHost
             Profiler?.Mark(FramePhase.Step);
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(background);
+            if (Renderer?.CoversWindow(World) != true) Raylib.ClearBackground(background);
             Renderer?.Render(World, width, height);
             Profiler?.Mark(FramePhase.Scene);
             painter.Paint(drawList, World.Ui);

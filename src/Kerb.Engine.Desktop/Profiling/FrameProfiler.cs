@@ -14,7 +14,9 @@ public sealed class FrameProfiler
     private static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
 
     private readonly List<double[]> _frames = new();
+    private readonly List<double[]> _waits = new();
     private double[] _current = new double[PhaseCount];
+    private double[] _currentWait = new double[PhaseCount];
     private long _last;
     private TimeSpan _cpuAtWarm;
 
@@ -28,15 +30,18 @@ public sealed class FrameProfiler
     public void BeginFrame()
     {
         _current = new double[PhaseCount];
+        _currentWait = new double[PhaseCount];
         _last = Stopwatch.GetTimestamp();
     }
 
     /// <summary>Books the time since the last mark to <paramref name="phase"/>.</summary>
     public void Mark(FramePhase phase)
     {
+        var submitted = Stopwatch.GetTimestamp();
         if (FinishGpuWork) GlFinish.Now();
         var now = Stopwatch.GetTimestamp();
         _current[(int)phase] += Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+        _currentWait[(int)phase] += Stopwatch.GetElapsedTime(submitted, now).TotalMilliseconds;
         _last = now;
     }
 
@@ -47,6 +52,7 @@ public sealed class FrameProfiler
     public void EndFrame()
     {
         _frames.Add(_current);
+        _waits.Add(_currentWait);
         if (_frames.Count == WarmFrames) _cpuAtWarm = Process.GetCurrentProcess().TotalProcessorTime;
     }
 
@@ -62,9 +68,17 @@ public sealed class FrameProfiler
     }
 
     /// <summary>The median of one phase over the frames after the warm ones.</summary>
-    public double Median(FramePhase phase)
+    public double Median(FramePhase phase) => Median(_frames, phase);
+
+    /// <summary>
+    /// The median of the part of a phase spent waiting for the GL driver to finish drawing, after the main
+    /// thread had handed everything over: the rest of the phase is the main thread's own work.
+    /// </summary>
+    public double MedianWait(FramePhase phase) => Median(_waits, phase);
+
+    private double Median(List<double[]> rows, FramePhase phase)
     {
-        var values = _frames.Skip(WarmFrames).Select(f => f[(int)phase]).Order().ToArray();
+        var values = rows.Skip(WarmFrames).Select(f => f[(int)phase]).Order().ToArray();
         return values.Length == 0 ? 0 : values[values.Length / 2];
     }
 }

@@ -22,6 +22,7 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
     private readonly Dictionary<EngineMesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, RenderTexture2D> _targets = new(StringComparer.Ordinal);
     private readonly List<(MeshRenderer Renderer, float Distance)> _blended = new();
+    private readonly List<(MeshRenderer Renderer, float Distance)> _opaque = new();
     private Shader _shader;
     private Raylib_cs.Material _material;
     private bool _ready;
@@ -67,6 +68,13 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
         Rlgl.Viewport(0, 0, width, height);
     }
 
+    public bool CoversWindow(World world)
+    {
+        foreach (var camera in RenderScene.Of(world).CamerasInDepthOrder())
+            if (camera.isActiveAndEnabled && camera.targetTexture is null && camera.rect == ViewportRect.Full) return true;
+        return false;
+    }
+
     private void DrawCamera(RenderScene scene, EngineCamera camera, RenderQualityPreset preset, int x, int y, int w, int h, int targetHeight)
     {
         var env = scene.environment;
@@ -76,7 +84,14 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
         if (camera.targetTexture is not null || camera.rect == ViewportRect.Full) Raylib.ClearBackground(ToRaylib(clear));
         else if (camera.clearFlags != CameraClear.DepthOnly) Raylib.DrawRectangle(x, y, w, h, ToRaylib(clear));
         // The gradient only covers the sky; below the horizon the ground hides the rest.
-        if (sky) Raylib.DrawRectangleGradientV(x, y, w, h * 6 / 10, ToRaylib(env!.skyTop), ToRaylib(env.skyHorizon));
+        if (sky)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawRectangleGradientV(x, y, w, h * 6 / 10, ToRaylib(env!.skyTop), ToRaylib(env.skyHorizon));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
         // OpenGL counts viewport rows from the bottom.
@@ -91,13 +106,14 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         SetFrameUniforms(scene, camera, preset, env);
 
-        var eye = camera.transform.position;
-        var frustum = new FrustumCheck(view * projection);
-        var drawDistance = camera.orthographic ? float.MaxValue : preset.DrawDistance;
+        var eye = _eye = camera.transform.position;
+        var frustum = _frustum = new FrustumCheck(view * projection);
+        var drawDistance = _drawDistance = camera.orthographic ? float.MaxValue : preset.DrawDistance;
         // The picture is mirrored in X (see Camera.ViewMatrix), so outward faces wind clockwise on screen.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
         _blended.Clear();
+        _opaque.Clear();
         foreach (var r in scene.renderers)
         {
             if (r.mesh is null || (camera.cullingMask & (1 << r.layer)) == 0 || !r.isActiveAndEnabled) continue;
@@ -106,9 +122,15 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
                 Stats.Culled++;
                 continue;
             }
-            if (r.material.blend != Kerb.Engine.Rendering.BlendMode.Opaque) { _blended.Add((r, Vector3.Distance(eye, r.transform.position))); continue; }
-            Draw(r, camera.fog);
+            if (r.material.blend != Kerb.Engine.Rendering.BlendMode.Opaque) _blended.Add((r, Vector3.Distance(eye, r.transform.position)));
+            else _opaque.Add((r, DrawOrder.OpaqueKey(eye, r)));
         }
+        // Near and small first, big backdrops last: the depth test then turns away most hidden pixels before
+        // they are shaded. Opaque pixels need no blending, which a software rasteriser pays for per pixel.
+        _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        Rlgl.DisableColorBlend();
+        foreach (var (r, _) in _opaque) Draw(r, camera.fog);
+        Rlgl.EnableColorBlend();
         if (camera.drawEffects && preset.Shadows) EffectsBatch.DrawShadows(scene.shadows);
         foreach (var (r, _) in _blended.OrderByDescending(b => b.Distance))
         {
@@ -130,18 +152,39 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
         if (!fog || m.noFog) SetFog(1e6f, 2e6f);
         if (m.doubleSided) Rlgl.DisableBackfaceCulling();
         _material.Maps[0].Color = ToRaylib(m.color);
-        var world = Matrix4x4.Transpose(r.transform.localToWorld);
-        foreach (var piece in gpu.Pieces)
+        var localToWorld = r.transform.localToWorld;
+        var world = Matrix4x4.Transpose(localToWorld);
+        var cutUp = gpu.Pieces.Count > 1;
+        var scale = cutUp ? MaxScale(r.transform.lossyScale) : 1f;
+        for (var i = 0; i < gpu.Pieces.Count; i++)
         {
-            Raylib.DrawMesh(piece, _material, world);
+            if (cutUp)
+            {
+                var chunk = gpu.Chunks[i];
+                var centre = Vector3.Transform(chunk.Centre, localToWorld);
+                var radius = chunk.Radius * scale;
+                if (Vector3.Distance(_eye, centre) - radius > _drawDistance || !_frustum.Sees(centre, radius))
+                {
+                    Stats.Culled++;
+                    continue;
+                }
+            }
+            Raylib.DrawMesh(gpu.Pieces[i], _material, world);
             Stats.DrawCalls++;
-            Stats.Triangles += piece.TriangleCount;
+            Stats.Triangles += gpu.Chunks[i].TriangleCount;
         }
         if (m.doubleSided) { Rlgl.EnableBackfaceCulling(); Rlgl.SetCullFace(0); }
         if (!fog || m.noFog) SetFog(_fogStart, _fogEnd);
     }
 
     private float _fogStart, _fogEnd;
+
+    // The camera being drawn, for culling the chunks of big meshes.
+    private Vector3 _eye;
+    private FrustumCheck _frustum;
+    private float _drawDistance;
+
+    private static float MaxScale(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
 
     private void SetFrameUniforms(RenderScene scene, EngineCamera camera, RenderQualityPreset preset, SkyAndFog? env)
     {
