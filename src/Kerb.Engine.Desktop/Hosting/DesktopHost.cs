@@ -55,6 +55,9 @@ public sealed class DesktopHost
         var startFullScreen = Options.FullScreen ?? World.App.fullScreen;
         World.App.fullScreen = startFullScreen;
         OpenWindow();
+        // The display can pass the check and still refuse the window (it went away, or another program took
+        // its place); any GL call after that would crash in native code.
+        if (!Raylib.IsWindowReady()) return new DesktopRunResult { Error = "the display refused to open a window" };
 
         using var fonts = new FontLibrary();
         var previousMeasurer = World.Ui.Measurer;
