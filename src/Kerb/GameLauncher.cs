@@ -19,6 +19,8 @@ public static class GameLauncher
 {
     public static int Run(ProgramOptions options)
     {
+        // The first frame needs no track or car: their data files are read on a worker while the window opens.
+        ContentWarmUp.Start();
         var scenes = GameScenes.Create();
         if (options.Scene is { } sceneName && scenes.Find(sceneName) is null)
             return Fail($"unknown scene '{sceneName}' (scenes: {string.Join(", ", scenes.Scenes.Select(s => s.Name))})", 2);

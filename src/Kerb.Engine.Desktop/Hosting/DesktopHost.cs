@@ -104,6 +104,7 @@ public sealed class DesktopHost
         string? screenshot = null;
         var screenshotPending = Options.ScreenshotFile is not null;
         var frames = 0;
+        var startup = new StartupReport();
 
         while (!Raylib.WindowShouldClose() && !World.App.QuitRequested)
         {
@@ -136,6 +137,7 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
             Profiler?.Mark(FramePhase.Swap);
             Profiler?.EndFrame();
+            startup.AfterFrame(World.Ui.LaidOut);
 
             frames++;
             frameTimes?.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000.0);
@@ -147,6 +149,8 @@ public sealed class DesktopHost
             Frames = frames,
             FrameMilliseconds = frameTimes ?? DesktopRunResult.NoFrameTimes,
             ScreenshotPath = screenshot,
+            FirstFrameSeconds = startup.FirstFrameSeconds,
+            FirstInteractiveSeconds = startup.FirstInteractiveSeconds,
         };
     }
 }
