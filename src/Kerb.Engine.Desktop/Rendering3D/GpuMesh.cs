@@ -45,6 +45,16 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         chunk.Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
+        // Drawing reads the GPU buffers only, so the copies of the vertex data can go; the indices stay, as
+        // raylib tells indexed meshes by them.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        Raylib.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
+        mesh.TexCoords = null;
         return mesh;
     }
 

@@ -19,8 +19,7 @@ namespace Kerb.Engine.Desktop.Rendering3D;
 public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
 {
     private readonly ITextureRegistry _textures;
-    private readonly Dictionary<EngineMesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, RenderTexture2D> _targets = new(StringComparer.Ordinal);
+    private readonly SceneGpuObjects<GpuMesh, RenderTexture2D> _gpu;
     private readonly List<(MeshRenderer Renderer, float Distance)> _blended = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _opaque = new();
     private Shader _shader;
@@ -28,7 +27,14 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
     private bool _ready;
     private int _locLightDir, _locLightColor, _locAmbient, _locViewPos, _locFogRange, _locFogColor, _locUnlit;
 
-    public RaylibWorldRenderer(ITextureRegistry textures) => _textures = textures;
+    public RaylibWorldRenderer(ITextureRegistry textures)
+    {
+        _textures = textures;
+        _gpu = new SceneGpuObjects<GpuMesh, RenderTexture2D>((_, gpu) => gpu.Dispose(), ReleaseTarget);
+    }
+
+    /// <summary>Meshes and render targets held on the GPU now.</summary>
+    public int GpuObjectCount => _gpu.Count;
 
     /// <summary>The cost of the last frame.</summary>
     public RenderStats Stats { get; } = new();
@@ -39,6 +45,7 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
     public void Render(World world, int width, int height)
     {
         EnsureReady();
+        _gpu.BeginFrame(world);
         Stats.Reset();
         var scene = RenderScene.Of(world);
         var preset = RenderQuality.For(world.App.qualityLevel);
@@ -209,24 +216,23 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
 
     private void SetUnlit(bool unlit) => Raylib.SetShaderValue(_shader, _locUnlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
 
-    private GpuMesh Upload(EngineMesh mesh)
-    {
-        if (_meshes.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.version) return gpu;
-        gpu?.Dispose();
-        gpu = new GpuMesh(mesh);
-        _meshes[mesh] = gpu;
-        return gpu;
-    }
+    private GpuMesh Upload(EngineMesh mesh) =>
+        _gpu.Meshes.Get(mesh, gpu => gpu.Version != mesh.version, () => new GpuMesh(mesh));
 
-    private RenderTexture2D Target(string name, int width, int height)
+    private RenderTexture2D Target(string name, int width, int height) =>
+        _gpu.Targets.Get(name, rt => rt.Texture.Width != width || rt.Texture.Height != height, () =>
+        {
+            var rt = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+            _textures.RegisterRenderTarget(name, rt);
+            return rt;
+        });
+
+    private void ReleaseTarget(string name, RenderTexture2D rt)
     {
-        if (_targets.TryGetValue(name, out var rt) && rt.Texture.Width == width && rt.Texture.Height == height) return rt;
-        if (_targets.Remove(name, out var old)) Raylib.UnloadRenderTexture(old);
-        rt = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-        _targets[name] = rt;
-        _textures.RegisterRenderTarget(name, rt);
-        return rt;
+        // A target made again at a new size has already taken the name over.
+        if (_textures.TryGet(name, out var registered) && registered.Texture.Id == rt.Texture.Id) _textures.Remove(name);
+        Raylib.UnloadRenderTexture(rt);
     }
 
     private void EnsureReady()
@@ -251,14 +257,7 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var gpu in _meshes.Values) gpu.Dispose();
-        _meshes.Clear();
-        foreach (var (name, rt) in _targets)
-        {
-            _textures.Remove(name);
-            Raylib.UnloadRenderTexture(rt);
-        }
-        _targets.Clear();
+        _gpu.ReleaseAll();
         if (_ready && _shader.Id != 0) Raylib.UnloadShader(_shader);
     }
 }
