@@ -73,6 +73,7 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
             }
         }
         Rlgl.Viewport(0, 0, width, height);
+        Stats.GpuObjects = _gpu.Count;
     }
 
     public bool CoversWindow(World world)
