@@ -124,7 +124,7 @@ public sealed class DesktopHost
             Profiler?.Mark(FramePhase.Step);
 
             Raylib.BeginDrawing();
-            if (Renderer?.CoversWindow(World) != true) Raylib.ClearBackground(background);
+            if (Renderer?.CoversWindow(World) != true) GlClear.All(background);
             Renderer?.Render(World, width, height);
             Profiler?.Mark(FramePhase.Scene);
             painter.Paint(drawList, World.Ui);

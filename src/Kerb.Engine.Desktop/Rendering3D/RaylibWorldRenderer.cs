@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.Desktop.Hosting;
+using Kerb.Engine.Desktop.Platform;
 using Kerb.Engine.Desktop.Profiling;
 using Kerb.Engine.Desktop.Textures;
 using Kerb.Engine.Rendering;
@@ -89,7 +90,7 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
         // A target texture's depth is never cleared by anyone else; a full-window camera clears the window's.
         var sky = camera.clearFlags == CameraClear.Sky && env is not null;
         var clear = sky ? env!.fogColor : camera.backgroundColor;
-        if (camera.targetTexture is not null || camera.rect == ViewportRect.Full) Raylib.ClearBackground(ToRaylib(clear));
+        if (camera.targetTexture is not null || camera.rect == ViewportRect.Full) GlClear.All(ToRaylib(clear));
         else if (camera.clearFlags != CameraClear.DepthOnly) Raylib.DrawRectangle(x, y, w, h, ToRaylib(clear));
         // The gradient only covers the sky; below the horizon the ground hides the rest.
         if (sky)
