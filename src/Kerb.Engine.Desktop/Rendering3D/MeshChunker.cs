@@ -14,8 +14,14 @@ internal static class MeshChunker
 {
     public const int MaxVertices = 65000;
 
-    /// <summary>The side of a ground cell, in the mesh's units (metres).</summary>
-    public const float CellSize = 90f;
+    /// <summary>The smallest side of a ground cell, in the mesh's units (metres).</summary>
+    public const float MinCellSize = 90f;
+
+    /// <summary>
+    /// About how many triangles a cell should hold where the mesh is spread evenly: fewer, and the draw calls
+    /// cost more than the culling saves (a terrain of a few large triangles would become hundreds of draws).
+    /// </summary>
+    public const int TrianglesPerCell = 400;
 
     /// <summary>Meshes with fewer triangles than this stay whole: a draw call costs more than it saves.</summary>
     public const int MinTrianglesToCut = 1500;
@@ -23,11 +29,12 @@ internal static class MeshChunker
     public static List<MeshChunk> Split(EngineMesh mesh)
     {
         var extent = mesh.boundsMax - mesh.boundsMin;
-        var cut = mesh.triangleCount >= MinTrianglesToCut && MathF.Max(extent.X, extent.Z) > 2 * CellSize;
+        var cell = CellSizeFor(mesh.triangleCount, extent);
+        var cut = mesh.triangleCount >= MinTrianglesToCut && MathF.Max(extent.X, extent.Z) > 2 * cell;
         var cells = new Dictionary<(int, int), List<int>>();
         for (var t = 0; t < mesh.triangleCount; t++)
         {
-            var key = cut ? CellOf(mesh, t) : (0, 0);
+            var key = cut ? CellOf(mesh, t, cell) : (0, 0);
             if (!cells.TryGetValue(key, out var triangles)) cells[key] = triangles = new List<int>();
             triangles.Add(t);
         }
@@ -36,12 +43,20 @@ internal static class MeshChunker
         return chunks;
     }
 
-    private static (int, int) CellOf(EngineMesh mesh, int triangle)
+    /// <summary>The cell side that puts about <see cref="TrianglesPerCell"/> triangles in a cell of an evenly spread mesh.</summary>
+    public static float CellSizeFor(int triangles, System.Numerics.Vector3 extent)
+    {
+        if (triangles <= 0) return MinCellSize;
+        var area = MathF.Max(extent.X, 1f) * MathF.Max(extent.Z, 1f);
+        return MathF.Max(MinCellSize, MathF.Sqrt(area * TrianglesPerCell / triangles));
+    }
+
+    private static (int, int) CellOf(EngineMesh mesh, int triangle, float cell)
     {
         var i = mesh.indices;
         var p = mesh.positions;
         var centroid = (p[i[3 * triangle]] + p[i[3 * triangle + 1]] + p[i[3 * triangle + 2]]) / 3;
-        return ((int)MathF.Floor((centroid.X - mesh.boundsMin.X) / CellSize), (int)MathF.Floor((centroid.Z - mesh.boundsMin.Z) / CellSize));
+        return ((int)MathF.Floor((centroid.X - mesh.boundsMin.X) / cell), (int)MathF.Floor((centroid.Z - mesh.boundsMin.Z) / cell));
     }
 
     private static void AddChunks(EngineMesh mesh, List<int> triangles, List<MeshChunk> chunks)
