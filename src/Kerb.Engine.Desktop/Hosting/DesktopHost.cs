@@ -105,6 +105,7 @@ public sealed class DesktopHost
         var screenshotPending = Options.ScreenshotFile is not null;
         var frames = 0;
         var startup = new StartupReport();
+        var frameRate = World.App.targetFrameRate;
 
         while (!Raylib.WindowShouldClose() && !World.App.QuitRequested)
         {
@@ -113,6 +114,12 @@ public sealed class DesktopHost
             lastFrameStart = frameStart;
 
             fullScreen.Update(World.App);
+            // A benchmark measures frames flat out, so a frame rate the game asks for does not cap it.
+            if (World.App.targetFrameRate != frameRate && !Options.CollectFrameTimes)
+            {
+                frameRate = World.App.targetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, frameRate));
+            }
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             World.Ui.ScreenSize = new Vector2(width, height);
@@ -134,6 +141,7 @@ public sealed class DesktopHost
                 screenshotPending = false;
                 screenshot = ScreenshotWriter.Save(Options.ScreenshotFile!);
             }
+            if (World.App.TakeScreenshotRequest() is { } asked) ScreenshotWriter.Save(asked);
             Raylib.EndDrawing();
             Profiler?.Mark(FramePhase.Swap);
             Profiler?.EndFrame();

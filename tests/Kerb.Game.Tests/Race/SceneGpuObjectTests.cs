@@ -19,7 +19,7 @@ public class SceneGpuObjectTests
     {
         using var game = new GameSession();
         var renderer = new CountingRenderer();
-        game.World.Scenes.LoadNow(MainMenuPlaceholder.SceneName);
+        game.World.Scenes.LoadNow(MainMenuScene.Name);
         Frames(game, renderer, 3);
         var inMenu = renderer.Held;
 
@@ -30,7 +30,7 @@ public class SceneGpuObjectTests
             game.World.Scenes.LoadNow("Race_greenvale");
             Frames(game, renderer, 3);
             inRace.Add(renderer.Held);
-            game.World.Scenes.LoadNow(MainMenuPlaceholder.SceneName);
+            game.World.Scenes.LoadNow(MainMenuScene.Name);
             Frames(game, renderer, 3);
             backInMenu.Add(renderer.Held);
         }
