@@ -4,6 +4,7 @@ using Kerb.Engine.Core;
 using Kerb.Engine.Desktop.Audio;
 using Kerb.Engine.Desktop.Hosting;
 using Kerb.Engine.Desktop.Platform;
+using Kerb.Engine.Desktop.Profiling;
 using Kerb.Engine.Desktop.Rendering3D;
 using Kerb.Engine.Network;
 using Kerb.Engine.Preferences;
@@ -18,6 +19,8 @@ public static class GameLauncher
 {
     public static int Run(ProgramOptions options)
     {
+        // The first frame needs no track or car: their data files are read on a worker while the window opens.
+        ContentWarmUp.Start();
         var scenes = GameScenes.Create();
         if (options.Scene is { } sceneName && scenes.Find(sceneName) is null)
             return Fail($"unknown scene '{sceneName}' (scenes: {string.Join(", ", scenes.Scenes.Select(s => s.Name))})", 2);
@@ -108,8 +111,11 @@ public static class GameLauncher
                 CollectFrameTimes = options.Bench,
             });
             var renderer = new RaylibWorldRenderer(host.Textures);
-            var bench = options.Bench ? new FrameBench(renderer) : null;
-            host.Renderer = bench ?? (IWorldRenderer)renderer;
+            var profiler = options.Bench ? new FrameProfiler() : null;
+            var bench = profiler is null ? null : new FrameBench(renderer, profiler);
+            host.Renderer = renderer;
+            host.Profiler = profiler;
+            renderer.Profiler = profiler;
             var wall = System.Diagnostics.Stopwatch.StartNew();
             host.WindowOpened += _ =>
             {

@@ -4,6 +4,7 @@ using Kerb.Engine.Core;
 using Kerb.Engine.Desktop.Input;
 using Kerb.Engine.Desktop.Painting;
 using Kerb.Engine.Desktop.Platform;
+using Kerb.Engine.Desktop.Profiling;
 using Kerb.Engine.Desktop.Text;
 using Kerb.Engine.Desktop.Textures;
 using Kerb.Engine.UI;
@@ -30,6 +31,9 @@ public sealed class DesktopHost
     public DesktopHostOptions Options { get; }
     public IWorldRenderer? Renderer { get; set; }
 
+    /// <summary>When set, every frame's time is split into phases (benchmarks only).</summary>
+    public FrameProfiler? Profiler { get; set; }
+
     /// <summary>Images the UI draws by name. Uploads made before the window opens wait for it.</summary>
     public ITextureRegistry Textures => _textures;
 
@@ -51,6 +55,9 @@ public sealed class DesktopHost
         var startFullScreen = Options.FullScreen ?? World.App.fullScreen;
         World.App.fullScreen = startFullScreen;
         OpenWindow();
+        // The display can pass the check and still refuse the window (it went away, or another program took
+        // its place); any GL call after that would crash in native code.
+        if (!Raylib.IsWindowReady()) return new DesktopRunResult { Error = "the display refused to open a window" };
 
         using var fonts = new FontLibrary();
         var previousMeasurer = World.Ui.Measurer;
@@ -97,6 +104,7 @@ public sealed class DesktopHost
         string? screenshot = null;
         var screenshotPending = Options.ScreenshotFile is not null;
         var frames = 0;
+        var startup = new StartupReport();
         var frameRate = World.App.targetFrameRate;
 
         while (!Raylib.WindowShouldClose() && !World.App.QuitRequested)
@@ -115,14 +123,19 @@ public sealed class DesktopHost
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             World.Ui.ScreenSize = new Vector2(width, height);
+            Profiler?.BeginFrame();
             fonts.BeginFrame();
             RaylibInputReader.Read(World.Input);
             World.Step(delta);
+            var drawList = World.Ui.BuildDrawList();
+            Profiler?.Mark(FramePhase.Step);
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(background);
+            if (Renderer?.CoversWindow(World) != true) GlClear.All(background);
             Renderer?.Render(World, width, height);
-            painter.Paint(World.Ui.BuildDrawList(), World.Ui);
+            Profiler?.Mark(FramePhase.Scene);
+            painter.Paint(drawList, World.Ui);
+            Profiler?.Mark(FramePhase.Ui);
             if (screenshotPending && World.Time.timeAsDouble >= Options.ScreenshotAtGameSeconds)
             {
                 screenshotPending = false;
@@ -130,6 +143,9 @@ public sealed class DesktopHost
             }
             if (World.App.TakeScreenshotRequest() is { } asked) ScreenshotWriter.Save(asked);
             Raylib.EndDrawing();
+            Profiler?.Mark(FramePhase.Swap);
+            Profiler?.EndFrame();
+            startup.AfterFrame(World.Ui.LaidOut);
 
             frames++;
             frameTimes?.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000.0);
@@ -141,6 +157,8 @@ public sealed class DesktopHost
             Frames = frames,
             FrameMilliseconds = frameTimes ?? DesktopRunResult.NoFrameTimes,
             ScreenshotPath = screenshot,
+            FirstFrameSeconds = startup.FirstFrameSeconds,
+            FirstInteractiveSeconds = startup.FirstInteractiveSeconds,
         };
     }
 }

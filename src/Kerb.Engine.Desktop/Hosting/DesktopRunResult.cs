@@ -15,4 +15,8 @@ public sealed class DesktopRunResult
 
     /// <summary>The screenshot written during the run, if any.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Seconds from the process's start to the first frame on screen, and to the first usable widget.</summary>
+    public double? FirstFrameSeconds { get; init; }
+    public double? FirstInteractiveSeconds { get; init; }
 }

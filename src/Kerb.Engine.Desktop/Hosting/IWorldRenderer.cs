@@ -10,4 +10,10 @@ namespace Kerb.Engine.Desktop.Hosting;
 public interface IWorldRenderer
 {
     void Render(World world, int width, int height);
+
+    /// <summary>
+    /// True when this frame's cameras clear the whole window themselves, so the host skips its own clear:
+    /// a full-window clear is a real cost for a software rasteriser.
+    /// </summary>
+    bool CoversWindow(World world) => false;
 }

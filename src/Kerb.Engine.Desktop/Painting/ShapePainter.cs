@@ -15,6 +15,12 @@ internal sealed class ShapePainter
     /// <summary>Rings in a shadow's falloff.</summary>
     private const int ShadowRings = 6;
 
+    /// <summary>
+    /// A shape at least this opaque hides the middle of its own shadow: the shadow is at most 38 % dark, so
+    /// what would show through is under 4 % and not worth filling the whole shape's area again.
+    /// </summary>
+    public const float CoveringOpacity = 0.9f;
+
     private readonly ShapeWriter _writer;
     private readonly List<Vector2> _outline = new();
     private readonly List<Vector2> _other = new();
@@ -84,7 +90,11 @@ internal sealed class ShapePainter
     /// A soft shadow below a rounded rectangle: rings from half the size inside the edge to the full size
     /// outside it, fading like a blur would, and dropped a little down the screen.
     /// </summary>
-    public void ShadowRoundedRect(in ShapePlacement at, FillClip clip, float radius, float size, float opacity)
+    /// <remarks>
+    /// With <paramref name="coveredByShape"/> the middle is left out: the shadow is dropped by less than its
+    /// inset, so the middle lies wholly under the shape.
+    /// </remarks>
+    public void ShadowRoundedRect(in ShapePlacement at, FillClip clip, float radius, float size, float opacity, bool coveredByShape = false)
     {
         if (size <= 0 || opacity <= 0) return;
         var placed = at with { Offset = at.Offset + new Vector2(0, size * 0.3f) };
@@ -95,7 +105,7 @@ internal sealed class ShapePainter
         var next = _other;
         current.Clear();
         Ring(current, at.Size, radius, Spread(0, size), segments);
-        _writer.Fan(Vector2.Zero, peak, CollectionsMarshal.AsSpan(current), peak);
+        if (!coveredByShape) _writer.Fan(Vector2.Zero, peak, CollectionsMarshal.AsSpan(current), peak);
         for (var k = 1; k <= ShadowRings; k++)
         {
             next.Clear();

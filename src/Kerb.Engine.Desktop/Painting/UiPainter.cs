@@ -63,7 +63,12 @@ internal sealed class UiPainter
         var radius = Math.Max(0, command.Radius * scale);
         var color = Colors.ToVector(command.Color);
 
-        if (command.Shadow > 0) _shapes.ShadowRoundedRect(at, clip, radius, command.Shadow * scale, color.W);
+        if (command.Shadow > 0)
+        {
+            // Under a whole, (nearly) opaque plain shape the middle of the shadow never shows.
+            var covered = command.Kind == UiCommandKind.Rect && clip == FillClip.Whole && color.W >= ShapePainter.CoveringOpacity;
+            _shapes.ShadowRoundedRect(at, clip, radius, command.Shadow * scale, color.W, covered);
+        }
         if (command.Kind == UiCommandKind.Texture && command.Texture is { } name)
         {
             if (_textures.TryGet(name, out var texture))

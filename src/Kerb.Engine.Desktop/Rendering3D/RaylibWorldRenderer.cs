@@ -1,6 +1,8 @@
 using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.Desktop.Hosting;
+using Kerb.Engine.Desktop.Platform;
+using Kerb.Engine.Desktop.Profiling;
 using Kerb.Engine.Desktop.Textures;
 using Kerb.Engine.Rendering;
 using Raylib_cs;
@@ -18,22 +20,33 @@ namespace Kerb.Engine.Desktop.Rendering3D;
 public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
 {
     private readonly ITextureRegistry _textures;
-    private readonly Dictionary<EngineMesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, RenderTexture2D> _targets = new(StringComparer.Ordinal);
+    private readonly SceneGpuObjects<GpuMesh, RenderTexture2D> _gpu;
     private readonly List<(MeshRenderer Renderer, float Distance)> _blended = new();
+    private readonly List<(MeshRenderer Renderer, float Distance)> _opaque = new();
     private Shader _shader;
     private Raylib_cs.Material _material;
     private bool _ready;
     private int _locLightDir, _locLightColor, _locAmbient, _locViewPos, _locFogRange, _locFogColor, _locUnlit;
 
-    public RaylibWorldRenderer(ITextureRegistry textures) => _textures = textures;
+    public RaylibWorldRenderer(ITextureRegistry textures)
+    {
+        _textures = textures;
+        _gpu = new SceneGpuObjects<GpuMesh, RenderTexture2D>((_, gpu) => gpu.Dispose(), ReleaseTarget);
+    }
+
+    /// <summary>Meshes and render targets held on the GPU now.</summary>
+    public int GpuObjectCount => _gpu.Count;
 
     /// <summary>The cost of the last frame.</summary>
     public RenderStats Stats { get; } = new();
 
+    /// <summary>When set, the time of window and off-screen cameras is booked apart (benchmarks only).</summary>
+    public FrameProfiler? Profiler { get; set; }
+
     public void Render(World world, int width, int height)
     {
         EnsureReady();
+        _gpu.BeginFrame(world);
         Stats.Reset();
         var scene = RenderScene.Of(world);
         var preset = RenderQuality.For(world.App.qualityLevel);
@@ -47,6 +60,7 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
                 Raylib.BeginTextureMode(target);
                 DrawCamera(scene, camera, preset, 0, 0, target.Texture.Width, target.Texture.Height, target.Texture.Height);
                 Raylib.EndTextureMode();
+                Profiler?.Mark(FramePhase.Offscreen);
             }
             else
             {
@@ -56,9 +70,18 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
                 var w = Math.Max(1, (int)(r.width * width));
                 var h = Math.Max(1, (int)(r.height * height));
                 DrawCamera(scene, camera, preset, x, y, w, h, height);
+                Profiler?.Mark(FramePhase.Scene);
             }
         }
         Rlgl.Viewport(0, 0, width, height);
+        Stats.GpuObjects = _gpu.Count;
+    }
+
+    public bool CoversWindow(World world)
+    {
+        foreach (var camera in RenderScene.Of(world).CamerasInDepthOrder())
+            if (camera.isActiveAndEnabled && camera.targetTexture is null && camera.rect == ViewportRect.Full) return true;
+        return false;
     }
 
     private void DrawCamera(RenderScene scene, EngineCamera camera, RenderQualityPreset preset, int x, int y, int w, int h, int targetHeight)
@@ -67,10 +90,17 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
         // A target texture's depth is never cleared by anyone else; a full-window camera clears the window's.
         var sky = camera.clearFlags == CameraClear.Sky && env is not null;
         var clear = sky ? env!.fogColor : camera.backgroundColor;
-        if (camera.targetTexture is not null || camera.rect == ViewportRect.Full) Raylib.ClearBackground(ToRaylib(clear));
+        if (camera.targetTexture is not null || camera.rect == ViewportRect.Full) GlClear.All(ToRaylib(clear));
         else if (camera.clearFlags != CameraClear.DepthOnly) Raylib.DrawRectangle(x, y, w, h, ToRaylib(clear));
         // The gradient only covers the sky; below the horizon the ground hides the rest.
-        if (sky) Raylib.DrawRectangleGradientV(x, y, w, h * 6 / 10, ToRaylib(env!.skyTop), ToRaylib(env.skyHorizon));
+        if (sky)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawRectangleGradientV(x, y, w, h * 6 / 10, ToRaylib(env!.skyTop), ToRaylib(env.skyHorizon));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
         // OpenGL counts viewport rows from the bottom.
@@ -85,13 +115,14 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         SetFrameUniforms(scene, camera, preset, env);
 
-        var eye = camera.transform.position;
-        var frustum = new FrustumCheck(view * projection);
-        var drawDistance = camera.orthographic ? float.MaxValue : preset.DrawDistance;
+        var eye = _eye = camera.transform.position;
+        var frustum = _frustum = new FrustumCheck(view * projection);
+        var drawDistance = _drawDistance = camera.orthographic ? float.MaxValue : preset.DrawDistance;
         // The picture is mirrored in X (see Camera.ViewMatrix), so outward faces wind clockwise on screen.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
         _blended.Clear();
+        _opaque.Clear();
         foreach (var r in scene.renderers)
         {
             if (r.mesh is null || (camera.cullingMask & (1 << r.layer)) == 0 || !r.isActiveAndEnabled) continue;
@@ -100,9 +131,15 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
                 Stats.Culled++;
                 continue;
             }
-            if (r.material.blend != Kerb.Engine.Rendering.BlendMode.Opaque) { _blended.Add((r, Vector3.Distance(eye, r.transform.position))); continue; }
-            Draw(r, camera.fog);
+            if (r.material.blend != Kerb.Engine.Rendering.BlendMode.Opaque) _blended.Add((r, Vector3.Distance(eye, r.transform.position)));
+            else _opaque.Add((r, DrawOrder.OpaqueKey(eye, r)));
         }
+        // Near and small first, big backdrops last: the depth test then turns away most hidden pixels before
+        // they are shaded. Opaque pixels need no blending, which a software rasteriser pays for per pixel.
+        _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        Rlgl.DisableColorBlend();
+        foreach (var (r, _) in _opaque) Draw(r, camera.fog);
+        Rlgl.EnableColorBlend();
         if (camera.drawEffects && preset.Shadows) EffectsBatch.DrawShadows(scene.shadows);
         foreach (var (r, _) in _blended.OrderByDescending(b => b.Distance))
         {
@@ -124,18 +161,39 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
         if (!fog || m.noFog) SetFog(1e6f, 2e6f);
         if (m.doubleSided) Rlgl.DisableBackfaceCulling();
         _material.Maps[0].Color = ToRaylib(m.color);
-        var world = Matrix4x4.Transpose(r.transform.localToWorld);
-        foreach (var piece in gpu.Pieces)
+        var localToWorld = r.transform.localToWorld;
+        var world = Matrix4x4.Transpose(localToWorld);
+        var cutUp = gpu.Pieces.Count > 1;
+        var scale = cutUp ? MaxScale(r.transform.lossyScale) : 1f;
+        for (var i = 0; i < gpu.Pieces.Count; i++)
         {
-            Raylib.DrawMesh(piece, _material, world);
+            if (cutUp)
+            {
+                var chunk = gpu.Chunks[i];
+                var centre = Vector3.Transform(chunk.Centre, localToWorld);
+                var radius = chunk.Radius * scale;
+                if (Vector3.Distance(_eye, centre) - radius > _drawDistance || !_frustum.Sees(centre, radius))
+                {
+                    Stats.Culled++;
+                    continue;
+                }
+            }
+            Raylib.DrawMesh(gpu.Pieces[i], _material, world);
             Stats.DrawCalls++;
-            Stats.Triangles += piece.TriangleCount;
+            Stats.Triangles += gpu.Chunks[i].TriangleCount;
         }
         if (m.doubleSided) { Rlgl.EnableBackfaceCulling(); Rlgl.SetCullFace(0); }
         if (!fog || m.noFog) SetFog(_fogStart, _fogEnd);
     }
 
     private float _fogStart, _fogEnd;
+
+    // The camera being drawn, for culling the chunks of big meshes.
+    private Vector3 _eye;
+    private FrustumCheck _frustum;
+    private float _drawDistance;
+
+    private static float MaxScale(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
 
     private void SetFrameUniforms(RenderScene scene, EngineCamera camera, RenderQualityPreset preset, SkyAndFog? env)
     {
@@ -160,24 +218,23 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
 
     private void SetUnlit(bool unlit) => Raylib.SetShaderValue(_shader, _locUnlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
 
-    private GpuMesh Upload(EngineMesh mesh)
-    {
-        if (_meshes.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.version) return gpu;
-        gpu?.Dispose();
-        gpu = new GpuMesh(mesh);
-        _meshes[mesh] = gpu;
-        return gpu;
-    }
+    private GpuMesh Upload(EngineMesh mesh) =>
+        _gpu.Meshes.Get(mesh, gpu => gpu.Version != mesh.version, () => new GpuMesh(mesh));
 
-    private RenderTexture2D Target(string name, int width, int height)
+    private RenderTexture2D Target(string name, int width, int height) =>
+        _gpu.Targets.Get(name, rt => rt.Texture.Width != width || rt.Texture.Height != height, () =>
+        {
+            var rt = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+            _textures.RegisterRenderTarget(name, rt);
+            return rt;
+        });
+
+    private void ReleaseTarget(string name, RenderTexture2D rt)
     {
-        if (_targets.TryGetValue(name, out var rt) && rt.Texture.Width == width && rt.Texture.Height == height) return rt;
-        if (_targets.Remove(name, out var old)) Raylib.UnloadRenderTexture(old);
-        rt = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-        _targets[name] = rt;
-        _textures.RegisterRenderTarget(name, rt);
-        return rt;
+        // A target made again at a new size has already taken the name over.
+        if (_textures.TryGet(name, out var registered) && registered.Texture.Id == rt.Texture.Id) _textures.Remove(name);
+        Raylib.UnloadRenderTexture(rt);
     }
 
     private void EnsureReady()
@@ -202,14 +259,7 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var gpu in _meshes.Values) gpu.Dispose();
-        _meshes.Clear();
-        foreach (var (name, rt) in _targets)
-        {
-            _textures.Remove(name);
-            Raylib.UnloadRenderTexture(rt);
-        }
-        _targets.Clear();
+        _gpu.ReleaseAll();
         if (_ready && _shader.Id != 0) Raylib.UnloadShader(_shader);
     }
 }

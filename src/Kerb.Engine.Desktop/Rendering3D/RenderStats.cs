@@ -8,6 +8,9 @@ public sealed class RenderStats
     public int Culled { get; internal set; }
     public int Particles { get; internal set; }
 
+    /// <summary>Meshes and render targets the renderer held on the GPU in the last frame.</summary>
+    public int GpuObjects { get; internal set; }
+
     internal void Reset()
     {
         DrawCalls = 0;

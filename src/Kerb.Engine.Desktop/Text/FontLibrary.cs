@@ -95,7 +95,21 @@ internal sealed class FontLibrary : IDisposable
     {
         var font = Raylib.LoadFontFromMemory(face.FileType, face.Data, size, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
         return new LoadedFont(font, owned: true);
+    }
+
+    /// <summary>
+    /// Frees the CPU copy of every glyph's picture: text is drawn from the atlas texture, and a large size
+    /// would otherwise keep megabytes of pixels nobody reads.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private FontFace? Face(FontStyle style)

@@ -31,6 +31,9 @@ public sealed class RenderScene : IFrameSystem
         return scene;
     }
 
+    /// <summary>Enabled cameras, in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> cameras => _cameras;
+
     /// <summary>Enabled cameras, lowest depth first (drawn first).</summary>
     public IEnumerable<Camera> CamerasInDepthOrder() => _cameras.OrderBy(c => c.depth);
 

@@ -69,6 +69,9 @@ public sealed class UiSystem
         return _drawList;
     }
 
+    /// <summary>The widgets of the last layout pass, back to front, without laying out again.</summary>
+    public IReadOnlyList<Widget> LaidOut => _ordered;
+
     /// <summary>Active widgets in draw order (back to front), after a layout pass.</summary>
     public IReadOnlyList<Widget> Layout()
     {

@@ -14,7 +14,8 @@ public static class GameScenes
         registry.Add(SelectionScene.Name, SelectionScene.Build);
         registry.Add(UI.Gallery.GalleryScene.Name, UI.Gallery.GalleryScene.Build);
         registry.Add(Kerb.RacingKit.FreeDrive.FreeDriveScene.Name, Kerb.RacingKit.FreeDrive.FreeDriveScene.Build);
-        Kerb.RacingKit.Scenes.RaceScenes.Register(registry, Race.RaceSceneAdditions.Add);
+        // Race scene names come from the track files: read them when a race is first looked for, not at launch.
+        registry.Defer(r => Kerb.RacingKit.Scenes.RaceScenes.Register(r, Race.RaceSceneAdditions.Add));
         return registry;
     }
 }

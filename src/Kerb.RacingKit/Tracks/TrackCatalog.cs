@@ -22,7 +22,7 @@ public static class TrackCatalog
         TrackData? data;
         try
         {
-            data = JsonSerializer.Deserialize<TrackData>(json, new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            data = JsonSerializer.Deserialize(json, Content.KitJson.Default.TrackData);
         }
         catch (JsonException e)
         {

@@ -46,16 +46,36 @@ public static class TrackValidator
         // Two parts of the lap may only come close when they are close along the lap too.
         var clearance = 2 * path.BarrierOffset + MinGapBetweenParts;
         var skip = (int)MathF.Ceiling(clearance * 2.5f / path.Spacing);
+        // Every other point goes into square cells one clearance wide, so each point is only compared with
+        // the points in the cells around it; the first pair too close is the same one a full scan would find.
+        var cells = new Dictionary<(int, int), List<int>>();
+        (int, int) CellOf(Vector3 p) => ((int)MathF.Floor(p.X / clearance), (int)MathF.Floor(p.Z / clearance));
+        for (var j = 0; j < path.Count; j += 2)
+        {
+            var key = CellOf(path.PointAt(j));
+            if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<int>();
+            list.Add(j);
+        }
         for (var i = 0; i < path.Count; i += 2)
         {
             var a = path.PointAt(i);
-            for (var j = i + skip; j < path.Count - skip + i && j < path.Count; j += 2)
-            {
-                var b = path.PointAt(j);
-                var d = MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
-                if (d < clearance)
-                    throw new TrackDataException($"{where}: the road at {path.DistanceAt(i):F0} m passes {d:F1} m from the road at {path.DistanceAt(j):F0} m; keep at least {clearance:F1} m.");
-            }
+            var (cx, cz) = CellOf(a);
+            var closest = -1;
+            var gap = 0f;
+            for (var dx = -1; dx <= 1; dx++)
+                for (var dz = -1; dz <= 1; dz++)
+                {
+                    if (!cells.TryGetValue((cx + dx, cz + dz), out var list)) continue;
+                    foreach (var j in list)
+                    {
+                        if (j < i + skip || j >= path.Count - skip + i || (closest >= 0 && j >= closest)) continue;
+                        var b = path.PointAt(j);
+                        var d = MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
+                        if (d < clearance) { closest = j; gap = d; }
+                    }
+                }
+            if (closest >= 0)
+                throw new TrackDataException($"{where}: the road at {path.DistanceAt(i):F0} m passes {gap:F1} m from the road at {path.DistanceAt(closest):F0} m; keep at least {clearance:F1} m.");
         }
         var minRadius = path.BarrierOffset * MinRadiusFactor;
         for (var i = 0; i < path.Count; i++)

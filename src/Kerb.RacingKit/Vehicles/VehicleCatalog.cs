@@ -19,7 +19,7 @@ public static class VehicleCatalog
     public static VehicleDefinition Parse(string file, string json)
     {
         VehicleData? d;
-        try { d = JsonSerializer.Deserialize<VehicleData>(json); }
+        try { d = JsonSerializer.Deserialize(json, Content.KitJson.Default.VehicleData); }
         catch (JsonException e) { throw new VehicleDataException($"{file}: not valid vehicle data: {e.Message}"); }
         if (d is null) throw new VehicleDataException($"{file}: the file is empty.");
         string Where(string field) => $"{file}: field '{field}'";

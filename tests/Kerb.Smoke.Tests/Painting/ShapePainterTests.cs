@@ -137,6 +137,32 @@ public sealed class ShapePainterTests
         Assert.All(_sink.Vertices, v => Assert.InRange(v.Color.W, 0, 0.5f));
     }
 
+    [Theory]
+    [InlineData(200, 100, 10, 20)]
+    [InlineData(300, 60, 30, 40)]
+    [InlineData(80, 80, 0, 24)]
+    public void A_shadow_under_an_opaque_shape_leaves_out_only_what_the_shape_hides(float width, float height, float radius, float size)
+    {
+        var rect = new Vector2(width, height);
+        var at = new ShapePlacement(Origin, rect);
+        _painter.ShadowRoundedRect(at, FillClip.Whole, radius, size, opacity: 1);
+        var whole = _sink.Triangles.Select(t => (t.A.Position, t.B.Position, t.C.Position)).ToList();
+        _sink.Triangles.Clear();
+        _painter.ShadowRoundedRect(at, FillClip.Whole, radius, size, opacity: 1, coveredByShape: true);
+        var covered = _sink.Triangles.Select(t => (t.A.Position, t.B.Position, t.C.Position)).ToHashSet();
+
+        var left = whole.Where(t => !covered.Contains(t)).ToList();
+        Assert.NotEmpty(left);
+        Assert.Subset(whole.ToHashSet(), covered);
+        // Every point left out lies inside the shape (its rounded corners included), which is drawn over it.
+        foreach (var p in left.SelectMany(t => new[] { t.Item1, t.Item2, t.Item3 }))
+        {
+            var local = Vector2.Abs(p - Origin);
+            var corner = Vector2.Max(local - (rect / 2 - new Vector2(radius)), Vector2.Zero);
+            Assert.True(local.X <= rect.X / 2 && local.Y <= rect.Y / 2 && corner.Length() <= radius + 1e-3f, $"{p} is outside the shape");
+        }
+    }
+
     [Fact]
     public void A_textured_fill_maps_the_whole_texture_onto_the_shape()
     {

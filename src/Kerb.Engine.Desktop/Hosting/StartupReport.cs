@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using System.Globalization;
+using Kerb.Engine.Logging;
+using Kerb.Engine.UI;
+
+namespace Kerb.Engine.Desktop.Hosting;
+
+/// <summary>
+/// Logs how long the launch took, counted from the moment the process started: to the first frame on screen,
+/// and to the first frame showing a widget the player can use.
+/// </summary>
+internal sealed class StartupReport
+{
+    private readonly DateTime _launch = Process.GetCurrentProcess().StartTime;
+
+    public double? FirstFrameSeconds { get; private set; }
+    public double? FirstInteractiveSeconds { get; private set; }
+
+    /// <summary>Called after each presented frame, with the widgets that frame laid out.</summary>
+    public void AfterFrame(IReadOnlyList<Widget> drawn)
+    {
+        if (FirstInteractiveSeconds is not null) return;
+        var now = (DateTime.Now - _launch).TotalSeconds;
+        if (FirstFrameSeconds is null)
+        {
+            FirstFrameSeconds = now;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Start-up: first frame drawn {now:F3} s after launch."));
+        }
+        foreach (var w in drawn)
+        {
+            if (w is not Selectable { interactable: true } || !w.enabled) continue;
+            FirstInteractiveSeconds = now;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Start-up: first interactive page {now:F3} s after launch."));
+            return;
+        }
+    }
+}
