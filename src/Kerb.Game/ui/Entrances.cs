@@ -21,4 +21,12 @@ public static class Entrances
         body.transform.localPosition = Vector3.Zero;
         Tween.MoveFrom(body, Tween.Hash("x", fromX, "time", 0.5f, "delay", delay, "easetype", EaseType.spring, "islocal", true));
     }
+
+    /// <summary>A button grows in from nothing over 0.5 s after <paramref name="delay"/>, as pop-ups' buttons arrive late.</summary>
+    public static void ScaleIn(GameObject button, float delay)
+    {
+        Tween.Stop(button);
+        button.transform.localScale = Vector3.One;
+        Tween.ScaleFrom(button, Tween.Hash("x", 0, "y", 0, "time", 0.5f, "delay", delay, "islocal", true, "easetype", EaseType.spring));
+    }
 }

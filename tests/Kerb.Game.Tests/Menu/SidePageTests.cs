@@ -84,11 +84,12 @@ public class SidePageTests
     }
 
     [Fact]
-    public void The_loading_bar_fills_with_the_race_load_and_the_picture_is_one_of_the_levels()
+    public void The_loading_page_names_the_level_and_its_bar_fills_with_the_race_load()
     {
         using var game = Selection();
         Manager.GameModeClick(0);
         Manager.SelectLevel(1);
+        Assert.Equal("LEVEL 1 · GREENVALE", Manager.loadingPanel!.GetComponent<LoadingPageHandler>()!.LevelTitle!.text);
         var fills = new List<float>();
         while (game.Scene == SelectionScene.Name && fills.Count < 600)
         {

@@ -20,7 +20,10 @@ internal static class LoadingPageBuilder
         var (track, bar) = ThemeControls.Meter(page, "LoadingBar", new Vector2(560, 16), 0, Palette.Accent);
         track.At(0, -190);
         menu.loadingBar = bar;
+        var title = Theme.Title(page, "LevelTitle", "", 38, 900);
+        title.At(0, 260);
         var handler = page.AddComponent<LoadingPageHandler>();
+        handler.LevelTitle = title;
         handler.LoadingImg = picture;
         handler.LoadingTxt = text;
         handler.LoadingImgs = menu.menuTracks.Select(t => t.sceneName).Distinct().ToArray();

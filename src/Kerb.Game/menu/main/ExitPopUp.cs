@@ -2,6 +2,7 @@ using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.Tweens;
 using Kerb.Game.Ads;
+using Kerb.Game.UI;
 
 namespace Kerb.Game.Menu;
 
@@ -57,8 +58,8 @@ public sealed class ExitPopUp : Behaviour
             PopUp.transform.localPosition = Vector3.Zero;
             Tween.MoveFrom(PopUp, Tween.Hash("y", 1000, "time", 0.4f, "islocal", true, "easetype", EaseType.spring));
         }
-        ScaleIn(YesBtn, 0.4f);
-        ScaleIn(NoBtn, 0.5f);
+        if (YesBtn is not null) Entrances.ScaleIn(YesBtn, 0.4f);
+        if (NoBtn is not null) Entrances.ScaleIn(NoBtn, 0.5f);
         if (NoBtn?.GetComponent<Kerb.Engine.UI.Selectable>() is { } no) World.Ui.SetFocus(no);
         isNativeExtiOpened = true;
     }
@@ -76,12 +77,4 @@ public sealed class ExitPopUp : Behaviour
     }
 
     public void YesClick() => World.App.Quit();
-
-    private static void ScaleIn(GameObject? button, float delay)
-    {
-        if (button is null) return;
-        Tween.Stop(button);
-        button.transform.localScale = Vector3.One;
-        Tween.ScaleFrom(button, Tween.Hash("x", 0, "y", 0, "time", 0.5f, "delay", delay, "islocal", true, "easetype", EaseType.spring));
-    }
 }

@@ -50,7 +50,7 @@ public static class MainMenuScene
         var title = Ui.Label(strip.gameObject, "Title", "KERB", 96, Palette.Text, FontStyle.Display, 520);
         title.alignment = TextAlign.Left;
         title.At(0, 14);
-        var subtitle = Ui.Label(strip.gameObject, "Subtitle", "ARCADE RACING", 24, Palette.Gold, FontStyle.Bold, 250);
+        var subtitle = Ui.Label(strip.gameObject, "Subtitle", "ARCADE RACING", 26, Palette.Gold, FontStyle.Bold, 250);
         subtitle.alignment = TextAlign.Right;
         subtitle.At(120, -26);
     }
@@ -86,7 +86,7 @@ public static class MainMenuScene
         var volume = Theme.Card(body, "VolumeCard", new Vector2(300, 96));
         volume.Anchor = new Vector2(1, -1);
         volume.At(-174, 74);
-        var label = Ui.Label(volume.gameObject, "Caption", "MASTER VOLUME", 17, Palette.TextMuted, FontStyle.Bold, 250);
+        var label = Ui.Label(volume.gameObject, "Caption", "MASTER VOLUME", 22, Palette.TextMuted, FontStyle.Bold, 250);
         label.alignment = TextAlign.Left;
         label.At(0, 22);
         handler.masterVolume = ThemeControls.Slider(volume.gameObject, "MasterVolume", 250, 0, 1, Prefs.GetFloat(PrefKeys.MasterVolume, 1f));

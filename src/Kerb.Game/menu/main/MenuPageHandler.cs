@@ -4,6 +4,7 @@ using Kerb.Engine.Preferences;
 using Kerb.Engine.Tweens;
 using Kerb.Engine.UI;
 using Kerb.Game.Ads;
+using Kerb.Game.UI;
 using Kerb.RacingKit.Audio;
 
 namespace Kerb.Game.Menu;
@@ -57,12 +58,7 @@ public sealed class MenuPageHandler : Behaviour
     public void Open()
     {
         masterVolume?.SetValueWithoutNotify(Prefs.GetFloat(PrefKeys.MasterVolume, 1.0f));
-        if (obj is not null)
-        {
-            Tween.Stop(obj);
-            obj.transform.localPosition = Vector3.Zero;
-            Tween.MoveFrom(obj, Tween.Hash("x", -1500, "time", 0.5f, "delay", 0.15f, "easetype", EaseType.spring, "islocal", true));
-        }
+        if (obj is not null) Entrances.SlideIn(obj, -1500f, delay: 0.15f);
         Tween.ValueTo(gameObject, Tween.Hash("from", 0f, "to", 1f, "time", 0.5f, "easetype", EaseType.linear, "onupdate", nameof(FillAmount)));
         Invoke(animateStartBtn, 1.6f);
         if (StartBtn?.GetComponent<Selectable>() is { } start) World.Ui.SetFocus(start);

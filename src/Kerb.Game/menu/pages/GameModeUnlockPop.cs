@@ -1,6 +1,5 @@
-using System.Numerics;
 using Kerb.Engine.Core;
-using Kerb.Engine.Tweens;
+using Kerb.Game.UI;
 using Kerb.RacingKit.Race;
 
 namespace Kerb.Game.Menu;
@@ -28,17 +27,10 @@ public sealed class GameModeUnlockPop : Behaviour
         else if (raceType == RaceType.LapKnockout) EliminationModePop?.SetActive(true);
         if (CloseBtn is not null)
         {
-            Tween.Stop(CloseBtn);
-            CloseBtn.transform.localScale = Vector3.One;
-            Tween.ScaleFrom(CloseBtn, Tween.Hash("x", 0, "y", 0, "time", 0.5f, "delay", 0.4f, "islocal", true, "easetype", EaseType.spring));
+            Entrances.ScaleIn(CloseBtn, 0.4f);
             World.Ui.SetFocus(CloseBtn.GetComponent<Kerb.Engine.UI.Selectable>());
         }
-        if (PopUp is not null)
-        {
-            Tween.Stop(PopUp);
-            PopUp.transform.localPosition = Vector3.Zero;
-            Tween.MoveFrom(PopUp, Tween.Hash("x", -1300, "time", 0.5f, "delay", 0.2f, "islocal", true, "easetype", EaseType.spring));
-        }
+        if (PopUp is not null) Entrances.SlideIn(PopUp, -1300f);
     }
 
     public void Close() => gameObject.SetActive(false);

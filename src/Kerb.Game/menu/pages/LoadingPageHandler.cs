@@ -13,6 +13,9 @@ public sealed class LoadingPageHandler : Behaviour
     public Text? LoadingTxt;
     public int count;
 
+    /// <summary>"LEVEL 7 · NEON HARBOUR": the level about to start.</summary>
+    public Text? LevelTitle;
+
     /// <summary>Picks the picture; seeded so a test can repeat it.</summary>
     public Random random = new();
 
@@ -20,6 +23,8 @@ public sealed class LoadingPageHandler : Behaviour
     {
         if (LoadingImgs.Length > 0 && LoadingImg is not null) LoadingImg.Show(LoadingImgs[random.Next(LoadingImgs.Length)]);
         count = 0;
+        if (LevelTitle is not null && MenuManager.Instance is { } menu && MenuManager.LvlNo >= 1 && MenuManager.LvlNo <= menu.menuTracks.Length)
+            LevelTitle.text = "LEVEL " + MenuManager.LvlNo.ToString(System.Globalization.CultureInfo.InvariantCulture) + " · " + menu.menuTracks[MenuManager.LvlNo - 1].name.ToUpperInvariant();
         // Showing the page starts the dots; hiding it stops them, so a page opened twice never runs two cycles.
         CancelInvoke(nameof(AnimLoadingTxt));
         Invoke(AnimLoadingTxt, TextStepSeconds);
