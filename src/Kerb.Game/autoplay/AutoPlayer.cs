@@ -136,7 +136,8 @@ public sealed class AutoPlayer : Behaviour
         {
             _countedRace = race;
             racesDone++;
-            Log.Info($"-------- autoplay: race {racesDone} of {races} done, position {race.player?.rank}");
+            var residentMb = Environment.WorkingSet / (1024.0 * 1024.0);
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "-------- autoplay: race {0} of {1} done, position {2}, resident {3:0} MB", racesDone, races, race.player?.rank, residentMb));
             _wait = 2f;
             return;
         }
