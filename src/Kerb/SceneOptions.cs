@@ -23,6 +23,7 @@ public static class SceneOptions
         else if (o.Scene is { } scene && RaceScenes.Names.Contains(scene))
         {
             RaceScenes.AutoDrivePlayer = autoplay;
+            Game.Race.RaceGame.StartAtOnce = o.Bench;
             RaceScenes.Seed = o.Seed ?? 1;
             WriteRacePreferences(o);
         }

@@ -13,6 +13,7 @@ public sealed class AutoClicker
     private readonly World _world;
     private int _phase;
     private Key? _key;
+    private System.Numerics.Vector2 _pointer;
 
     public AutoClicker(World world)
     {
@@ -36,7 +37,7 @@ public sealed class AutoClicker
         if (busy || Visible(name) is not { interactable: true } target) return false;
         var centre = target.WorldRect.Center;
         if (!Covers(_world.Ui.HitTest(centre), target)) return false;
-        _world.Input.pointerPosition = _world.Ui.CanvasToScreen(centre);
+        _pointer = _world.Ui.CanvasToScreen(centre);
         _key = null;
         _phase = 3;
         return true;
@@ -53,9 +54,14 @@ public sealed class AutoClicker
     private void Step()
     {
         // Pointer: 3 the pointer has moved, 2 the button goes down, 1 it comes up. Key: 2 down, 1 up.
+        // The window reads the real mouse before each frame, so the pointer is put back on the target every frame.
         if (_phase == 0) return;
         if (_key is { } key) _world.Input.SetKey(key, _phase == 2);
-        else if (_phase < 3) _world.Input.SetPointerButton(PointerButton.Left, _phase == 2);
+        else
+        {
+            _world.Input.pointerPosition = _pointer;
+            if (_phase < 3) _world.Input.SetPointerButton(PointerButton.Left, _phase == 2);
+        }
         _phase--;
     }
 

@@ -115,7 +115,8 @@ public sealed class AutoPlayer : Behaviour
                 TryClick(clicker, "HelpContinueBtn", "help");
                 return;
             case RaceState.Racing when race.startCountdown:
-                Shoot("countdown", once: true);
+                // At "1" the start lights are up as well.
+                if (race.currentCountdownTime == 1) Shoot("countdown", once: true);
                 return;
             case RaceState.Racing or RaceState.Paused or RaceState.Settings when firstRace && !_tour.done:
                 _tour.Next(this, race, clicker);
@@ -135,12 +136,13 @@ public sealed class AutoPlayer : Behaviour
         {
             _countedRace = race;
             racesDone++;
-            Log.Info($"-------- autoplay: race {racesDone} of {races} done, position {race.player?.rank}");
+            var residentMb = Environment.WorkingSet / (1024.0 * 1024.0);
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "-------- autoplay: race {0} of {1} done, position {2}, resident {3:0} MB", racesDone, races, race.player?.rank, residentMb));
             _wait = 2f;
             return;
         }
         var page = complete ? "level_complete" : "level_failed";
-        if (firstRace && !_tour.replayed && TryClick(clicker, "ReplayBtn", page))
+        if (racesDone == 1 && !_tour.replayed && TryClick(clicker, "ReplayBtn", page))
         {
             _tour.replayed = true;
             _wait = 4f;
@@ -168,9 +170,9 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Clicks a control when it can be reached, after a picture of the page it is on.</summary>
     internal bool TryClick(AutoClicker clicker, string widget, string? page)
     {
-        if (clicker.Visible(widget) is null) return false;
+        if (clicker.Visible(widget) is null || !clicker.Click(widget)) return false;
         if (page is not null) Shoot(page);
-        return clicker.Click(widget);
+        return true;
     }
 
     internal void Press(Key key) => _clicker!.Press(key);

@@ -10,7 +10,7 @@ public static class PausePage
 {
     public static GameObject Build(GameObject parent, RaceUI ui)
     {
-        var (page, card) = RacePageKit.DimmedCard(parent, "PausePanel", new Vector2(560, 470), "PAUSED", Palette.Text);
+        var (page, card) = RacePageKit.DimmedCard(parent, "PausePanel", new Vector2(560, 430), "PAUSED", Palette.Text);
         var actions = new (string Name, string Caption, ButtonStyle Style, string? Icon, Action Click)[]
         {
             ("ResumeBtn", "RESUME", ButtonStyle.Primary, "play", ui.PauseResume),
@@ -23,7 +23,7 @@ public static class PausePage
         {
             var a = actions[i];
             var b = Theme.PillButton(card, a.Name, a.Caption, new Vector2(320, 58), a.Style, a.Click, a.Icon);
-            b.At(0, 95 - i * 74);
+            b.At(0, 70 - i * 72);
             first ??= b;
         }
         RacePageKit.FocusOnOpen(page, first!);

@@ -23,6 +23,9 @@ public static class RaceGame
     /// <summary>The scene the next button opens, where the next level is chosen.</summary>
     public static string NextScene { get; set; } = SelectionScene.Name;
 
+    /// <summary>Races start at once, without the offer and the countdown (the frame benchmark of a race scene).</summary>
+    public static bool StartAtOnce { get; set; }
+
     public static void Place(World world, BuiltRace built)
     {
         // Search only the scene being built: the scene it replaces is still there until the load is done.

@@ -27,6 +27,11 @@ public sealed class RaceUIPages : Behaviour
     {
         AdManager.instance?.RunActions(PageType.InGame, 1, 0);
         if (RaceUI.instance is { } ui) ui.StartSequenceBegan += OnStartSequence;
+        if (RaceGame.StartAtOnce && RaceManager.instance is { } race)
+        {
+            race.SwitchRaceState(RaceState.Racing);
+            race.StartRace();
+        }
     }
 
     private void OnStartSequence()
