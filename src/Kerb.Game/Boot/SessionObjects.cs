@@ -1,6 +1,7 @@
 using Kerb.Engine.Core;
 using Kerb.Game.Ads;
 using Kerb.Game.Engagement;
+using Kerb.Game.Platform.Ads.Simulated;
 using Kerb.Game.UI;
 
 namespace Kerb.Game.Boot;
@@ -33,7 +34,9 @@ public static class SessionObjects
         ads.Game_Category = GameCategory.Racing;
         ads.WelcomeGiftReward = WelcomeGiftCoins;
         ads.RewardToWatchAnotherVideo = WatchAnotherVideoCoins;
-        Persistent<AdController>(world, "AdController");
+        var networks = SimulatedAdNetworks.Build(world);
+        if (AutoplayAdViewer.Enabled) networks.AddComponent<AutoplayAdViewer>().Overlay = networks.Overlay;
+        Persistent<AdController>(world, "AdController").Sdks = networks.Sdks;
         Persistent<XMLReader>(world, "XMLReader");
         Persistent<CallbacksController>(world, "CallbacksController");
         Persistent<PlayServicesController>(world, "PlayServicesController");
