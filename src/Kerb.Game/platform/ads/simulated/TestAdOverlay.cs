@@ -33,10 +33,14 @@ public sealed class TestAdOverlay : Behaviour, ITestAdScreen
 
     public Button? CloseButton => _close;
 
+    /// <summary>Adverts opened since the launch began.</summary>
+    public int ShownCount { get; private set; }
+
     public void Show(TestAd ad)
     {
         if (_stack.Count == 0) _focusBefore = World.Ui.Focused;
         _stack.Add(ad);
+        ShownCount++;
         gameObject.SetActive(true);
         Refresh();
     }
