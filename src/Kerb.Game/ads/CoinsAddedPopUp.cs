@@ -46,7 +46,7 @@ public sealed class CoinsAddedPopUp : Behaviour
             };
         }
         if (RewardDesc is not null) RewardDesc.text = "Your reward " + Number(coins) + " Coins";
-        if (WatchVideoCaption is not null && AdManager.instance is { } ads) WatchVideoCaption.text = "+" + Number(ads.RewardToWatchAnotherVideo);
+        if (WatchVideoCaption is not null && AdManager.instance is { } ads) WatchVideoCaption.text = "Watch one more video for " + Number(ads.RewardToWatchAnotherVideo) + " more coins";
         if (PopUp is not null) Entrances.PopUp(PopUp);
         if (CloseBtn is not null)
         {
@@ -92,20 +92,18 @@ public sealed class CoinsAddedPopUp : Behaviour
         page.PopUp = card.gameObject;
 
         var coin = Theme.Icon(card.gameObject, "Coin", "coin", 96, Palette.Gold);
-        coin.At(0, 130);
+        coin.At(0, 135);
         page.Desc = Ui.Label(card.gameObject, "Desc", "", 38, Palette.Text, FontStyle.Display, 540);
         page.Desc.At(0, 45);
         page.RewardDesc = Ui.Label(card.gameObject, "RewardDesc", "", 30, Palette.Gold, FontStyle.Bold, 540);
         page.RewardDesc.At(0, -10);
 
         var watch = Theme.PillButton(card.gameObject, "WatchVideoBtn", "WATCH AGAIN", new Vector2(250, 72), ButtonStyle.Success, page.WatchVideoClick, icon: "play");
-        watch.At(-135, -120);
-        var bonus = Theme.CoinChip(watch.gameObject, "Bonus", "+0", 120);
-        bonus.Size = new Vector2(120, 40);
-        bonus.At(85, 48);
-        page.WatchVideoCaption = bonus.gameObject.FindChild("Amount")!.GetComponent<Text>();
+        watch.At(-135, -110);
+        page.WatchVideoCaption = Ui.Label(card.gameObject, "WatchVideoOffer", "", 20, Palette.TextMuted, FontStyle.Regular, 540);
+        page.WatchVideoCaption.At(0, -180);
         var close = Theme.PillButton(card.gameObject, "CloseBtn", "OK", new Vector2(220, 72), ButtonStyle.Primary, page.Close, icon: "check");
-        close.At(135, -120);
+        close.At(135, -110);
         page.CloseBtn = close.gameObject;
         return page;
     }

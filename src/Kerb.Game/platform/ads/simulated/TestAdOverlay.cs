@@ -128,7 +128,7 @@ public sealed class TestAdOverlay : Behaviour, ITestAdScreen
         overlay._network.At(0, 110);
         overlay._kind = Ui.Label(card.gameObject, "Kind", "", 30, Palette.Gold, FontStyle.Bold, 700);
         overlay._kind.At(0, 30);
-        var body = Theme.Body(card.gameObject, "Body", "A stand-in advert from a simulated network. Nothing is bought, shown from outside or tracked.", 620, 22, TextAlign.Center);
+        var body = Theme.Body(card.gameObject, "Body", "A stand-in advert from a simulated network: nothing is downloaded, bought or tracked.", 620, 22, TextAlign.Center);
         body.Size = new Vector2(620, 60);
         body.At(0, -40);
         var track = Ui.Panel(card.gameObject, "Track", new Vector2(620, 14), Palette.Track, 7);
