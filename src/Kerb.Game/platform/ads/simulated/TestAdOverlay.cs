@@ -25,6 +25,9 @@ public sealed class TestAdOverlay : Behaviour, ITestAdScreen
     private Button? _close;
     private Selectable? _focusBefore;
 
+    /// <summary>Every advert open, the one on screen last.</summary>
+    public IReadOnlyList<TestAd> Showing => _stack;
+
     /// <summary>The advert on screen, or null.</summary>
     public TestAd? Current => _stack.Count > 0 ? _stack[^1] : null;
 
