@@ -54,6 +54,25 @@ public class SimulatedNetworkTests
     }
 
     [Fact]
+    public void In_autoplay_an_interstitial_is_closed_after_a_short_look_and_a_video_is_watched_for_its_reward()
+    {
+        AutoplayAdViewer.Enabled = true;
+        using var stage = new AdStage();
+        var outcomes = new List<bool>();
+        stage.Ads.RewardSuccessEvent = outcomes.Add;
+        stage.Ready(AdSlot.IronSourceInterstitial, AdSlot.IronSourceVideo);
+        stage.Controller.ShowIronSourceInterstitial();
+        stage.Game.Driver.Advance(AutoplayAdViewer.InterstitialLookSeconds + 0.1);
+        Assert.Null(stage.OnScreen);
+
+        stage.Controller.ShowIronSourceRewardVideo();
+        stage.Game.Driver.Advance(TestAd.RewardedSeconds - 1);
+        Assert.Equal("IronSource", stage.OnScreen);
+        stage.WatchToEnd();
+        Assert.Equal(new[] { true }, outcomes);
+    }
+
+    [Fact]
     public void The_overlay_is_above_every_page_and_survives_a_scene_load()
     {
         using var stage = new AdStage();
