@@ -32,6 +32,9 @@ public sealed partial class RaceManager : Behaviour
     public string playerName = "You";
     public string playerVehicle = "";
 
+    /// <summary>The player's chosen body colour as "#RRGGBB"; null keeps the car's own paint.</summary>
+    public string? playerBodyColor;
+
     /// <summary>Reads the race preferences when the object is created (scenes built for tests may turn it off).</summary>
     public bool loadRacePreferences = true;
 
@@ -97,6 +100,7 @@ public sealed partial class RaceManager : Behaviour
         totalLaps = settings.Laps;
         playerName = settings.PlayerName;
         playerVehicle = settings.PlayerVehicle;
+        playerBodyColor = settings.PlayerBodyColor;
     }
 
     /// <summary>Chooses the rules of the race type and places the racers.</summary>
