@@ -10,7 +10,7 @@ namespace Kerb.RacingKit.Race;
 /// </summary>
 public sealed partial class RaceManager : Behaviour
 {
-    static RaceManager() => StaticInstances.Register(() => instance = null);
+    static RaceManager() => StaticInstances.Register(() => instance, () => instance = null);
 
     // The fields the game's race flow reads and writes, in their declared order.
     public RaceType _raceType;
@@ -127,12 +127,18 @@ public sealed partial class RaceManager : Behaviour
         if (racer.isPlayer) player = racer;
     }
 
-    /// <summary>The only way the state changes; the race panels follow it.</summary>
-    public void SwitchRaceState(RaceState state)
+    /// <summary>The only way the state changes; the race panels follow it. A switch the state table does not allow is refused.</summary>
+    public bool SwitchRaceState(RaceState state)
     {
+        if (!RaceStateTable.Allows(_raceState, state))
+        {
+            Log.Warning($"-------- race state {_raceState} cannot switch to {state}; refused");
+            return false;
+        }
         _raceState = state;
         RaceUI.instance?.UpdateUIPanels();
         StateChanged?.Invoke(state);
+        return true;
     }
 
     /// <summary>Shows a short race message when race messages are on.</summary>
