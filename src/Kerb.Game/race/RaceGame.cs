@@ -18,10 +18,10 @@ namespace Kerb.Game.Race;
 public static class RaceGame
 {
     /// <summary>The scene the home button goes back to.</summary>
-    public static string HomeScene { get; set; } = MainMenuPlaceholder.SceneName;
+    public static string HomeScene { get; set; } = MainMenuScene.Name;
 
     /// <summary>The scene the next button opens, where the next level is chosen.</summary>
-    public static string NextScene { get; set; } = MainMenuPlaceholder.SceneName;
+    public static string NextScene { get; set; } = SelectionScene.Name;
 
     public static void Place(World world, BuiltRace built)
     {
