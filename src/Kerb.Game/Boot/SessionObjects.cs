@@ -36,7 +36,9 @@ public static class SessionObjects
         ads.RewardToWatchAnotherVideo = WatchAnotherVideoCoins;
         var networks = SimulatedAdNetworks.Build(world);
         if (AutoplayAdViewer.Enabled) networks.AddComponent<AutoplayAdViewer>().Overlay = networks.Overlay;
-        Persistent<AdController>(world, "AdController").Sdks = networks.Sdks;
+        var controller = Persistent<AdController>(world, "AdController");
+        controller.Sdks = networks.Sdks;
+        networks.Overlay.ApplicationPaused += controller.OnApplicationPause;
         Persistent<XMLReader>(world, "XMLReader");
         Persistent<CallbacksController>(world, "CallbacksController");
         Persistent<PlayServicesController>(world, "PlayServicesController");

@@ -81,6 +81,8 @@ public class AdvertSoakTests
 
         public void Play(double seconds) => Play(until: null, maxSeconds: seconds);
 
+        public void PlayUntil(Func<bool> until) => Play(until, maxSeconds: 60);
+
         private void Play(Func<bool>? until, double maxSeconds)
         {
             var end = stage.Game.World.Time.realtimeSinceStartup + maxSeconds;
@@ -177,9 +179,10 @@ public class AdvertSoakTests
             if (won && random.NextDouble() < 0.5) round.AskDispatcherForVideo(30, random.NextDouble() < 0.7 ? RewardType.Coins : RewardType.DoubleCoins);
             if (won && random.NextDouble() < 0.4)
             {
+                CoinsAddedPopUp.instance!.Close();
                 ads.StartCoroutine(ads.AddCoinsWithDelay(2f, 50, RewardDescType.Rating));
                 round.Grant(50);
-                round.Play(2.2);
+                round.PlayUntil(() => CoinsAddedPopUp.instance.gameObject.activeSelf);
                 round.MaybeWatchAgain();
             }
             round.Play(random.NextDouble() * 8);

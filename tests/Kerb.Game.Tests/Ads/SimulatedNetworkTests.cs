@@ -73,6 +73,23 @@ public class SimulatedNetworkTests
     }
 
     [Fact]
+    public void The_game_is_paused_behind_an_advert_and_IronSource_hears_of_it()
+    {
+        using var stage = new AdStage();
+        stage.Game.World.Time.timeScale = 0.5f;
+        stage.Ready(AdSlot.AdMobVideo);
+        stage.Controller.ShowAdmobRewardBasedVideo();
+        Assert.True(stage.Networks.IronSource.Paused);
+        var frozenAt = stage.Game.World.Time.timeAsDouble;
+        stage.Game.Driver.Advance(3);
+        Assert.Equal(frozenAt, stage.Game.World.Time.timeAsDouble);
+
+        stage.WatchToEnd();
+        Assert.False(stage.Networks.IronSource.Paused);
+        Assert.Equal(0.5f, stage.Game.World.Time.timeScale);
+    }
+
+    [Fact]
     public void The_overlay_is_above_every_page_and_survives_a_scene_load()
     {
         using var stage = new AdStage();

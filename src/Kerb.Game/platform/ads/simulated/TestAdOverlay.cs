@@ -10,6 +10,7 @@ namespace Kerb.Game.Platform.Ads.Simulated;
 /// The full-window test advert, above every page and kept across scene loads. The countdown runs on real
 /// time; when it runs out the advert closes by itself, and the close button or Escape closes it sooner.
 /// An advert opened while another is showing goes on top, as a second advert screen would on a phone.
+/// As on a phone, where an advert takes over the screen, the game is paused behind it.
 /// </summary>
 public sealed class TestAdOverlay : Behaviour, ITestAdScreen
 {
@@ -24,6 +25,10 @@ public sealed class TestAdOverlay : Behaviour, ITestAdScreen
     private Image? _bar;
     private Button? _close;
     private Selectable? _focusBefore;
+    private float _timeScaleBefore = 1f;
+
+    /// <summary>Raised with true when the first advert opens and with false when the last one goes.</summary>
+    public event Action<bool>? ApplicationPaused;
 
     /// <summary>Every advert open, the one on screen last.</summary>
     public IReadOnlyList<TestAd> Showing => _stack;
@@ -41,7 +46,7 @@ public sealed class TestAdOverlay : Behaviour, ITestAdScreen
 
     public void Show(TestAd ad)
     {
-        if (_stack.Count == 0) _focusBefore = World.Ui.Focused;
+        if (_stack.Count == 0) PauseGame();
         _stack.Add(ad);
         ShownCount++;
         gameObject.SetActive(true);
@@ -83,14 +88,27 @@ public sealed class TestAdOverlay : Behaviour, ITestAdScreen
     private void Remove(TestAd ad)
     {
         _stack.Remove(ad);
-        if (_stack.Count == 0)
-        {
-            gameObject.SetActive(false);
-            World.Ui.SetFocus(_focusBefore is { isActiveAndEnabled: true } ? _focusBefore : null);
-            _focusBefore = null;
-        }
+        if (_stack.Count == 0) ResumeGame();
         else Refresh();
         ad.Closed(ad.WatchedToEnd);
+    }
+
+    private void PauseGame()
+    {
+        _focusBefore = World.Ui.Focused;
+        _timeScaleBefore = Time.timeScale;
+        Time.timeScale = 0;
+        ApplicationPaused?.Invoke(true);
+    }
+
+    private void ResumeGame()
+    {
+        gameObject.SetActive(false);
+        World.Ui.SetFocus(_focusBefore is { isActiveAndEnabled: true } ? _focusBefore : null);
+        _focusBefore = null;
+        // Something that set its own time scale meanwhile keeps it.
+        if (Time.timeScale == 0) Time.timeScale = _timeScaleBefore;
+        ApplicationPaused?.Invoke(false);
     }
 
     private void Refresh()
