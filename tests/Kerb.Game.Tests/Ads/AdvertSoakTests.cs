@@ -182,7 +182,7 @@ public class AdvertSoakTests
                 CoinsAddedPopUp.instance!.Close();
                 ads.StartCoroutine(ads.AddCoinsWithDelay(2f, 50, RewardDescType.Rating));
                 round.Grant(50);
-                round.PlayUntil(() => CoinsAddedPopUp.instance.gameObject.activeSelf);
+                round.PlayUntil(() => CoinsAddedPopUp.instance.gameObject.activeSelf && CoinsAddedPopUp.instance.RewardDesc!.text == "Your reward 50 Coins");
                 round.MaybeWatchAgain();
             }
             round.Play(random.NextDouble() * 8);

@@ -37,11 +37,12 @@ public sealed class SimulatedInventory
         if (_loadsByItself) Load();
     }
 
-    /// <summary>Fills or empties the slot at once, for tests.</summary>
+    /// <summary>Fills or empties the slot at once, for tests; an emptied slot that loads by itself starts again.</summary>
     public void SetReady(bool ready)
     {
         _timer = -1;
         IsLoaded = ready;
+        if (!ready && _loadsByItself) Load();
     }
 
     public void Tick(double seconds)
