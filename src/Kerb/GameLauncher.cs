@@ -101,6 +101,7 @@ public static class GameLauncher
         try
         {
             SceneOptions.Apply(options);
+            AdOptions.Apply(options);
             var host = new DesktopHost(world, new DesktopHostOptions
             {
                 FullScreen = options.FullScreen,

@@ -1,6 +1,7 @@
 using Kerb.Engine.Core;
 using Kerb.Game.Ads;
 using Kerb.Game.Engagement;
+using Kerb.Game.Platform.Ads.Simulated;
 using Kerb.Game.UI;
 
 namespace Kerb.Game.Boot;
@@ -33,7 +34,11 @@ public static class SessionObjects
         ads.Game_Category = GameCategory.Racing;
         ads.WelcomeGiftReward = WelcomeGiftCoins;
         ads.RewardToWatchAnotherVideo = WatchAnotherVideoCoins;
-        Persistent<AdController>(world, "AdController");
+        var networks = SimulatedAdNetworks.Build(world);
+        if (AutoplayAdViewer.Enabled) networks.AddComponent<AutoplayAdViewer>().Overlay = networks.Overlay;
+        var controller = Persistent<AdController>(world, "AdController");
+        controller.Sdks = networks.Sdks;
+        networks.Overlay.ApplicationPaused += controller.OnApplicationPause;
         Persistent<XMLReader>(world, "XMLReader");
         Persistent<CallbacksController>(world, "CallbacksController");
         Persistent<PlayServicesController>(world, "PlayServicesController");

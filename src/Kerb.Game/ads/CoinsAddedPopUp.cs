@@ -1,22 +1,29 @@
 using System.Globalization;
 using System.Numerics;
 using Kerb.Engine.Core;
+using Kerb.Engine.Tweens;
 using Kerb.Engine.UI;
 using Kerb.Game.UI;
 
 namespace Kerb.Game.Ads;
 
-/// <summary>Thanks the player for a reward and shows how many coins it brought.</summary>
+/// <summary>
+/// Thanks the player for a reward, shows the coins it brought, and offers one more video for more coins.
+/// The close button grows in late, so the pop-up stays up for its first few seconds.
+/// </summary>
 public sealed class CoinsAddedPopUp : Behaviour
 {
+    public const float CloseBtnDelay = 2.5f;
+
     public static CoinsAddedPopUp? instance;
 
     static CoinsAddedPopUp() => StaticInstances.Register(() => instance = null);
 
     public GameObject? PopUp;
+    public GameObject? CloseBtn;
     public Text? Desc;
     public Text? RewardDesc;
-    public Button? CloseBtn;
+    public Text? WatchVideoCaption;
 
     protected override void Awake()
     {
@@ -38,25 +45,66 @@ public sealed class CoinsAddedPopUp : Behaviour
                 _ => "",
             };
         }
-        if (RewardDesc is not null) RewardDesc.text = "Your reward " + coins.ToString(CultureInfo.InvariantCulture) + " Coins";
-        if (PopUp is not null) PopUp.transform.localPosition = Vector3.Zero;
+        if (RewardDesc is not null) RewardDesc.text = "Your reward " + Number(coins) + " Coins";
+        if (WatchVideoCaption is not null && AdManager.instance is { } ads) WatchVideoCaption.text = "Watch one more video for " + Number(ads.RewardToWatchAnotherVideo) + " more coins";
+        if (PopUp is not null) Entrances.PopUp(PopUp);
+        if (CloseBtn is not null)
+        {
+            Tween.Stop(CloseBtn);
+            CloseBtn.transform.localScale = Vector3.One;
+            Tween.ScaleFrom(CloseBtn, Tween.Hash("x", 0, "y", 0, "time", 0.5f, "delay", CloseBtnDelay, "easetype", EaseType.spring));
+        }
     }
 
     public void Close() => gameObject.SetActive(false);
+
+    /// <summary>One more video; watched to the end it brings the watch-again coins and closes the pop-up.</summary>
+    public void WatchVideoClick()
+    {
+        if (AdManager.instance is not { } ads) return;
+        ads.ShowRewardVideoWithCallback(isRewarded =>
+        {
+            if (!isRewarded) return;
+            var coins = ads.RewardToWatchAnotherVideo;
+            CallbacksController.instance?.AddCoins(coins, RewardDescType.WatchVideo, RewardType.WatchVideoAgain);
+            ads.ShowToast(Number(coins) + " coins added successfully");
+            Close();
+            ads.ShowToast(Number(coins) + " Coins added successfully");
+        });
+    }
+
+    // A shrunken close button cannot be clicked; this keeps keys from reaching it too.
+    protected override void Update()
+    {
+        if (CloseBtn?.GetComponent<Button>() is { } button) button.interactable = CloseBtn.transform.localScale.X > 0.5f;
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     public static CoinsAddedPopUp Build(GameObject canvas)
     {
         var root = Ui.Group(canvas, "CoinsAddedPopUp");
         Ui.Backdrop(root, "Dim", Palette.Dim);
-        var card = Ui.Panel(root, "PopUp", new Vector2(560, 340), Palette.Panel, 32, 18);
+        var card = Ui.Panel(root, "PopUp", new Vector2(600, 420), Palette.Panel, 32, 18);
+        card.OutlineColor = Palette.Gold.WithAlpha(0.5f);
+        card.OutlineWidth = 3;
         var page = root.AddComponent<CoinsAddedPopUp>();
         page.PopUp = card.gameObject;
-        page.Desc = Ui.Label(card.gameObject, "Desc", "", 36, Palette.Text, FontStyle.Display, 500);
-        page.Desc.At(0, 90);
-        page.RewardDesc = Ui.Label(card.gameObject, "RewardDesc", "", 30, Palette.Gold, FontStyle.Bold, 500);
-        page.RewardDesc.At(0, 10);
-        page.CloseBtn = Theme.PillButton(card.gameObject, "CloseBtn", "OK", new Vector2(220, 70), ButtonStyle.Primary, page.Close);
-        page.CloseBtn.At(0, -100);
+
+        var coin = Theme.Icon(card.gameObject, "Coin", "coin", 96, Palette.Gold);
+        coin.At(0, 135);
+        page.Desc = Ui.Label(card.gameObject, "Desc", "", 38, Palette.Text, FontStyle.Display, 540);
+        page.Desc.At(0, 45);
+        page.RewardDesc = Ui.Label(card.gameObject, "RewardDesc", "", 30, Palette.Gold, FontStyle.Bold, 540);
+        page.RewardDesc.At(0, -10);
+
+        var watch = Theme.PillButton(card.gameObject, "WatchVideoBtn", "WATCH AGAIN", new Vector2(250, 72), ButtonStyle.Success, page.WatchVideoClick, icon: "play");
+        watch.At(-135, -110);
+        page.WatchVideoCaption = Ui.Label(card.gameObject, "WatchVideoOffer", "", 20, Palette.TextMuted, FontStyle.Regular, 540);
+        page.WatchVideoCaption.At(0, -180);
+        var close = Theme.PillButton(card.gameObject, "CloseBtn", "OK", new Vector2(220, 72), ButtonStyle.Primary, page.Close, icon: "check");
+        close.At(135, -110);
+        page.CloseBtn = close.gameObject;
         return page;
     }
 }

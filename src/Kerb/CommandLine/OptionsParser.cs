@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kerb.Game.Platform.Ads.Simulated;
 
 namespace Kerb.CommandLine;
 
@@ -32,6 +33,9 @@ public static class OptionsParser
           --seed N                seed for anything random
           --dump-prefs            print the stored preferences as key=value lines and exit
           --export-sounds DIR     write the game's synthesized sounds as WAV files and exit
+          --ads NAME=fill:F,delay:S[;NAME=...]
+                                  simulated ad networks (IronSource, AdMob, Zentra): share of
+                                  requests filled (0 to 1) and seconds a load takes
           --help                  show this help
         """;
 
@@ -95,6 +99,7 @@ public static class OptionsParser
                     "--seed" => o with { Seed = Int(int.MinValue, int.MaxValue) },
                     "--dump-prefs" => o with { DumpPrefs = true },
                     "--export-sounds" => o with { ExportSoundsDir = Value() },
+                    "--ads" => o with { Ads = AdNetworks(Value()) },
                     "--help" or "-h" => o with { Help = true },
                     _ => throw new OptionException($"unknown option '{arg}'"),
                 };
@@ -113,6 +118,12 @@ public static class OptionsParser
         Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "file"
             ? text
             : throw new OptionException($"option --config-url needs an http, https or file address, not '{text}'");
+
+    private static Dictionary<string, NetworkFill> AdNetworks(string text)
+    {
+        var (settings, error) = AdNetworkSettings.Parse(text);
+        return settings ?? throw new OptionException("option --ads: " + error);
+    }
 
     private sealed class OptionException(string message) : Exception(message);
 }

@@ -28,6 +28,9 @@ public sealed record ProgramOptions
     public string? ExportSoundsDir { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Fill and load delay of the simulated ad networks, by network name.</summary>
+    public IReadOnlyDictionary<string, Kerb.Game.Platform.Ads.Simulated.NetworkFill>? Ads { get; init; }
+
     /// <summary>Race options for starting a race scene directly.</summary>
     public string? RaceType { get; init; }
     public int? Laps { get; init; }

@@ -1,21 +1,23 @@
 using Kerb.Engine.Preferences;
 using Kerb.Game.Ads;
 using Kerb.Game.Engagement;
+using Kerb.Game.Platform.Ads.Simulated;
 
 namespace Kerb.Game.Tests.Ads;
 
 public class PageActionTests
 {
-    private const string Shown = "------- IronSource interstitial not ready";
-    private const string InterstitialRequested = "------- IronSource interstitial requested";
-    private const string VideoRequested = "------- AdMob rewarded video requested";
+    private static SimulatedAdNetworks Networks => SimulatedAdNetworks.instance!;
 
-    private static GameSession MenuSession(bool online = true)
+    private static int AdvertsShown => Networks.Overlay.ShownCount;
+
+    private static GameSession MenuSession(bool online = true, bool interstitialReady = true)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString("IsGotWelcomeGift", "true");
         var game = new GameSession(prefs, online);
         game.RunToGameTime(8.1);
+        Networks.IronSource.Interstitial.SetReady(interstitialReady);
         game.Log.Clear();
         return game;
     }
@@ -41,41 +43,48 @@ public class PageActionTests
         var start = game.World.Time.timeAsDouble;
         ads.RunActions(page, 1, 0);
         game.RunToGameTime(start + expectedDelay - 0.05);
-        Assert.Equal(0, game.LogCount(Shown));
+        Assert.Equal(0, AdvertsShown);
         game.RunToGameTime(start + expectedDelay + 0.05);
-        Assert.Equal(1, game.LogCount(Shown));
+        Assert.Equal(1, AdvertsShown);
 
-        game.Log.Clear();
         ads.AdInPages = new int[6];
         ads.LastAdShownTime = -1000;
+        Networks.IronSource.Interstitial.SetReady(true);
         ads.RunActions(page, 1, 0);
         game.RunToGameTime(game.World.Time.timeAsDouble + 10);
-        Assert.Equal(0, game.LogCount(Shown));
+        Assert.Equal(1, AdvertsShown);
     }
 
     [Fact]
     public void All_switches_off_preloads_no_interstitial_but_still_preloads_videos()
     {
-        using var game = MenuSession();
+        using var game = MenuSession(interstitialReady: false);
         var ads = AdManager.instance!;
+        var controller = AdController.instance!;
+        controller.IsRequestedAdmobRewardBasedVideo = false;
+        controller.IsEnableZentraReward = false;
+        var videoLoads = Networks.AdMob.LoadRequests;
         ads.AdInPages = new int[6];
         foreach (var page in Enum.GetValues<PageType>()) ads.RunActions(page, 1, 0);
         game.RunToGameTime(game.World.Time.timeAsDouble + 100);
-        Assert.Equal(0, game.LogCount(InterstitialRequested));
-        Assert.Equal(0, game.LogCount(Shown));
-        Assert.True(game.LogCount(VideoRequested) >= 4);
+        Assert.Equal(0, Networks.IronSource.InterstitialLoadRequests);
+        Assert.Null(controller.AdmobInterstitial);
+        Assert.Equal(0, AdvertsShown);
+        Assert.Equal(videoLoads + 1, Networks.AdMob.LoadRequests);
+        Assert.True(controller.IsEnableZentraReward);
     }
 
     [Fact]
     public void Menu_report_signs_in_once_and_requests_an_interstitial_only_when_a_menu_page_shows_one()
     {
-        using var game = MenuSession();
+        using var game = MenuSession(interstitialReady: false);
         var ads = AdManager.instance!;
         Assert.Equal(1, PlayServicesController.instance!.SignInAttempts);
+        Assert.Equal(0, Networks.IronSource.InterstitialLoadRequests);
+        Assert.True(AdController.instance!.IsRequestedAdmobRewardBasedVideo);
         ads.AdInPages = new[] { 1, 2, 0, 4, 0, 6 };
         ads.RunActions(PageType.Menu, 1, 0);
-        Assert.Equal(1, game.LogCount(InterstitialRequested));
-        Assert.Equal(1, game.LogCount(VideoRequested));
+        Assert.Equal(1, Networks.IronSource.InterstitialLoadRequests);
         Assert.Equal(1, PlayServicesController.instance.SignInAttempts);
     }
 
@@ -91,7 +100,7 @@ public class PageActionTests
         game.RunToGameTime(game.World.Time.timeAsDouble + 1.1);
         Assert.Equal(1, RatePage.instance!.OpenCount);
         Assert.Equal(0, SharePage.instance!.OpenCount);
-        Assert.Equal(1, game.LogCount(Shown));
+        Assert.Equal(1, AdvertsShown);
         Assert.Equal(1, game.LogCount("achievement for level 3"));
         Assert.Equal(0, game.LogCount("score "));
 
