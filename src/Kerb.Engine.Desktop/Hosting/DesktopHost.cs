@@ -111,6 +111,7 @@ public sealed class DesktopHost
             fonts.BeginFrame();
             RaylibInputReader.Read(World.Input);
             World.Step(delta);
+            UploadTextures();
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(background);
@@ -134,5 +135,15 @@ public sealed class DesktopHost
             FrameMilliseconds = frameTimes ?? DesktopRunResult.NoFrameTimes,
             ScreenshotPath = screenshot,
         };
+    }
+
+    /// <summary>Uploads the pictures the world made or dropped since the last frame.</summary>
+    private void UploadTextures()
+    {
+        foreach (var (name, picture) in World.Ui.Textures.TakeChanges())
+        {
+            if (picture is null) _textures.Remove(name);
+            else _textures.Upload(name, picture.Width, picture.Height, picture.Rgba);
+        }
     }
 }
