@@ -36,13 +36,15 @@ public sealed class Download : IAwaitable
         return d;
     }
 
-    internal void Succeed(byte[] body)
+    /// <summary>Ends the download with a body; for downloaders, including scripted ones.</summary>
+    public void Succeed(byte[] body)
     {
         _bytes = body;
         _done = true;
     }
 
-    internal void Fail(string message)
+    /// <summary>Ends the download with an error.</summary>
+    public void Fail(string message)
     {
         _error = message;
         _done = true;
