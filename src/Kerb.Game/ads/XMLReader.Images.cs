@@ -53,9 +53,12 @@ public sealed partial class XMLReader
                 ? PromoImage.Empty
                 : PromoImage.Register(World, "promo/mg" + Index.ToString(CultureInfo.InvariantCulture), picture);
         }
-        if (NextMGIndex < ads.MgLinkToList.Count && NextMGIndex < ads.MgImgLinkList.Count)
-            StartCoroutine(DownloadImg(ads.MgImgLinkList[NextMGIndex], NextMGIndex));
-        if (LCMoreGames.instance is { IsCreatedMGList: false } strip && NextMGIndex >= ads.MgImgList.Count)
+        var next = Index + 1;
+        if (next < ads.MgLinkToList.Count && next < ads.MgImgLinkList.Count)
+            StartCoroutine(DownloadImg(ads.MgImgLinkList[next], next));
+        // Judged on this slot, not on NextMGIndex: the next slot's sequence has already moved that on,
+        // and the tiles must wait until the last slot really holds its picture.
+        if (LCMoreGames.instance is { IsCreatedMGList: false } strip && next >= ads.MgImgList.Count)
             strip.CreateMGList(ads.MgImgList.Count);
     }
 
