@@ -48,7 +48,7 @@ public static class PromoArt
         if (t.Night)
         {
             for (var i = 0; i < 40; i++) p.Circle((i * 97 % w) + 0.5f, (i * 53 % horizon) * 0.8f, 1.2f, 0xFFFFFF, 0.8f);
-            p.Circle(w * 0.8f, h * 0.2f, h * 0.08f, 0xF4F1D0);
+            p.Circle(w * 0.82f, h * 0.4f, h * 0.07f, 0xF4F1D0);
         }
         else p.Circle(w * 0.78f, horizon * 0.55f, h * 0.09f, 0xFFF4C2, 0.9f);
         p.Ridge(x => h * (0.10f + 0.05f * MathF.Sin(x * 9.0f / w) + 0.03f * MathF.Sin(x * 23.0f / w + 1)), horizon, t.Hills);

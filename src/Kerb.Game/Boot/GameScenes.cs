@@ -12,6 +12,7 @@ public static class GameScenes
         registry.Add(FirstScene.Name, FirstScene.Build);
         registry.Add(MainMenuPlaceholder.SceneName, MainMenuPlaceholder.Build);
         registry.Add(UI.Gallery.GalleryScene.Name, UI.Gallery.GalleryScene.Build);
+        registry.Add(Ads.PromotionsScene.Name, Ads.PromotionsScene.Build);
         registry.Add(Kerb.RacingKit.FreeDrive.FreeDriveScene.Name, Kerb.RacingKit.FreeDrive.FreeDriveScene.Build);
         Kerb.RacingKit.Scenes.RaceScenes.Register(registry, Race.RaceSceneAdditions.Add);
         return registry;

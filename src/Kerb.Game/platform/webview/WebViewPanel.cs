@@ -44,7 +44,7 @@ public sealed class WebViewPanel : Behaviour
         _heading!.text = exit ? "LEAVING ALREADY?" : "MORE GAMES";
         _body!.text = !hasLink
             ? "This page is not available right now. Please try again later."
-            : exit ? "Before you go, have a look at more games from the makers of Kerb." : "More racing and arcade games from the makers of Kerb.";
+            : exit ? "Before you go, take a look at more games from our garage." : "More racing and arcade games from the makers of Kerb.";
         _link!.text = hasLink ? url! : "";
         _exit!.gameObject.SetActive(exit);
         _open!.gameObject.SetActive(hasLink);
