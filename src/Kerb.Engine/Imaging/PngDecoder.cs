@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.CompilerServices;
 
 namespace Kerb.Engine.Imaging;
 
@@ -96,6 +97,8 @@ public static class PngDecoder
     }
 
     /// <summary>Unfilters one (sub-)image of <paramref name="w"/>×<paramref name="h"/> and writes its pixels; returns where the next begins.</summary>
+    // Decoded once at start-up, when the code is still cold: compile it optimised straight away.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int ExpandPass(PngInfo png, byte[] raw, int offset, Picture picture, int x0, int y0, int dx, int dy, int w, int h)
     {
         var stride = png.Stride(w);
@@ -114,6 +117,8 @@ public static class PngDecoder
         return offset;
     }
 
+    // Decoded once at start-up, when the code is still cold: compile it optimised straight away.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Unfilter(byte filter, byte[] line, byte[] previous, int step)
     {
         for (var i = 0; i < line.Length; i++)

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 
 namespace Kerb.Engine.Imaging;
 
@@ -55,6 +56,7 @@ internal sealed class PngInfo
     }
 
     /// <summary>Sample <paramref name="index"/> of a row, scaled to 0-255 (palette indices are returned as they are).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Sample(byte[] line, int index, bool scale)
     {
         switch (BitDepth)
@@ -70,6 +72,7 @@ internal sealed class PngInfo
 
     private int Raw16(byte[] line, int index) => BitDepth == 16 ? (line[index * 2] << 8) | line[index * 2 + 1] : Sample(line, index, false);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void WritePixel(byte[] line, int col, Picture picture, int x, int y)
     {
         switch (ColorType)
