@@ -37,11 +37,7 @@ public sealed partial class XMLReader : Behaviour
     public IEnumerator LoadAllCommonXML()
     {
         if (AdManager.instance is not { } ads) yield break;
-        if (!ads.isWifi_OR_Data_Availble())
-        {
-            Log.Info("No Internet Connection to get XML data");
-            yield break;
-        }
+        if (!CanFetch(ads, ads.AllCommonUrl)) yield break;
         var www = World.Downloads.Get(ads.AllCommonUrl, MaxDocumentBytes);
         yield return www;
         if (www.error is { } error)
@@ -57,11 +53,7 @@ public sealed partial class XMLReader : Behaviour
     public IEnumerator LoadMenuAdXML()
     {
         if (AdManager.instance is not { } ads) yield break;
-        if (!ads.isWifi_OR_Data_Availble())
-        {
-            Log.Info("No Internet Connection to get XML data");
-            yield break;
-        }
+        if (!CanFetch(ads, ads.MenuAdUrl)) yield break;
         var www = ads.MenuAdUrl.Length == 0
             ? Engine.Network.Download.Failed("", "no menu-advert document for this game category")
             : World.Downloads.Get(ads.MenuAdUrl, MaxDocumentBytes);
@@ -77,6 +69,19 @@ public sealed partial class XMLReader : Behaviour
         MainMenuAdNode = RootNamed(document, "games");
         ReadMenuAdXmlData();
     }
+
+    /// <summary>
+    /// Offline, nothing is downloaded and there is no retry this launch. A configuration folder on this
+    /// machine (the bundled sample) needs no network, so it is read all the same.
+    /// </summary>
+    private static bool CanFetch(AdManager ads, string url)
+    {
+        if (ads.isWifi_OR_Data_Availble() || IsLocal(url)) return true;
+        Log.Info("No Internet Connection to get XML data");
+        return false;
+    }
+
+    private static bool IsLocal(string url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.IsFile;
 
     private static XmlDocument? Parse(string text)
     {

@@ -14,14 +14,17 @@ public sealed class ConfigGame : IDisposable
 
     private readonly GameSettings _settingsBefore = GameSettings.Current;
 
-    public ConfigGame(ConfigServer? server = null, MemoryPreferenceStore? prefs = null, bool firstLaunch = false, string? folder = null, string? fileRoot = null)
+    public ConfigGame(ConfigServer? server = null, MemoryPreferenceStore? prefs = null, bool firstLaunch = false, string? folder = null, string? fileRoot = null, bool online = true)
     {
         Server = server ?? new ConfigServer();
         Prefs = prefs ?? new MemoryPreferenceStore();
         if (!firstLaunch) Prefs.SetString("IsGotWelcomeGift", "true");
         GameSettings.Current = _settingsBefore.WithConfigFolder(folder ?? Server.Folder);
         Downloads = new SettlingDownloader(Limits, fileRoot);
+        Online = online;
     }
+
+    public bool Online { get; }
 
     public ConfigServer Server { get; }
     public MemoryPreferenceStore Prefs { get; }
@@ -30,7 +33,7 @@ public sealed class ConfigGame : IDisposable
 
     public GameSession Start()
     {
-        Session = new GameSession(Prefs, downloads: Downloads);
+        Session = new GameSession(Prefs, online: Online, downloads: Downloads);
         return Session;
     }
 

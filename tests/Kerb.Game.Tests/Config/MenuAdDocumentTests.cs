@@ -136,4 +136,18 @@ public class MenuAdDocumentTests
         game.Driver.Step(3);
         Assert.Equal(MainMenuPlaceholder.SceneName, game.Scene);
     }
+
+    [Fact]
+    public void Offline_nothing_is_fetched_from_a_server_and_the_menu_waits_eight_seconds()
+    {
+        using var config = new ConfigGame(online: false);
+        config.Server.Text("allcomman.xml", Common());
+        var game = config.Start();
+        game.RunToGameTime(8.1);
+
+        Assert.Equal(2, game.LogCount("No Internet Connection to get XML data"));
+        Assert.Empty(config.Downloads.Fetches);
+        Assert.Equal(0, config.Server.Hits("allcomman.xml"));
+        Assert.Equal("MainMenu_PBR", game.Scene);
+    }
 }

@@ -23,10 +23,12 @@ public class SampleConfigTests
         Assert.All(files.Where(f => f.Name.EndsWith(".png", StringComparison.Ordinal)), f => Assert.NotNull(PictureLoader.TryLoad(f.Bytes, out _)));
     }
 
-    [Fact]
-    public void With_the_sample_a_later_launch_opens_the_menu_at_once_with_the_advert_and_the_strip()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_the_sample_a_later_launch_opens_the_menu_at_once_with_the_advert_and_the_strip(bool online)
     {
-        using var config = new ConfigGame(folder: GameSettings.BundledConfigFolder, fileRoot: LocalFolder);
+        using var config = new ConfigGame(folder: GameSettings.BundledConfigFolder, fileRoot: LocalFolder, online: online);
         var game = config.Start();
 
         Assert.True(game.Driver.WaitFor(() => game.Scene == "MainMenu_PBR", 1));
