@@ -74,6 +74,12 @@ public sealed class HttpDownloader : IDownloader, IDisposable
         {
             download.Fail(e.Message);
         }
+        catch (Exception e)
+        {
+            // This runs on a background task that nobody awaits: whatever goes wrong must still end the
+            // download, or the game would wait for it for ever.
+            download.Fail($"{e.GetType().Name}: {e.Message}");
+        }
     }
 
     private void ReadFile(Download download, Uri uri, long maxBytes)

@@ -52,6 +52,7 @@ public class HostileInputTests
         { "100 MB body", "larger than 262144 bytes" },
         { "gzip bomb", "larger than 262144 bytes" },
         { "endless redirects", "HTTP 302" },
+        { "redirect to a local file", "Invalid URI" },
     };
 
     private static void Serve(ConfigServer server, string kind)
@@ -98,6 +99,14 @@ public class HostileInputTests
                     return Task.CompletedTask;
                 });
                 break;
+            case "redirect to a local file":
+                server.Route(name, (r, _) =>
+                {
+                    r.StatusCode = (int)HttpStatusCode.Found;
+                    r.RedirectLocation = "file:///etc/passwd";
+                    return Task.CompletedTask;
+                });
+                break;
         }
     }
 
@@ -115,7 +124,7 @@ public class HostileInputTests
         watch.Stop();
 
         Assert.InRange(watch.Elapsed.TotalSeconds, 0, ConfigGame.Limits.Timeout.TotalSeconds + 1);
-        Assert.Equal(1, game.Log.Lines.Count(l => l.Contains(reason, StringComparison.Ordinal)));
+        Assert.True(1 == game.Log.Lines.Count(l => l.Contains(reason, StringComparison.Ordinal)), string.Join("\n", game.Log.Lines));
         var ads = AdManager.instance!;
         Assert.Equal(new[] { 1, 2, 3 }, ads.RotationAdsList);
         Assert.Null(ads.RateDesc);
