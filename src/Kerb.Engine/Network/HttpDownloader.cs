@@ -84,7 +84,16 @@ public sealed class HttpDownloader : IDownloader, IDisposable
 
     private void ReadFile(Download download, Uri uri, long maxBytes)
     {
-        var path = Path.GetFullPath(uri.LocalPath);
+        string path;
+        try
+        {
+            path = Path.GetFullPath(uri.LocalPath);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            download.Fail("not a usable file path: " + e.Message);
+            return;
+        }
         if (_fileRoot is null || !path.StartsWith(_fileRoot, StringComparison.Ordinal))
         {
             download.Fail("file links outside the configuration folder are not read");

@@ -133,4 +133,38 @@ public class PngDecoderTests
         data[at] ^= 0xFF;
         return data;
     }
+
+    [Fact]
+    public void Random_well_checksummed_files_decode_or_fail_as_format_errors_only()
+    {
+        var random = new Random(11);
+        var decoded = 0;
+        byte[] depths = [1, 2, 4, 8, 16, 3];
+        byte[] types = [0, 2, 3, 4, 6, 5];
+        for (var round = 0; round < 400; round++)
+        {
+            var width = random.Next(1, 12);
+            var height = random.Next(1, 12);
+            var scanlines = new byte[random.Next(0, 2 * width * height * 8)];
+            random.NextBytes(scanlines);
+            // Half the files keep every byte a valid row filter, so that they get past the filters into the pixels.
+            if (round % 2 == 0) for (var i = 0; i < scanlines.Length; i++) scanlines[i] %= 5;
+            var palette = random.Next(3) == 0 ? null : new byte[random.Next(0, 12) * 3];
+            if (palette is not null) random.NextBytes(palette);
+            var transparency = random.Next(2) == 0 ? null : new byte[random.Next(0, 8)];
+            if (transparency is not null) random.NextBytes(transparency);
+            var png = RawPng.Build(width, height, depths[random.Next(depths.Length)], types[random.Next(types.Length)], scanlines,
+                (byte)random.Next(2), palette, transparency);
+            try
+            {
+                var picture = PngDecoder.Decode(png);
+                Assert.Equal(width * height * 4, picture.Rgba.Length);
+                decoded++;
+            }
+            catch (PictureFormatException)
+            {
+            }
+        }
+        Assert.InRange(decoded, 20, 400);
+    }
 }
