@@ -12,7 +12,7 @@ namespace Kerb.Game.Platform.WebView;
 /// </summary>
 public sealed class WebViewPanel : Behaviour
 {
-    public static readonly Vector2 CardSize = new(760, 440);
+    public static readonly Vector2 CardSize = new(760, 400);
 
     private GameObject? _card;
     private Text? _heading;
@@ -53,6 +53,8 @@ public sealed class WebViewPanel : Behaviour
         Arrange(exit, hasLink);
         gameObject.SetActive(true);
         Entrances.PopUp(_card!);
+        // Keyboard and gamepad players start on the button that leaves things as they were.
+        World.Ui.SetFocus(_close);
     }
 
     public void Hide() => gameObject.SetActive(false);
@@ -102,12 +104,12 @@ public sealed class WebViewPanel : Behaviour
         var panel = root.AddComponent<WebViewPanel>();
         panel._card = card.gameObject;
         var bar = Ui.Panel(card.gameObject, "AddressBar", new Vector2(CardSize.X - 56, 48), Palette.Track, 24);
-        bar.At(0, -10);
+        bar.At(0, -20);
         panel._heading = Theme.Title(card.gameObject, "Heading", "", 44, CardSize.X - 56);
         panel._heading.At(0, CardSize.Y / 2 - 70);
         panel._body = Theme.Body(card.gameObject, "Body", "", CardSize.X - 80, 22, TextAlign.Center);
         panel._body.Size = new Vector2(CardSize.X - 80, 64);
-        panel._body.At(0, 70);
+        panel._body.At(0, 56);
         panel._link = Ui.Label(bar.gameObject, "Link", "", 20, Palette.Gold, FontStyle.Regular, CardSize.X - 90);
         panel._exit = Theme.PillButton(card.gameObject, "ExitAppBtn", "EXIT GAME", new Vector2(210, 66), ButtonStyle.Quiet, () => WebViewController.instance?.ExitApp());
         panel._open = Theme.PillButton(card.gameObject, "OpenLinkBtn", "STORE PAGE", new Vector2(250, 66), ButtonStyle.Primary, panel.OpenPage);
