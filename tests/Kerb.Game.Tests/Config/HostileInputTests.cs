@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.IO.Compression;
 using System.Net;
 using System.Text;
@@ -117,13 +116,12 @@ public class HostileInputTests
         using var config = new ConfigGame();
         config.Prefs.SetInt("STORECOINS", 1234);
         Serve(config.Server, kind);
-        var watch = Stopwatch.StartNew();
         var game = config.Start();
         game.Driver.Step(2);
         Assert.True(game.Driver.WaitFor(() => game.LogCount("allcomman.xml") > 0, 10));
-        watch.Stop();
 
-        Assert.InRange(watch.Elapsed.TotalSeconds, 0, ConfigGame.Limits.Timeout.TotalSeconds + 1);
+        var fetch = Assert.Single(config.Downloads.Fetches, f => f.Url.EndsWith("allcomman.xml", StringComparison.Ordinal));
+        Assert.InRange(fetch.Seconds, 0, ConfigGame.Limits.Timeout.TotalSeconds + 1);
         Assert.True(1 == game.Log.Lines.Count(l => l.Contains(reason, StringComparison.Ordinal)), string.Join("\n", game.Log.Lines));
         var ads = AdManager.instance!;
         Assert.Equal(new[] { 1, 2, 3 }, ads.RotationAdsList);
