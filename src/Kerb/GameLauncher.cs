@@ -22,7 +22,9 @@ public static class GameLauncher
         if (options.Scene is { } sceneName && scenes.Find(sceneName) is null)
             return Fail($"unknown scene '{sceneName}' (scenes: {string.Join(", ", scenes.Scenes.Select(s => s.Name))})", 2);
 
+        if (ContentRanges.Check(options) is { } rangeError) return Fail(rangeError, 2);
         var dataDir = DataFolder.Resolve(options.DataDir);
+        if (File.Exists(dataDir)) return Fail($"the data folder {dataDir} is a file; name a folder for --data-dir so progress can be saved", 1);
         FilePreferenceStore store;
         try
         {
@@ -44,7 +46,33 @@ public static class GameLauncher
                 foreach (var entry in store.Entries) Console.WriteLine(entry.Key + "=" + entry.ValueText);
                 return 0;
             }
+            if (options.Headless) return RunHeadless(options, scenes, store);
             return RunWindow(options, scenes, store);
+        }
+    }
+
+    /// <summary>--autoplay N --headless: the whole road without a window, on in-process stand-ins for sound and network.</summary>
+    private static int RunHeadless(ProgramOptions options, Engine.Scenes.SceneRegistry scenes, FilePreferenceStore store)
+    {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var app = new ApplicationState { identifier = GameSettings.Current.ApplicationId, qualityLevel = 0 };
+        var world = GameBoot.CreateWorld(new WorldServices
+        {
+            Preferences = store,
+            Network = new FixedReachability(options.Offline ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork),
+            Application = app,
+            SceneRegistry = scenes,
+        });
+        try
+        {
+            SceneOptions.Apply(options);
+            GameBoot.Start(world, StartScene(options));
+            var player = AutoplayRun.Install(world, options, wall);
+            return AutoplayRun.RunHeadless(world, player, maxGameSeconds: 600.0 * (options.Autoplay ?? 1));
+        }
+        finally
+        {
+            world.Dispose();
         }
     }
 
@@ -75,7 +103,7 @@ public static class GameLauncher
             {
                 FullScreen = options.FullScreen,
                 VSync = !options.Bench,
-                ScreenshotFile = options.ScreenshotFile,
+                ScreenshotFile = AutoplayRun.ScreenshotFolder(options) is null ? options.ScreenshotFile : null,
                 ScreenshotAtGameSeconds = options.ScreenshotAt ?? 1,
                 QuitAfterGameSeconds = options.QuitAfter ?? (options.Bench ? FrameBench.DefaultSeconds : null),
                 CollectFrameTimes = options.Bench,
@@ -83,7 +111,12 @@ public static class GameLauncher
             var renderer = new RaylibWorldRenderer(host.Textures);
             var bench = options.Bench ? new FrameBench(renderer) : null;
             host.Renderer = bench ?? (IWorldRenderer)renderer;
-            host.WindowOpened += _ => GameBoot.Start(world, options.Scene);
+            var wall = System.Diagnostics.Stopwatch.StartNew();
+            host.WindowOpened += _ =>
+            {
+                GameBoot.Start(world, StartScene(options));
+                if (options.Autoplay is not null && options.Scene is null) AutoplayRun.Install(world, options, wall);
+            };
             var result = host.Run();
             if (!result.Opened) return Fail(result.Error ?? "the window did not open", 1);
             if (result.ScreenshotPath is not null) Console.WriteLine("screenshot: " + result.ScreenshotPath);
@@ -104,6 +137,10 @@ public static class GameLauncher
     /// <summary>File links are read only inside a configuration folder given as a file address.</summary>
     private static string? LocalConfigFolder(GameSettings settings) =>
         Uri.TryCreate(settings.ConfigFolder, UriKind.Absolute, out var uri) && uri.IsFile ? uri.LocalPath : null;
+
+    /// <summary>--page opens the menu scene that holds the page; otherwise --scene, or the first scene.</summary>
+    private static string? StartScene(ProgramOptions options) =>
+        options.Page is { } page ? MenuStartPage.SceneOf(page) : options.Scene;
 
     private static int Fail(string message, int code)
     {

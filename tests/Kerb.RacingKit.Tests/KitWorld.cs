@@ -11,12 +11,17 @@ namespace Kerb.RacingKit.Tests;
 public sealed class KitWorld : IDisposable
 {
     public KitWorld(int trackIndex, double frameSeconds = 1.0 / 60.0)
+        : this(TrackCatalog.ByIndex(trackIndex), frameSeconds)
+    {
+    }
+
+    public KitWorld(TrackDefinition track, double frameSeconds = 1.0 / 60.0)
     {
         Log = new MemoryLogSink();
         Engine.Logging.Log.Sink = Log;
         World = new World(new WorldServices());
         Host = new HeadlessHost(World, frameSeconds);
-        Track = TrackBuilder.Build(World, TrackCatalog.ByIndex(trackIndex), sceneryDetail: false);
+        Track = TrackBuilder.Build(World, track, sceneryDetail: false);
     }
 
     public MemoryLogSink Log { get; }

@@ -97,6 +97,7 @@ public sealed class DesktopHost
         string? screenshot = null;
         var screenshotPending = Options.ScreenshotFile is not null;
         var frames = 0;
+        var frameRate = World.App.targetFrameRate;
 
         while (!Raylib.WindowShouldClose() && !World.App.QuitRequested)
         {
@@ -105,6 +106,12 @@ public sealed class DesktopHost
             lastFrameStart = frameStart;
 
             fullScreen.Update(World.App);
+            // A benchmark measures frames flat out, so a frame rate the game asks for does not cap it.
+            if (World.App.targetFrameRate != frameRate && !Options.CollectFrameTimes)
+            {
+                frameRate = World.App.targetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, frameRate));
+            }
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             World.Ui.ScreenSize = new Vector2(width, height);
@@ -122,6 +129,7 @@ public sealed class DesktopHost
                 screenshotPending = false;
                 screenshot = ScreenshotWriter.Save(Options.ScreenshotFile!);
             }
+            if (World.App.TakeScreenshotRequest() is { } asked) ScreenshotWriter.Save(asked);
             Raylib.EndDrawing();
 
             frames++;

@@ -6,6 +6,9 @@ public sealed class ApplicationState
     public string identifier { get; set; } = "com.kerb.racing";
     public int qualityLevel { get; set; }
     public bool fullScreen { get; set; }
+
+    /// <summary>The frame rate the game asks for; 0 leaves the pace to the window (vsync).</summary>
+    public int targetFrameRate { get; set; }
     public bool QuitRequested { get; private set; }
 
     /// <summary>Where URLs go; the desktop sets the system browser, tests set a recorder.</summary>
@@ -14,4 +17,17 @@ public sealed class ApplicationState
     public void OpenURL(string url) => UrlOpener(url);
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>A picture of the next frame asked for, to be saved at this path; a host without a window ignores it.</summary>
+    public string? pendingScreenshot { get; private set; }
+
+    public void RequestScreenshot(string path) => pendingScreenshot = path;
+
+    /// <summary>Hands the asked-for screenshot path to the host once, clearing the request.</summary>
+    public string? TakeScreenshotRequest()
+    {
+        var path = pendingScreenshot;
+        pendingScreenshot = null;
+        return path;
+    }
 }

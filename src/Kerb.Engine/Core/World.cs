@@ -201,9 +201,13 @@ public sealed class World : IDisposable
         }
     }
 
+    /// <summary>Raised at the very start of a frame, before anything reads input: the moment to feed simulated input in.</summary>
+    public event Action? FrameStarting;
+
     /// <summary>Advances one frame of <paramref name="realDeltaSeconds"/>: physics steps, updates, calls, sequences, systems, late updates.</summary>
     public void Step(double realDeltaSeconds)
     {
+        FrameStarting?.Invoke();
         Time.BeginFrame(realDeltaSeconds);
         RunStarts();
         var steps = Time.TakeFixedSteps();
@@ -211,6 +215,7 @@ public sealed class World : IDisposable
         {
             Time.EnterFixedStep(i);
             foreach (var b in Active()) Safe(b, b.CallFixedUpdate);
+            Input.EndFixedStep();
             RunStarts();
         }
         Time.LeaveFixedSteps();

@@ -44,6 +44,11 @@ public sealed class PhysicsScene : IFrameSystem
         _lastPositions[b] = b.position;
     }
 
+    internal void Teleported(Rigidbody b)
+    {
+        if (_lastPositions.ContainsKey(b)) _lastPositions[b] = b.position;
+    }
+
     internal void Remove(Rigidbody b)
     {
         _bodies.Remove(b);

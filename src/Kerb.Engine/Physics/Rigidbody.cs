@@ -19,6 +19,13 @@ public sealed class Rigidbody : Behaviour
     /// </summary>
     public Vector3? simulatedPosition { get; set; }
 
+    /// <summary>Puts the body somewhere without passing through what lies between: the next sweep starts here.</summary>
+    public void Teleport(Vector3 to)
+    {
+        simulatedPosition = to;
+        if (isActiveAndEnabled) PhysicsScene.Of(World).Teleported(this);
+    }
+
     /// <summary>The position triggers sweep from and to.</summary>
     public Vector3 position => simulatedPosition ?? transform.position;
 

@@ -21,4 +21,20 @@ public sealed class Material
 
     /// <summary>Name of a texture the renderer knows; null uses vertex colours only.</summary>
     public string? texture { get; set; }
+
+    /// <summary>The name the main texture goes by in <see cref="SetTextureOffset"/>.</summary>
+    public const string MainTexture = "_MainTex";
+
+    private readonly Dictionary<string, System.Numerics.Vector2> _offsets = new();
+
+    /// <summary>How far the main texture is shifted across the mesh, in texture widths (scrolling signs and belts).</summary>
+    public System.Numerics.Vector2 mainTextureOffset
+    {
+        get => GetTextureOffset(MainTexture);
+        set => SetTextureOffset(MainTexture, value);
+    }
+
+    public System.Numerics.Vector2 GetTextureOffset(string name) => _offsets.TryGetValue(name, out var v) ? v : System.Numerics.Vector2.Zero;
+
+    public void SetTextureOffset(string name, System.Numerics.Vector2 offset) => _offsets[name] = offset;
 }

@@ -15,8 +15,12 @@ public sealed class WebViewController : Behaviour
 
     static WebViewController() => StaticInstances.Register(() => instance = null);
 
+    /// <summary>True while the more-games web view or the exit view is showing; the exit pop-up reads them.</summary>
     public bool showWebView;
     public bool showExitView;
+
+    /// <summary>The toast the desktop's plug-in shows messages in, when that plug-in serves this world.</summary>
+    public Kerb.Game.UI.Toast? Toast => (WebViewActivity.Provider as DesktopWebView)?.Toast;
 
     protected override void Awake() => instance = this;
 

@@ -1,4 +1,6 @@
 using Kerb.Engine.Core;
+using Kerb.Engine.Physics;
+using Kerb.RacingKit.Tracks;
 
 namespace Kerb.RacingKit.Race;
 
@@ -6,8 +8,10 @@ namespace Kerb.RacingKit.Race;
 /// One racer's race: laps and checkpoints, rank, lap times and best lap, total time, finish or knock-out,
 /// speed, the wrong-way warning and the time-trial clock. The race manager feeds it every physics step.
 /// </summary>
-public sealed class RacerStatistics : Behaviour
+public sealed class RacerStatistics : Behaviour, ITriggerHandler
 {
+    public const string FinishPointTag = "FinishPoint";
+
     public const string PlayerTag = "Player";
     public const string OpponentTag = "Opponent";
 
@@ -83,6 +87,18 @@ public sealed class RacerStatistics : Behaviour
     /// <summary>Raised with the lap time each time a lap is completed.</summary>
     public event Action<RacerStatistics, float>? LapCompleted;
     public event Action<RacerStatistics>? CheckpointPassed;
+
+    /// <summary>Raised when the racer's car drives into a checkpoint gate of the track.</summary>
+    public event Action<RacerStatistics>? CheckpointEntered;
+
+    /// <summary>Raised when the racer's car drives into the "FinishPoint" trigger a little before the line.</summary>
+    public event Action<RacerStatistics>? FinishPointEntered;
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.GetComponent<Checkpoint>() is not null) CheckpointEntered?.Invoke(this);
+        else if (other.gameObject.tag == FinishPointTag) FinishPointEntered?.Invoke(this);
+    }
 
     /// <summary>Starts counting on a lap layout from a start distance (the grid slot).</summary>
     public void Begin(CheckpointLayout layout, float startDistance)

@@ -10,11 +10,16 @@ namespace Kerb.RacingKit.Scenes;
 public sealed class HeadlessRace : IDisposable
 {
     public HeadlessRace(int trackIndex, RaceSettings settings, int seed = 1, int stepsPerFrame = 1, AiProfile? playerProfile = null)
+        : this(TrackCatalog.ByIndex(trackIndex), settings, seed, stepsPerFrame, playerProfile)
+    {
+    }
+
+    public HeadlessRace(TrackDefinition track, RaceSettings settings, int seed = 1, int stepsPerFrame = 1, AiProfile? playerProfile = null)
     {
         World = new World(new WorldServices());
         World.Time.maxFixedStepsPerFrame = Math.Max(8, stepsPerFrame);
         Host = new HeadlessHost(World, stepsPerFrame / 60.0);
-        Track = TrackCatalog.ByIndex(trackIndex);
+        Track = track;
         Race = RaceSceneBuilder.Build(World, Track, new RaceSceneOptions
         {
             Presentation = false,

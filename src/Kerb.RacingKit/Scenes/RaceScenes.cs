@@ -4,7 +4,10 @@ using Kerb.RacingKit.Tracks;
 
 namespace Kerb.RacingKit.Scenes;
 
-/// <summary>One race scene per track, named "Race_" and the track's resource name, for a level's scene name to point at.</summary>
+/// <summary>
+/// One race scene per track variant, named "Race_" and the variant's resource name ("Race_greenvale",
+/// "Race_greenvale_reverse", "Race_greenvale_night"…), for a level's scene name to point at.
+/// </summary>
 public static class RaceScenes
 {
     public const string Prefix = "Race_";
@@ -12,12 +15,15 @@ public static class RaceScenes
     /// <summary>Lets the computer drive the player's car too (the program's --autoplay).</summary>
     public static bool AutoDrivePlayer { get; set; }
 
+    /// <summary>How the computer drives the player's car when it does; null drives it like the opponents.</summary>
+    public static Ai.AiProfile? PlayerProfile { get; set; }
+
     /// <summary>Seed of the computer drivers' mistakes and the grid (the program's --seed).</summary>
     public static int Seed { get; set; } = 1;
 
     public static string NameOf(TrackDefinition track) => Prefix + track.ResourceName;
 
-    public static IEnumerable<string> Names => TrackCatalog.All.Select(NameOf);
+    public static IEnumerable<string> Names => TrackVariants.All.Select(NameOf);
 
     /// <summary>
     /// Registers every race scene. <paramref name="addGameObjects"/> runs after the kit has built a race, so the
@@ -25,7 +31,7 @@ public static class RaceScenes
     /// </summary>
     public static void Register(SceneRegistry registry, Action<World, BuiltRace>? addGameObjects = null)
     {
-        foreach (var track in TrackCatalog.All)
+        foreach (var track in TrackVariants.All)
         {
             var t = track;
             registry.Add(NameOf(t), w => Build(w, t, addGameObjects));
@@ -40,6 +46,7 @@ public static class RaceScenes
         {
             Scenery = Engine.Rendering.RenderQuality.For(world.App.qualityLevel).SceneryDetail,
             AutoDrivePlayer = AutoDrivePlayer,
+            PlayerProfile = PlayerProfile,
             Seed = Seed,
         });
         yield return 0.8f;

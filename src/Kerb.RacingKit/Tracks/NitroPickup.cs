@@ -19,6 +19,9 @@ public sealed class NitroPickup : Behaviour, ITriggerHandler
     public float amount { get; set; } = 40f;
     public float respawnSeconds { get; set; } = 3f;
 
+    /// <summary>Whether this component hands out the nitro; a game with its own handler turns it off and keeps the spin.</summary>
+    public bool collects { get; set; } = true;
+
     /// <summary>Whether the canister is there to take.</summary>
     public bool available => trigger.enabled;
 
@@ -27,7 +30,7 @@ public sealed class NitroPickup : Behaviour, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!available) return;
+        if (!collects || !available) return;
         var car = other.gameObject.GetComponent<VehicleController>();
         if (car is null) return;
         item.SetActive(false);

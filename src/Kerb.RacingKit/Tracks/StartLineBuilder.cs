@@ -10,7 +10,7 @@ public static class StartLineBuilder
     private static readonly Color32 Black = new(24, 24, 28);
 
     /// <summary>Local frame at a distance along the lap: +Z along the track, +X to its right.</summary>
-    private static Matrix4x4 Frame(TrackPath path, float distance, float lateral = 0)
+    public static Matrix4x4 Frame(TrackPath path, float distance, float lateral = 0)
     {
         var (p, t) = path.Evaluate(distance);
         var at = path.PositionAt(distance, lateral);

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Kerb.RacingKit.Tracks;
 
-/// <summary>A checked track: its data, its theme and its centre-line path.</summary>
+/// <summary>A checked track: its data, its theme and its centre-line path, and which variant of its circuit it is.</summary>
 public sealed record TrackDefinition(
     string Name,
     string ResourceName,
@@ -13,4 +13,8 @@ public sealed record TrackDefinition(
     int Seed,
     IReadOnlyList<Vector3> ControlPoints,
     IReadOnlyList<float> NitroSpots,
-    TrackPath Path);
+    TrackPath Path)
+{
+    /// <summary>Which way and in which light this track is raced.</summary>
+    public TrackVariant Variant { get; init; }
+}

@@ -60,7 +60,7 @@ public sealed class VehicleController : Behaviour
     /// <summary>Particles played when a nitro pick-up is collected.</summary>
     public ParticleEmitter? boosterCollectEffect { get; set; }
 
-    /// <summary>Whether the car recovers on its own after trouble; R for the player calls <see cref="RequestRecovery"/>.</summary>
+    /// <summary>Whether the car recovers on its own after trouble; the driver's recover input (R for the player) always does.</summary>
     public bool autoRecover { get; set; } = true;
     public float recoverAfterSeconds { get; set; } = 3f;
     public int recoveries { get; private set; }
@@ -100,7 +100,8 @@ public sealed class VehicleController : Behaviour
         _previous = _state;
         _troubleTime = 0f;
         SyncTransform(1f);
-        if (GetComponent<Rigidbody>() is { } body) body.simulatedPosition = _state.WorldPosition;
+        // A placed car jumps there: it must not enter the gates and pick-ups between where it was and where it is.
+        if (GetComponent<Rigidbody>() is { } body) body.Teleport(_state.WorldPosition);
     }
 
     /// <summary>Clears and plays the booster-collect effect.</summary>
@@ -153,7 +154,7 @@ public sealed class VehicleController : Behaviour
         {
             var trouble = isOffTrack || isUpsideDown || isStuck;
             _troubleTime = trouble ? _troubleTime + dt : 0f;
-            if (_recoverRequested || (autoRecover && _troubleTime >= recoverAfterSeconds)) Recover();
+            if (_recoverRequested || input.Recover || (autoRecover && _troubleTime >= recoverAfterSeconds)) Recover();
         }
         _lastStepTime = Time.time;
         if (GetComponent<Rigidbody>() is { } body)

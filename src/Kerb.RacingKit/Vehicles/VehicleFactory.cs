@@ -12,12 +12,13 @@ public static class VehicleFactory
 {
     private static readonly Dictionary<string, VehicleModel> Models = new();
 
-    /// <summary>The model of a car, built once and shared by every copy of it.</summary>
+    /// <summary>The model of a car in its paint, built once and shared by every copy of it.</summary>
     public static VehicleModel ModelOf(VehicleDefinition car)
     {
+        var key = car.ResourceName + "/" + car.BodyColor.ToHex();
         lock (Models)
         {
-            if (!Models.TryGetValue(car.ResourceName, out var model)) Models[car.ResourceName] = model = VehicleModelBuilder.Build(car);
+            if (!Models.TryGetValue(key, out var model)) Models[key] = model = VehicleModelBuilder.Build(car);
             return model;
         }
     }
@@ -46,6 +47,8 @@ public static class VehicleFactory
         controller.boosterCollectEffect = CollectBurst(world, root);
         AddMarker(world, root, car, isPlayer);
         if (isPlayer) root.AddComponent<Audio.EngineSound>();
+        // In switching order: behind the car (the chase view's own), the driver's eye, the front bumper.
+        AddCameraMarker(world, root, "CamChase", new Vector3(0, 2.2f, -car.Tuning.Length / 2 - 4.5f), CameraMode.Chase);
         AddCameraMarker(world, root, "CamFirstPerson", model.DriverEye, CameraMode.FirstPerson);
         AddCameraMarker(world, root, "CamFixed", new Vector3(0, 0.9f, car.Tuning.Length / 2 + 0.2f), CameraMode.Fixed);
         var yaw = YawOf(spawn.rotation);

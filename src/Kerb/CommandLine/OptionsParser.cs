@@ -14,13 +14,16 @@ public static class OptionsParser
           --windowed              start in a window (default)
           --fullscreen            start full-screen (F11 toggles)
           --scene NAME            open a scene by name instead of the first scene
+          --page NAME             open the menu on a page: GameMode, VehicleSelect, TrackSelect, Store, Settings, Help or Exit
           --track N               track number for free drive and races
           --vehicle N             vehicle number for free drive and races
           --race-type TYPE        Circuit, LapKnockout or Checkpoints (with --scene)
           --laps N                laps of a race started with --scene
           --opponents N           computer opponents of a race started with --scene
           --difficulty D          Easy, Medium or Hard
-          --autoplay [N]          let the computer drive the player's car (N is kept for menu rounds)
+          --autoplay [N]          play N races (default 1) from the main page, the computer at the wheel;
+                                  with --screenshot DIR/ a picture at each step
+          --headless              with --autoplay: no window, as fast as the machine allows
           --screenshot FILE       save a PNG of the window ...
           --at SECONDS            ... once this many game seconds have passed (default 1)
           --quit-after SECONDS    quit after this many game seconds
@@ -75,6 +78,7 @@ public static class OptionsParser
                     "--windowed" => o with { FullScreen = false },
                     "--fullscreen" => o with { FullScreen = true },
                     "--scene" => o with { Scene = Value() },
+                    "--page" => o with { Page = OneOf(Kerb.Game.Menu.MenuStartPage.All) },
                     "--track" => o with { Track = Int(0, 999) },
                     "--vehicle" => o with { Vehicle = Int(0, 999) },
                     "--race-type" => o with { RaceType = OneOf("Circuit", "LapKnockout", "Checkpoints") },
@@ -82,6 +86,7 @@ public static class OptionsParser
                     "--opponents" => o with { Opponents = Int(0, 15) },
                     "--difficulty" => o with { Difficulty = OneOf("Easy", "Medium", "Hard", "Custom") },
                     "--autoplay" => o with { Autoplay = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? Int(1, 1000) : 1 },
+                    "--headless" => o with { Headless = true },
                     "--screenshot" => o with { ScreenshotFile = Value() },
                     "--at" => o with { ScreenshotAt = Seconds() },
                     "--quit-after" => o with { QuitAfter = Seconds() },
@@ -100,6 +105,7 @@ public static class OptionsParser
             }
         }
         if (o.ScreenshotAt is not null && o.ScreenshotFile is null) return (null, "option --at needs --screenshot FILE");
+        if (o.Headless && o.Autoplay is null) return (null, "option --headless needs --autoplay");
         return (o, null);
     }
 

@@ -8,9 +8,15 @@ public sealed record ProgramOptions
     public string? ConfigUrl { get; init; }
     public bool? FullScreen { get; init; }
     public string? Scene { get; init; }
+
+    /// <summary>The menu page to open on (--page).</summary>
+    public string? Page { get; init; }
     public int? Track { get; init; }
     public int? Vehicle { get; init; }
     public int? Autoplay { get; init; }
+
+    /// <summary>Autoplay without a window, on the fixed step as fast as the machine allows (--headless).</summary>
+    public bool Headless { get; init; }
     public string? ScreenshotFile { get; init; }
     public double? ScreenshotAt { get; init; }
     public double? QuitAfter { get; init; }

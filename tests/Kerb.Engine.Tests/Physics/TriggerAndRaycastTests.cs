@@ -40,6 +40,31 @@ public sealed class TriggerAndRaycastTests
         Assert.Equal(new[] { "Car" }, counter.Entered);
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void A_teleported_body_skips_the_triggers_between_but_a_moved_one_enters_them(bool teleport, int entries)
+    {
+        using var t = new TestWorld();
+        var gate = t.World.Create("Gate");
+        var box = gate.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(10, 4, 0.2f);
+        var counter = gate.AddComponent<EnterCounter>();
+        var car = t.World.Create("Car");
+        car.transform.localPosition = new Vector3(0, 0, -20);
+        var body = car.AddComponent<Rigidbody>();
+        car.AddComponent<SphereCollider>().radius = 0.5f;
+        t.Host.StepFrames(2);
+
+        var far = new Vector3(0, 0, 30);
+        if (teleport) body.Teleport(far);
+        else body.simulatedPosition = far;
+        t.Host.StepFrames(2);
+
+        Assert.Equal(entries, counter.Entered.Count);
+    }
+
     [Fact]
     public void A_ray_stops_at_the_nearest_solid_collider_and_skips_triggers()
     {

@@ -109,7 +109,7 @@ public class MenuAdDocumentTests
         config.Server.Text("Racing.xml", MenuAd(own: OwnElement(Links(mimg))));
         var game = config.Start();
 
-        Assert.True(game.Driver.WaitFor(() => game.Scene == MainMenuPlaceholder.SceneName, 10));
+        Assert.True(game.Driver.WaitFor(() => game.Scene == MainMenuScene.Name, 10));
         Assert.InRange(game.World.Time.timeAsDouble, expected, expected + 0.2);
         Assert.Equal(mimg == "advert.png", AdManager.instance!.menuAdImg is { IsEmpty: false });
         if (mimg == "missing.png") Assert.Equal(1, game.LogCount("menuAd not loaded="));
@@ -134,7 +134,7 @@ public class MenuAdDocumentTests
 
         game.Driver.Click("ClaimBtn");
         game.Driver.Step(3);
-        Assert.Equal(MainMenuPlaceholder.SceneName, game.Scene);
+        Assert.Equal(MainMenuScene.Name, game.Scene);
     }
 
     [Fact]

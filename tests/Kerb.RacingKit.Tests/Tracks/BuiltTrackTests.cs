@@ -5,18 +5,13 @@ namespace Kerb.RacingKit.Tests.Tracks;
 
 public sealed class BuiltTrackTests
 {
-    public static TheoryData<int> Tracks()
-    {
-        var data = new TheoryData<int>();
-        for (var i = 0; i < TrackCatalog.All.Count; i++) data.Add(i);
-        return data;
-    }
+    public static TheoryData<string> Tracks() => new(TrackVariants.All.Select(t => t.ResourceName));
 
     [Theory]
     [MemberData(nameof(Tracks))]
-    public void A_built_track_has_its_gameplay_objects_and_few_static_meshes(int index)
+    public void A_built_track_has_its_gameplay_objects_and_few_static_meshes(string name)
     {
-        using var kit = new KitWorld(index);
+        using var kit = new KitWorld(TrackVariants.ByResourceName(name)!);
         var track = kit.Track;
         var path = track.path;
 

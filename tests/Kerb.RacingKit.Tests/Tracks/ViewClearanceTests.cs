@@ -30,19 +30,14 @@ public sealed class ViewClearanceTests
         Assert.Equal(blocked, count > 0);
     }
 
-    public static TheoryData<int> Tracks()
-    {
-        var data = new TheoryData<int>();
-        for (var i = 0; i < TrackCatalog.All.Count; i++) data.Add(i);
-        return data;
-    }
+    public static TheoryData<string> Tracks() => new(TrackVariants.All.Select(t => t.ResourceName));
 
     [Theory]
     [MemberData(nameof(Tracks))]
-    public void Every_starting_grid_viewpoint_sees_the_grid_past_the_gantry_stands_and_props(int index)
+    public void Every_starting_grid_viewpoint_sees_the_grid_past_the_gantry_stands_and_props(string name)
     {
         using var world = new World(new WorldServices());
-        var definition = TrackCatalog.ByIndex(index);
+        var definition = TrackVariants.ByResourceName(name)!;
         var track = TrackBuilder.Build(world, definition, sceneryDetail: true);
         var meshes = world.FindComponents<MeshRenderer>(true).Where(r => r.gameObject.name.StartsWith("Scenery_", StringComparison.Ordinal) || r.gameObject.name.StartsWith("Lights_", StringComparison.Ordinal)).Select(r => r.mesh!);
         var focus = TrackObjects.GridFocus(track.path);

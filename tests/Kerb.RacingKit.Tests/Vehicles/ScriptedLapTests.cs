@@ -16,18 +16,13 @@ public sealed class ScriptedLapTests
         }
     }
 
-    public static TheoryData<int> Tracks()
-    {
-        var data = new TheoryData<int>();
-        for (var i = 0; i < TrackCatalog.All.Count; i++) data.Add(i);
-        return data;
-    }
+    public static TheoryData<string> Tracks() => new(TrackVariants.All.Select(t => t.ResourceName));
 
     [Theory]
     [MemberData(nameof(Tracks))]
-    public void Every_car_laps_every_track_inside_the_barriers_and_apart_from_the_others(int trackIndex)
+    public void Every_car_laps_every_track_inside_the_barriers_and_apart_from_the_others(string track)
     {
-        using var kit = new KitWorld(trackIndex);
+        using var kit = new KitWorld(TrackVariants.ByResourceName(track)!);
         var cars = new List<VehicleController>();
         // Eight cars, every kind of car among them, spread over three lanes so they meet and touch.
         for (var slot = 0; slot < 8; slot++) cars.Add(kit.AddScriptedCar(slot % VehicleCatalog.All.Count, slot, (slot % 3 - 1) * 1.6f));

@@ -1,0 +1,224 @@
+using System.Globalization;
+using Kerb.Engine.Core;
+using Kerb.Engine.Input;
+using Kerb.Engine.Logging;
+using Kerb.Engine.Preferences;
+using Kerb.Game.Menu;
+using Kerb.Game.Race;
+using Kerb.RacingKit.Race;
+
+namespace Kerb.Game.Autoplay;
+
+/// <summary>
+/// Plays the whole road as a player would, by pressing the real controls: the welcome gift, the main page, a
+/// mode (a new one as soon as it opens), the vehicle, the highest open level, the nitro offer, the race with
+/// the computer at the wheel, the result page, and on with next or home, for a number of races; then quits.
+/// The first race also visits the pause and settings pages, the camera views and the replay.
+/// </summary>
+public sealed class AutoPlayer : Behaviour
+{
+    /// <summary>Seconds between two decisions, so each page has settled before it is pressed.</summary>
+    public const float Pace = 0.6f;
+
+    private AutoClicker? _clicker;
+    private float _wait = 1.5f;
+    private readonly HashSet<int> _modesPlayed = new();
+    private readonly AutoplayTour _tour = new();
+    private int _step;
+    private RaceManager? _countedRace;
+
+    /// <summary>Races to play before quitting.</summary>
+    public int races = 1;
+
+    /// <summary>Folder for a picture at each step, or null for none.</summary>
+    public string? screenshotFolder;
+
+    public int racesDone { get; private set; }
+
+    /// <summary>Raised after the last race, with the line the program prints.</summary>
+    public event Action<string>? Finished;
+
+    public static AutoPlayer Install(World world, int races, string? screenshotFolder)
+    {
+        var obj = world.Create("AutoPlayer");
+        world.DontDestroyOnLoad(obj);
+        var player = obj.AddComponent<AutoPlayer>();
+        player.races = races;
+        player.screenshotFolder = screenshotFolder;
+        return player;
+    }
+
+    protected override void Awake() => _clicker = new AutoClicker(World);
+
+    protected override void OnDestroy() => _clicker?.Detach();
+
+    protected override void Update()
+    {
+        var clicker = _clicker!;
+        if (clicker.busy) return;
+        _wait -= Time.unscaledDeltaTime;
+        if (_wait > 0f) return;
+        _wait = Pace;
+        if (RaceManager.instance is { } race) RaceStep(race, clicker);
+        else MenuStep(clicker);
+    }
+
+    private void MenuStep(AutoClicker clicker)
+    {
+        if (TryClick(clicker, "ClaimBtn", "welcome_gift") || TryClick(clicker, "CloseBtn", "pop_up")) return;
+        if (World.Scenes.activeScene.name == MainMenuScene.Name) { TryClick(clicker, "StartBtn", "main_page"); return; }
+        if (MenuManager.Instance is not { } menu || World.Scenes.activeScene.name != SelectionScene.Name) return;
+        if (menu.state != _menuState)
+        {
+            _menuState = menu.state;
+            _stateSince = Time.unscaledTime;
+        }
+        // A mode that has opened, or is about to, is worth a look: back to the mode page, as a player would go.
+        if (menu.state is MenuManager.State.VehicleSelect or MenuManager.State.TrackSelect && NewModeWaiting())
+        {
+            TryClick(clicker, "BackBtn", null);
+            return;
+        }
+        switch (menu.state)
+        {
+            // The mode page checks for newly opened modes a second after it shows.
+            case MenuManager.State.GameMode when Time.unscaledTime - _stateSince < 1.5f:
+                break;
+            case MenuManager.State.GameMode:
+                var mode = NextMode();
+                if (TryClick(clicker, ModeButton(mode), "modes"))
+                {
+                    _modesPlayed.Add(mode);
+                    _lastMode = mode;
+                }
+                break;
+            case MenuManager.State.VehicleSelect:
+                TryClick(clicker, "ChooseBtn", "garage");
+                break;
+            case MenuManager.State.TrackSelect:
+                var level = Math.Clamp(Prefs.GetInt(UnlockKey(menu._raceType), 1), 1, menu.menuTracks.Length);
+                if (TryClick(clicker, "PlayLevel_" + level.ToString(CultureInfo.InvariantCulture), "levels")) return;
+                TryClick(clicker, menu.trackIndex + 1 < level ? "LvlSelectionNextBtn" : "LvlSelectionPrevBtn", null);
+                break;
+        }
+    }
+
+    private void RaceStep(RaceManager race, AutoClicker clicker)
+    {
+        var firstRace = racesDone == 0;
+        switch (race._raceState)
+        {
+            case RaceState.StartNitro:
+                TryClick(clicker, "NitroCloseBtn", "nitro_offer");
+                return;
+            case RaceState.Help:
+                TryClick(clicker, "HelpContinueBtn", "help");
+                return;
+            case RaceState.Racing when race.startCountdown:
+                Shoot("countdown", once: true);
+                return;
+            case RaceState.Racing or RaceState.Paused or RaceState.Settings when firstRace && !_tour.done:
+                _tour.Next(this, race, clicker);
+                return;
+            case RaceState.Racing:
+                if (race.raceTime > 8f) Shoot("race_hud", once: true);
+                return;
+            case RaceState.Replay:
+                Shoot("replay");
+                TryClick(clicker, "Replay_EXIT", null);
+                return;
+        }
+        var complete = LvlCompletePageHandler.Instance is { gameObject.activeInHierarchy: true };
+        var failed = LevelFailPageHandler.Instance is { gameObject.activeInHierarchy: true };
+        if (!complete && !failed) return;
+        if (_countedRace != race)
+        {
+            _countedRace = race;
+            racesDone++;
+            Log.Info($"-------- autoplay: race {racesDone} of {races} done, position {race.player?.rank}");
+            _wait = 2f;
+            return;
+        }
+        var page = complete ? "level_complete" : "level_failed";
+        if (firstRace && !_tour.replayed && TryClick(clicker, "ReplayBtn", page))
+        {
+            _tour.replayed = true;
+            _wait = 4f;
+            return;
+        }
+        if (racesDone >= races)
+        {
+            Shoot(page);
+            Finish();
+            return;
+        }
+        TryClick(clicker, complete ? "NextBtn" : "HomeBtn", page);
+    }
+
+    private void Finish()
+    {
+        enabled = false;
+        var line = string.Format(CultureInfo.InvariantCulture, "autoplay: races={0} coins={1} unlocked={2},{3},{4}",
+            racesDone, StoreManager.GetCoins(),
+            Prefs.GetInt(PrefKeys.LevelsUnlockedCircuit, 1), Prefs.GetInt(PrefKeys.LevelsUnlockedLapKnockout, 1), Prefs.GetInt(PrefKeys.LevelsUnlockedCheckpoints, 1));
+        Finished?.Invoke(line);
+        World.App.Quit();
+    }
+
+    /// <summary>Clicks a control when it can be reached, after a picture of the page it is on.</summary>
+    internal bool TryClick(AutoClicker clicker, string widget, string? page)
+    {
+        if (clicker.Visible(widget) is null) return false;
+        if (page is not null) Shoot(page);
+        return clicker.Click(widget);
+    }
+
+    internal void Press(Key key) => _clicker!.Press(key);
+
+    internal void Wait(float seconds) => _wait = seconds;
+
+    private readonly HashSet<string> _shot = new();
+
+    /// <summary>Asks the window for a picture named after the page.</summary>
+    internal void Shoot(string page, bool once = false)
+    {
+        if (screenshotFolder is null) return;
+        var key = once ? page + "#" + racesDone.ToString(CultureInfo.InvariantCulture) : "";
+        if (once && !_shot.Add(key)) return;
+        _step++;
+        World.App.RequestScreenshot(Path.Combine(screenshotFolder, $"{_step:000}_{page}.png"));
+    }
+
+    private MenuManager.State _menuState = MenuManager.State.Loading;
+    private float _stateSince;
+
+    /// <summary>Whether a mode is open, or has earned its opening, and has not been raced yet.</summary>
+    private bool NewModeWaiting()
+    {
+        var most = new[] { PrefKeys.LevelsUnlockedCircuit, PrefKeys.LevelsUnlockedLapKnockout, PrefKeys.LevelsUnlockedCheckpoints }.Max(k => Prefs.GetInt(k, 1));
+        var elimination = Prefs.GetInt(PrefKeys.EliminationUnlocked) == 1 || most >= GameModeSelectionHandler.EliminationThreshold;
+        var timeTrial = Prefs.GetInt(PrefKeys.TimeTrialUnlocked) == 1 || most >= GameModeSelectionHandler.TimeTrialThreshold;
+        return (elimination && !_modesPlayed.Contains(1)) || (timeTrial && !_modesPlayed.Contains(2));
+    }
+
+    /// <summary>A mode that opened and was never raced, else the one raced last; circuit at first.</summary>
+    private int NextMode()
+    {
+        var open = new List<int> { 0 };
+        if (Prefs.GetInt(PrefKeys.EliminationUnlocked) == 1) open.Add(1);
+        if (Prefs.GetInt(PrefKeys.TimeTrialUnlocked) == 1) open.Add(2);
+        var fresh = open.FirstOrDefault(m => !_modesPlayed.Contains(m), -1);
+        return fresh >= 0 ? fresh : _lastMode;
+    }
+
+    private int _lastMode;
+
+    private static string ModeButton(int mode) => mode switch
+    {
+        1 => "EliminationModeBtn",
+        2 => "TimeTrialModeBtn",
+        _ => "CircuitModeBtn",
+    };
+
+    private static string UnlockKey(RaceType type) => RaceResults.UnlockKeyFor(type) ?? PrefKeys.LevelsUnlockedCircuit;
+}

@@ -1,0 +1,112 @@
+using Kerb.Engine.Core;
+using Kerb.Engine.Logging;
+using Kerb.RacingKit.Cameras;
+using Kerb.RacingKit.Input;
+using Kerb.RacingKit.Race;
+using Kerb.RacingKit.Vehicles;
+
+namespace Kerb.Game.Race;
+
+/// <summary>
+/// The in-race camera on the player's car. On top of the follow modes it switches chase → first person → fixed
+/// (and back to chase) with the camera key, looks left, right and back while those keys are held, and widens
+/// the field of view with speed and nitro.
+/// </summary>
+public sealed class PlayerCamera : FollowCamera
+{
+    static PlayerCamera() => StaticInstances.Register(() => instance = null);
+
+    /// <summary>The frame rate the race asks the engine for.</summary>
+    public const int RaceFrameRate = 300;
+
+    /// <summary>Reversing at this speed (m/s, along the car) turns the view backwards.</summary>
+    private const float ReverseLookSpeed = -2.0f;
+
+    public static PlayerCamera? instance;
+
+    /// <summary>The race-complete effect, shown and hidden by the race's end.</summary>
+    public GameObject? racecomplete_particles;
+
+    private VehicleController? _car;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        index = 0;
+        if (Camera is { } camera) camera.depth = -1;
+        World.App.targetFrameRate = RaceFrameRate;
+    }
+
+    // Switched on mid-frame, the camera is drawn before its first update: it must already stand behind the car.
+    protected override void OnEnable() => FindTarget();
+
+    protected override void Update()
+    {
+        FindTarget();
+        if (RaceInputManager.instance is not { } input) return;
+        if (input.SwitchCameraPressed) SwitchCameras();
+        lookLeft = input.LookLeft;
+        lookRight = input.LookRight;
+        orbitX = input.OrbitX;
+        orbitY = input.OrbitY;
+        lookBack = input.LookBack || (lookLeft && lookRight) || velocityDir.Z <= ReverseLookSpeed;
+    }
+
+    private void FindTarget()
+    {
+        if (target is not null || World.FindWithTag(RacerStatistics.PlayerTag).FirstOrDefault() is not { } player) return;
+        Follow(player);
+        _car = player.GetComponent<VehicleController>();
+        GetFixedCameraPositions();
+        // The minimap follows the same car unless the scene gave it another.
+        if (MinimapCamFollow.mee is { target: null } minimap) minimap.target = target;
+    }
+
+    /// <summary>The next view: chase (0), first person (1), fixed (2), then back to chase.</summary>
+    public void SwitchCameras()
+    {
+        Log.Info($"-------- camera index before switch: {index}");
+        index += 1;
+        // Past the car's last viewpoint there is nothing to look from, so the cycle starts again.
+        if (index >= Math.Max(fixedCamPosition.Count, 3)) index = 0;
+        Log.Info($"-------- camera index after switch: {index}");
+        ChangeCameraAngle();
+    }
+
+    /// <summary>Applies the index to the mode.</summary>
+    public void ChangeCameraAngle()
+    {
+        switch (index)
+        {
+            case 0: cameraMode = CameraMode.Chase; break;
+            case 1: cameraMode = CameraMode.FirstPerson; break;
+            case 2: cameraMode = CameraMode.Fixed; break;
+        }
+    }
+
+    /// <summary>Collects the viewpoints of the target: it and every object under it that carries a camera-position marker.</summary>
+    public void GetFixedCameraPositions()
+    {
+        if (target is null) return;
+        Collect(target.GameObject);
+    }
+
+    private void Collect(GameObject obj)
+    {
+        if (obj.GetComponent<CameraPositionMarker>() is not null) fixedCamPosition.Add(obj.transform);
+        foreach (var child in obj.Children) Collect(child);
+    }
+
+    protected override void AfterChase(float dt)
+    {
+        if (_car is null || Camera is not { } camera) return;
+        var (fieldOfView, factor) = VehicleCamera.FieldOfViewFor(_car.speed, _car.boostInput, _car.nitro);
+        camera.fieldOfView = CameraAngles.Lerp(currentFileOfView, fieldOfView, distanceZoomSpeed * factor * dt);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

@@ -1,0 +1,34 @@
+using Kerb.Engine.Core;
+
+namespace Kerb.Game.Race;
+
+/// <summary>
+/// The start marker, shown until the player's first checkpoint, and the finish marker, shown once the player's
+/// last lap reaches the trigger before the line.
+/// </summary>
+public sealed class LevelHandler : Behaviour
+{
+    static LevelHandler() => StaticInstances.Register(() => Instance = null);
+
+    public static LevelHandler? Instance;
+
+    public GameObject? FinishObj;
+    public GameObject? StartObj;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        HideFinishObj();
+        ShowStartObj();
+    }
+
+    public void ShowStartObj() => StartObj?.SetActive(true);
+    public void HideStartObj() => StartObj?.SetActive(false);
+    public void ShowFinishObj() => FinishObj?.SetActive(true);
+    public void HideFinishObj() => FinishObj?.SetActive(false);
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+}

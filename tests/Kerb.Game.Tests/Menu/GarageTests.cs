@@ -1,0 +1,156 @@
+using Kerb.Engine.Preferences;
+using Kerb.Game.Menu;
+using static Kerb.Game.Tests.Menu.MenuSession;
+
+namespace Kerb.Game.Tests.Menu;
+
+/// <summary>Buying and choosing cars, the garage's arrows and stat numbers, and the paint the race takes.</summary>
+public class GarageTests
+{
+    private static GameSession InGarage(MemoryPreferenceStore prefs)
+    {
+        var game = Selection(prefs);
+        Manager.GameModeClick(0);
+        game.Driver.Advance(1);
+        return game;
+    }
+
+    [Fact]
+    public void A_fresh_garage_owns_the_first_car_and_prices_the_second_with_separators()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var game = InGarage(prefs);
+        Assert.Equal(1, prefs.GetInt("CarsUnlcoked_1"));
+        Assert.False(Manager.locked!.activeSelf);
+        Assert.True(Manager.selectVehicleButton!.gameObject.activeSelf);
+        Assert.False(Manager.buyVehicleButton!.gameObject.activeSelf);
+        Assert.Equal("", Manager.itemPrice!.text);
+        Assert.False(Manager.UpgradePrevBtn!.activeSelf);
+
+        Manager.NextArrow();
+        Assert.True(Manager.locked.activeSelf);
+        Assert.False(Manager.selectVehicleButton.gameObject.activeSelf);
+        Assert.True(Manager.buyVehicleButton.gameObject.activeSelf);
+        Assert.Equal(Manager.menuVehicles[1].price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), Manager.itemPrice.text);
+        Assert.Contains(",", Manager.itemPrice.text);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void A_purchase_goes_through_only_when_the_balance_covers_the_price(int spare, bool bought)
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var game = InGarage(prefs);
+        var price = Manager.menuVehicles[3].price;
+        prefs.SetInt("STORECOINS", price + spare);
+        Manager.vehicleIndex = 3;
+        Manager.RefreshVehiclePanel();
+        Manager.Buy();
+        Assert.Equal(bought ? 0 : price + spare, prefs.GetInt("STORECOINS"));
+        Assert.Equal(bought ? 1 : 0, prefs.GetInt("CarsUnlcoked_4", 0));
+        Assert.Equal(bought ? 3 : 0, prefs.GetInt("latestvehicleunlocked", 0));
+        Assert.Equal(bought, Manager.menuVehicles[3].unlocked);
+        Assert.Equal(bought, Manager.selectVehicleButton!.gameObject.activeSelf);
+        Assert.Equal(MenuManager.State.VehicleSelect, Manager.state);
+        if (bought) Assert.Equal("0", Manager.playerCurrency!.text);
+    }
+
+    [Fact]
+    public void The_next_start_opens_the_garage_on_the_car_bought_last()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("CarsUnlcoked_4", 1);
+        prefs.SetInt("latestvehicleunlocked", 3);
+        using var game = Selection(prefs);
+        Assert.Equal(3, Manager.vehicleIndex);
+        Manager.GameModeClick(0);
+        game.Driver.Advance(1.2);
+        Assert.Equal(-60, UpgradePageHandler.Instance!.myVehiclesHolder!.transform.localPosition.X, 1);
+    }
+
+    [Fact]
+    public void Two_taps_on_next_within_half_a_second_step_once()
+    {
+        using var game = InGarage(new MemoryPreferenceStore());
+        game.Driver.Click("UpgradeNextBtn");
+        game.Driver.Click("UpgradeNextBtn");
+        Assert.Equal(1, Manager.vehicleIndex);
+        game.Driver.Advance(0.5);
+        game.Driver.Click("UpgradeNextBtn");
+        Assert.Equal(2, Manager.vehicleIndex);
+        game.Driver.Advance(1);
+        Assert.Equal(-40, UpgradePageHandler.Instance!.myVehiclesHolder!.transform.localPosition.X, 1);
+    }
+
+    [Fact]
+    public void Arrows_change_nothing_past_the_ends()
+    {
+        using var game = InGarage(new MemoryPreferenceStore());
+        Manager.PreviousArrow();
+        Assert.Equal(0, Manager.vehicleIndex);
+        var last = Manager.menuVehicles.Length - 1;
+        Manager.vehicleIndex = last;
+        game.Driver.Advance(1);
+        var x = UpgradePageHandler.Instance!.myVehiclesHolder!.transform.localPosition.X;
+        Manager.NextArrow();
+        game.Driver.Advance(1);
+        Assert.Equal(last, Manager.vehicleIndex);
+        Assert.Equal(x, UpgradePageHandler.Instance.myVehiclesHolder.transform.localPosition.X);
+    }
+
+    [Fact]
+    public void Stat_numbers_scale_and_truncate_each_stat_and_the_bars_ease_towards_it()
+    {
+        using var game = InGarage(new MemoryPreferenceStore());
+        var car = Manager.menuVehicles[0];
+        (car.speed, car.acceleration, car.handling, car.braking) = (0.73f, 0.5f, 0.62f, 0.9f);
+        Manager.speed!.fillAmount = 0;
+        game.Driver.Step();
+        Assert.Equal(new[] { "365", "50", "6", "90" }, new[] { Manager.speedValue!.text, Manager.accelValue!.text, Manager.handlingValue!.text, Manager.brakingValue!.text });
+        Assert.InRange(Manager.speed.fillAmount, 0.01f, 0.1f);
+        game.Driver.Advance(3);
+        Assert.Equal(0.73f, Manager.speed.fillAmount, 2);
+    }
+
+    [Theory]
+    [InlineData(true, 200)]
+    [InlineData(false, 0)]
+    public void The_garage_video_grants_200_coins_on_its_own_coin_text_only_when_rewarded(bool rewarded, int granted)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("STORECOINS", 50);
+        using var game = Launch(prefs);
+        game.Driver.Click("StartBtn");
+        game.Driver.Step(2);
+        Manager.GameModeClick(0);
+        game.Driver.Advance(1);
+        game.Driver.Click("WatchVideoBtn");
+        Kerb.Game.Ads.AdManager.instance!.VideoWatchedSuccessfully(rewarded);
+        Assert.Equal(50 + granted, prefs.GetInt("STORECOINS"));
+        Assert.Equal((50 + granted).ToString(System.Globalization.CultureInfo.InvariantCulture), UpgradePageHandler.Instance!.coinsTxt!.text);
+        Assert.Equal("50", Manager.playerCurrency!.text);
+        Assert.Equal(rewarded, Kerb.Game.Ads.WebViewController.instance!.Toast!.Message == "Coins Added");
+    }
+
+    [Fact]
+    public void An_applied_paint_goes_to_the_race_and_back_drops_a_paint_only_tried()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var game = InGarage(prefs);
+        Manager.Customize();
+        Manager.ChooseSwatch(2);
+        Manager.Back();
+        Assert.Equal(MenuManager.State.VehicleSelect, Manager.state);
+        Assert.False(prefs.HasKey("VehiclePaint_pip"));
+
+        Manager.Customize();
+        Manager.ChooseSwatch(3);
+        Manager.ApplyPaint();
+        Assert.Equal(MenuManager.PaintColours[2], prefs.GetString("VehiclePaint_pip"));
+        Manager.ChooseVehicle();
+        Manager.SelectLevel(1);
+        Assert.Equal(MenuManager.PaintColours[2], prefs.GetString("PlayerBodyColor"));
+        Assert.Equal(MenuManager.PaintColours[2], Kerb.RacingKit.Race.RaceSettings.Load().PlayerBodyColor);
+    }
+}

@@ -1,0 +1,123 @@
+using Kerb.Engine.Preferences;
+using Kerb.Game.Menu;
+using static Kerb.Game.Tests.Menu.MenuSession;
+
+namespace Kerb.Game.Tests.Menu;
+
+/// <summary>The level carousel, the card texts and the race each level hands to the race scene.</summary>
+public class LevelPageTests
+{
+    private static GameSession OnLevelPage(MemoryPreferenceStore prefs, int mode = 0)
+    {
+        var game = Selection(prefs);
+        Manager.GameModeClick(mode);
+        Manager.ChooseVehicle();
+        game.Driver.Advance(1);
+        return game;
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(4, 0)]
+    [InlineData(5, -1000)]
+    [InlineData(9, -2000)]
+    public void The_page_opens_on_the_highest_open_level_with_the_strip_in_its_group_of_four(int count, float contentX)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("LevelsUnlcoked_Circuit", count);
+        using var game = OnLevelPage(prefs);
+        var page = LvlSelectionHandler.Instance!;
+        Assert.Equal(contentX, page.Content!.transform.localPosition.X);
+        Assert.Equal(count - 1, page.SelectedLvlIndex);
+        for (var i = 0; i < page.AllLevels.Length; i++)
+        {
+            var x = page.AllLevels[i].transform.localPosition.X;
+            Assert.Equal(i < count - 1 ? -1200 : i > count - 1 ? 1200 : 0, x, 1);
+        }
+    }
+
+    [Fact]
+    public void Arrows_step_one_level_and_stop_at_the_ends()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("LevelsUnlcoked_Circuit", 30);
+        using var game = OnLevelPage(prefs);
+        Manager.NextArrow();
+        game.Driver.Advance(1);
+        Assert.Equal(29, Manager.trackIndex);
+        Assert.False(Manager.LvlSelectionNextBtn!.activeSelf);
+        Assert.Equal(0, LvlSelectionHandler.Instance!.AllLevels[29].transform.localPosition.X, 1);
+
+        Manager.trackIndex = 0;
+        Manager.PreviousArrow();
+        game.Driver.Advance(1);
+        Assert.Equal(0, Manager.trackIndex);
+        Assert.False(Manager.LvlSelectionPrevBtn!.activeSelf);
+        Assert.True(Manager.LvlSelectionNextBtn.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 10, 2)]
+    [InlineData(1, 11, 3)]
+    [InlineData(1, 20, 3)]
+    [InlineData(1, 21, 4)]
+    [InlineData(0, 21, -1)]
+    [InlineData(2, 10, -1)]
+    public void A_level_choice_stores_the_opponents_of_its_mode(int mode, int level, int opponents)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("LevelsUnlcoked_Circuit", 30);
+        using var game = OnLevelPage(prefs, mode);
+        Manager.SelectLevel(level);
+        var expected = opponents < 0 ? Manager.menuTracks[level - 1].aiCount : opponents;
+        Assert.Equal(expected, prefs.GetInt("Opponents"));
+        Assert.Equal(Manager.menuTracks[level - 1].laps, prefs.GetInt("Laps"));
+        Assert.Equal(level, MenuManager.LvlNo);
+        Assert.Equal(level - 1, Manager.trackIndex);
+    }
+
+    [Fact]
+    public void Elimination_level_two_races_two_laps_and_after_a_circuit_choice_one()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var game = Selection(prefs);
+        Manager.GameModeClick(1);
+        Manager.SelectLevel(2);
+        Assert.Equal(2, prefs.GetInt("Laps"));
+        Assert.Equal("LapKnockout", prefs.GetString("RaceType"));
+        Assert.True(game.Driver.WaitFor(() => game.Scene != SelectionScene.Name, 20));
+
+        using var again = Selection(prefs);
+        Manager.GameModeClick(0);
+        Manager.SelectLevel(2);
+        Assert.Equal(1, prefs.GetInt("Laps"));
+        Assert.Equal("Circuit", prefs.GetString("RaceType"));
+    }
+
+    [Fact]
+    public void Cards_show_the_mode_the_best_lap_or_dashes_and_the_lock()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("LevelsUnlcoked_LapKnockOut", 2);
+        prefs.SetString("BestTimeLapKnockout1", "00:41:250");
+        prefs.SetString("BestTimeCircuit2", "00:39:000");
+        using var game = OnLevelPage(prefs, mode: 1);
+        var cards = LvlSelectionHandler.Instance!.AllLevels.Select(c => c.GetComponent<LevelData>()!).ToArray();
+        Assert.Equal("00:41:250", cards[0].BestTimeTxt!.text);
+        Assert.Equal("--:--:--", cards[1].BestTimeTxt!.text);
+        Assert.Equal("Elimination", cards[0].RaceTypeTxt!.text);
+        Assert.Equal("Level 2", cards[1].LvlTxt!.text);
+        Assert.Equal("2", cards[0].LapsCountTxt!.text);
+        Assert.Equal(Manager.menuTracks[4].price.ToString(System.Globalization.CultureInfo.InvariantCulture), cards[4].RewardValueTxt!.text);
+        Assert.False(cards[1].LockObj!.activeSelf);
+        Assert.True(cards[2].LockObj!.activeSelf);
+    }
+
+    [Fact]
+    public void A_card_shows_the_picture_of_its_own_level()
+    {
+        using var game = OnLevelPage(new MemoryPreferenceStore());
+        var cards = LvlSelectionHandler.Instance!.AllLevels.Select(c => c.GetComponent<LevelData>()!).ToArray();
+        for (var i = 0; i < cards.Length; i++) Assert.Equal(Manager.menuTracks[i].sceneName, cards[i].LvlImg!.SceneName);
+    }
+}

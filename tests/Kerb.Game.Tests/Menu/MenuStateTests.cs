@@ -1,0 +1,158 @@
+using Kerb.Engine.Input;
+using Kerb.Engine.Preferences;
+using Kerb.Game.Menu;
+using static Kerb.Game.Menu.MenuManager;
+using static Kerb.Game.Tests.Menu.MenuSession;
+
+namespace Kerb.Game.Tests.Menu;
+
+/// <summary>The selection scene's states, the moves between them and where Back leads from each.</summary>
+public class MenuStateTests
+{
+    [Theory]
+    [InlineData("mode", State.VehicleSelect)]
+    [InlineData("mode,choose", State.TrackSelect)]
+    [InlineData("mode,choose,back", State.VehicleSelect)]
+    [InlineData("mode,choose,back,back", State.GameMode)]
+    [InlineData("mode,paint", State.Customize)]
+    [InlineData("mode,paint,back", State.VehicleSelect)]
+    [InlineData("settings", State.Settings)]
+    [InlineData("settings,settings", State.GameMode)]
+    [InlineData("mode,settings,settings", State.VehicleSelect)]
+    [InlineData("settings,back", State.Main)]
+    [InlineData("settings,back,play", State.GameMode)]
+    [InlineData("store", State.StorePage)]
+    [InlineData("store,back", State.GameMode)]
+    [InlineData("mode,store,back", State.VehicleSelect)]
+    [InlineData("store,store,back", State.StorePage)]
+    public void Operations_lead_to_their_states(string steps, State expected)
+    {
+        using var game = Selection();
+        foreach (var step in steps.Split(','))
+        {
+            switch (step)
+            {
+                case "mode": Manager.GameModeClick(0); break;
+                case "choose": Manager.ChooseVehicle(); break;
+                case "back": Manager.Back(); break;
+                case "paint": Manager.Customize(); break;
+                case "settings": Manager.Settings(); break;
+                case "store": Manager.StoreBtnClick(); break;
+                case "play": Manager.ShowGameModes(); break;
+            }
+            game.Driver.Step();
+        }
+        Assert.Equal(expected, Manager.state);
+        // Exactly the state's panel shows.
+        var shown = new[] { Manager.mainPanel, Manager.vehicleSelectPanel, Manager.trackSelectPanel, Manager.customizePanel, Manager.settingsPanel, Manager.GameModePanel, Manager.StorePanel, Manager.loadingPanel }
+            .Where(p => p!.activeSelf).ToArray();
+        Assert.Single(shown);
+    }
+
+    [Fact]
+    public void Store_entered_from_the_level_page_returns_to_it_reopened_with_a_fresh_unlock_check()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var game = Selection(prefs);
+        Manager.GameModeClick(0);
+        Manager.ChooseVehicle();
+        game.Driver.Advance(1);
+        Manager.StoreBtnClick();
+        prefs.SetInt("LevelsUnlcoked_Circuit", 4);
+        game.Driver.Press(Key.Escape);
+        Assert.Equal(State.TrackSelect, Manager.state);
+        Assert.Equal(3, Manager.trackIndex);
+        Assert.True(Manager.menuTracks[3].unlocked);
+        Assert.Equal(3, LvlSelectionHandler.Instance!.SelectedLvlIndex);
+        Assert.True(Manager.trackSelectPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void Back_from_the_garage_shows_the_stored_choice_not_the_car_on_show()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("SelectedVehicle", 2);
+        using var game = Selection(prefs);
+        Manager.GameModeClick(0);
+        Manager.vehicleIndex = 4;
+        Manager.Back();
+        Assert.Equal(State.GameMode, Manager.state);
+        Assert.Equal(2, Manager.vehicleIndex);
+        Assert.Equal(Manager.menuVehicles[2].name, Manager.vehicleName!.text);
+    }
+
+    [Fact]
+    public void Back_in_loading_stays_and_back_from_the_mode_page_loads_the_main_page()
+    {
+        using var game = Selection();
+        Manager.GameModeClick(0);
+        Manager.ChooseVehicle();
+        Manager.SelectLevel(1);
+        Manager.Back();
+        Assert.Equal(State.Loading, Manager.state);
+        Assert.True(game.Driver.WaitFor(() => game.Scene == "Race_greenvale", 20));
+
+        using var other = Selection();
+        other.Driver.Press(Key.Escape);
+        other.Driver.Step(2);
+        Assert.Equal(MainMenuScene.Name, other.Scene);
+    }
+
+    [Fact]
+    public void Back_from_the_kit_title_panel_quits()
+    {
+        using var game = Selection();
+        Manager.Settings();
+        Manager.Back();
+        Assert.Equal(State.Main, Manager.state);
+        Assert.False(game.World.App.QuitRequested);
+        game.Driver.Press(Key.Escape);
+        Assert.True(game.World.App.QuitRequested);
+    }
+
+    [Fact]
+    public void Every_start_ends_on_the_lowest_quality_and_stores_it()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using (var game = Selection(prefs))
+        {
+            Assert.Equal(0, game.World.App.qualityLevel);
+            Assert.Equal(0, prefs.GetInt("GraphicLevel", -1));
+            Manager.graphicLevel!.value = 3;
+            Assert.Equal(3, game.World.App.qualityLevel);
+            Assert.Equal(3, prefs.GetInt("GraphicLevel"));
+        }
+        using var again = Selection(prefs);
+        Assert.Equal(0, again.World.App.qualityLevel);
+        Assert.Equal(0, prefs.GetInt("GraphicLevel"));
+    }
+
+    [Fact]
+    public void A_drag_on_the_car_keeps_the_choice_from_leaving_the_garage_until_released()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var game = Selection(prefs);
+        Manager.GameModeClick(0);
+        game.Driver.Advance(1);
+        Manager.IsCarRotatedWithDrag = true;
+        Manager.ChooseVehicle();
+        Assert.Equal(State.VehicleSelect, Manager.state);
+        Assert.Equal(0, prefs.GetInt("SelectedVehicle", -1));
+    }
+
+    [Fact]
+    public void Settings_widgets_store_their_keys()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var game = Selection(prefs);
+        Manager.Settings();
+        Manager.mobileTiltSteer!.isOn = true;
+        Assert.Equal("Tilt", prefs.GetString("MobileControlType"));
+        Assert.False(Manager.mobileTouchSteer!.isOn);
+        Manager.mobileAutoAcceleration!.isOn = true;
+        Assert.Equal("True", prefs.GetString("AutoAcceleration"));
+        Manager.masterVolume!.value = 0.25f;
+        Assert.Equal(0.25f, prefs.GetFloat("MasterVolume"));
+        Assert.Equal(0.25f, game.World.Audio.MasterVolume, 3);
+    }
+}

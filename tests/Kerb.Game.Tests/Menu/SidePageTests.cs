@@ -1,0 +1,156 @@
+using Kerb.Engine.Input;
+using Kerb.Engine.Network;
+using Kerb.Engine.Preferences;
+using Kerb.Game.Ads;
+using Kerb.Game.Menu;
+using static Kerb.Game.Tests.Menu.MenuSession;
+
+namespace Kerb.Game.Tests.Menu;
+
+/// <summary>The exit pop-up on the back key, the loading page's text, the first-start full-screen switch and the main page.</summary>
+public class SidePageTests
+{
+    [Fact]
+    public void Offline_the_back_key_opens_closes_and_reopens_the_exit_pop_up()
+    {
+        using var game = Launch();
+        var exit = ExitPopUp.instance!;
+        foreach (var open in new[] { true, false, true })
+        {
+            game.Driver.Press(Key.Escape);
+            Assert.Equal(open, exit.isNativeExtiOpened);
+            Assert.Equal(open, exit.ExitInNoNet!.activeSelf);
+        }
+        game.Driver.Advance(1);
+        game.Driver.Click("YesBtn");
+        Assert.True(game.World.App.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("https://example.com/exit", false)]
+    public void Online_an_exit_link_hands_the_back_key_to_the_exit_view(string exitLink, bool popUpOpens)
+    {
+        using var game = Launch();
+        game.Network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        AdManager.instance!.ExitLink = exitLink;
+        game.Log.Clear();
+        game.Driver.Press(Key.Escape);
+        Assert.Equal(popUpOpens, ExitPopUp.instance!.isNativeExtiOpened);
+        Assert.Equal(!popUpOpens, WebViewController.instance!.showExitView);
+    }
+
+    [Fact]
+    public void A_pop_up_open_while_the_device_comes_online_still_closes_on_the_next_back_press()
+    {
+        using var game = Launch();
+        game.Driver.Press(Key.Escape);
+        game.Network.Reachability = NetworkReachability.ReachableViaCarrierDataNetwork;
+        AdManager.instance!.ExitLink = "https://example.com/exit";
+        game.Driver.Press(Key.Escape);
+        Assert.False(ExitPopUp.instance!.isNativeExtiOpened);
+        game.Driver.Click("SettingsBtn");
+        Assert.True(settingsPageHandler.Instance!.IsOpen);
+        game.Driver.Press(Key.Escape);
+        Assert.False(settingsPageHandler.Instance.IsOpen);
+        Assert.False(ExitPopUp.instance.isNativeExtiOpened);
+    }
+
+    [Fact]
+    public void The_loading_text_cycles_four_texts_every_tenth_of_a_second_while_the_page_shows()
+    {
+        using var game = Selection();
+        Manager.GameModeClick(0);
+        Manager.ChooseVehicle();
+        var page = Manager.loadingPanel!.GetComponent<LoadingPageHandler>()!;
+        page.gameObject.SetActive(true);
+        var seen = new List<string>();
+        var changedAt = new List<double>();
+        var last = page.LoadingTxt!.text;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Driver.Step();
+            if (page.LoadingTxt.text == last) continue;
+            last = page.LoadingTxt.text;
+            seen.Add(last);
+            changedAt.Add(game.World.Time.timeAsDouble);
+        }
+        Assert.Equal(new[] { "Loading.", "Loading..", "Loading...", "Loading....", "Loading." }, seen.Take(5));
+        Assert.All(changedAt.Zip(changedAt.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0.099, 0.12));
+        page.gameObject.SetActive(false);
+        last = page.LoadingTxt.text;
+        game.Driver.Advance(0.5);
+        Assert.Equal(last, page.LoadingTxt.text);
+    }
+
+    [Fact]
+    public void The_loading_bar_fills_with_the_race_load_and_the_picture_is_one_of_the_levels()
+    {
+        using var game = Selection();
+        Manager.GameModeClick(0);
+        Manager.SelectLevel(1);
+        var fills = new List<float>();
+        while (game.Scene == SelectionScene.Name && fills.Count < 600)
+        {
+            fills.Add(Manager.loadingBar!.fillAmount);
+            game.Driver.Step();
+        }
+        Assert.Equal("Race_greenvale", game.Scene);
+        Assert.Contains(fills, f => f > 0 && f < 1);
+        Assert.Equal(fills.Order(), fills);
+    }
+
+    [Fact]
+    public void The_full_screen_switch_runs_on_the_first_start_only()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using (var first = new GameSession(prefs, start: false))
+        {
+            Kerb.Game.Boot.GameBoot.Start(first.World, MainMenuScene.Name);
+            first.Driver.Advance(0.5);
+            Assert.False(first.World.App.fullScreen);
+            first.Driver.Advance(0.6);
+            Assert.True(first.World.App.fullScreen);
+            Assert.Equal(1, prefs.GetInt("EnableFullScreen"));
+        }
+        using var second = new GameSession(prefs, start: false);
+        second.World.App.fullScreen = false;
+        Kerb.Game.Boot.GameBoot.Start(second.World, MainMenuScene.Name);
+        second.Driver.Advance(2);
+        Assert.False(second.World.App.fullScreen);
+    }
+
+    [Theory]
+    [InlineData(true, 200)]
+    [InlineData(false, 0)]
+    public void The_main_page_video_grants_200_coins_only_when_rewarded(bool rewarded, int granted)
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var game = Launch(prefs);
+        game.Driver.Click("WatchVideoBtn");
+        AdManager.instance!.VideoWatchedSuccessfully(rewarded);
+        Assert.Equal(granted, prefs.GetInt("STORECOINS", 0));
+        Assert.Equal(rewarded, WebViewController.instance!.Toast!.Message == "Coins Added");
+    }
+
+    [Fact]
+    public void The_main_page_volume_slider_stores_and_applies_the_volume()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var game = Launch(prefs);
+        MenuPageHandler.Instance!.masterVolume!.value = 0.4f;
+        Assert.Equal(0.4f, prefs.GetFloat("MasterVolume"));
+        Assert.Equal(0.4f, game.World.Audio.MasterVolume, 3);
+    }
+
+    [Fact]
+    public void Leaderboard_and_achievement_buttons_reach_the_games_service()
+    {
+        using var game = Launch();
+        game.Log.Clear();
+        game.Driver.Click("LeaderboardBtn");
+        game.Driver.Click("AchievementsBtn");
+        Assert.Equal(1, game.LogCount("Games service: leaderboard"));
+        Assert.Equal(1, game.LogCount("Games service: achievements"));
+    }
+}

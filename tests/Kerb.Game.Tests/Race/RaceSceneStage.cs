@@ -1,0 +1,34 @@
+using Kerb.Engine.Physics;
+using Kerb.RacingKit.Race;
+using Kerb.RacingKit.Scenes;
+using Kerb.RacingKit.Tracks;
+using Kerb.RacingKit.Vehicles;
+
+namespace Kerb.Game.Tests.Race;
+
+/// <summary>The game headless with one race scene open, its racers on the grid.</summary>
+public sealed class RaceSceneStage : IDisposable
+{
+    public RaceSceneStage(string scene = "Race_greenvale", RaceSettings? settings = null, bool autoDrive = false)
+    {
+        Game = new GameSession(start: false);
+        (settings ?? RaceSettings.Default).Save();
+        RaceScenes.AutoDrivePlayer = autoDrive;
+        Game.World.Scenes.LoadScene(scene);
+        Game.Driver.Step(2);
+    }
+
+    public GameSession Game { get; }
+    public RaceManager Race => RaceManager.instance!;
+    public RaceTrack Track => Game.World.FindComponent<RaceTrack>(true)!;
+    public VehicleController Player => Race.player!.GetComponent<VehicleController>()!;
+    public VehicleController Opponent => Race.racers.First(r => !r.isPlayer).GetComponent<VehicleController>()!;
+
+    public static Collider ColliderOf(VehicleController car) => car.GetComponent<BoxCollider>()!;
+
+    public void Dispose()
+    {
+        RaceScenes.AutoDrivePlayer = false;
+        Game.Dispose();
+    }
+}
