@@ -24,6 +24,7 @@ public sealed class LCMoreGames : Behaviour
     public static readonly Vector2 TileSize = new(320, 180);
 
     public List<GameObject> MGList = new();
+    private GameObject? _card;
     public bool IsCreatedMGList;
     public int MgListCount;
 
@@ -40,6 +41,13 @@ public sealed class LCMoreGames : Behaviour
     }
 
     protected override void OnDestroy() => World.Scenes.sceneLoaded -= OnSceneLoaded;
+
+    // The strip lives above the scene's canvas, so it steps aside while a menu pop-up is open over the page.
+    protected override void Update()
+    {
+        var covered = ExitPopUp.instance is { isNativeExtiOpened: true } || settingsPageHandler.Instance is { IsOpen: true };
+        if (_card is not null && _card.activeSelf == covered) _card.SetActive(!covered);
+    }
 
     private void OnSceneLoaded(Scene scene)
     {
@@ -84,21 +92,18 @@ public sealed class LCMoreGames : Behaviour
     /// <summary>A card in the menu's lower right corner: a heading and the tiles, one shown at a time.</summary>
     public static LCMoreGames Build(GameObject canvas)
     {
-        var root = canvas.World.Create("LCMoreGames", canvas);
-        var card = root.AddComponent<Image>();
-        card.Size = TileSize + new Vector2(24, 70);
-        card.color = Palette.Panel.WithAlpha(0.94f);
-        card.CornerRadius = 22;
-        card.ShadowSize = 14;
+        var root = Ui.Group(canvas, "LCMoreGames");
+        var card = Ui.Panel(root, "Card", TileSize + new Vector2(24, 70), Palette.Panel.WithAlpha(0.94f), 22, 14);
         card.OutlineColor = Palette.Stroke;
         card.OutlineWidth = 1.5f;
         card.Anchor = new Vector2(1, -1);
         card.At(-card.Size.X / 2 - 28, card.Size.Y / 2 + 28);
-        var heading = Ui.Label(root, "Heading", "MORE GAMES", 20, Palette.Gold, FontStyle.Bold, TileSize.X);
+        var heading = Ui.Label(card.gameObject, "Heading", "MORE GAMES", 20, Palette.Gold, FontStyle.Bold, TileSize.X);
         heading.alignment = TextAlign.Left;
         heading.At(0, card.Size.Y / 2 - 26);
         var strip = root.AddComponent<LCMoreGames>();
-        for (var i = 0; i < TileCount; i++) strip.MGList.Add(Tile(root, strip, i));
+        strip._card = card.gameObject;
+        for (var i = 0; i < TileCount; i++) strip.MGList.Add(Tile(card.gameObject, strip, i));
         return strip;
     }
 

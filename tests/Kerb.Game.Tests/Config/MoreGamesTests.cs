@@ -122,4 +122,21 @@ public class MoreGamesTests
         LCMoreGames.instance.Open();
         Assert.False(LCMoreGames.instance.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_strip_steps_aside_while_a_menu_pop_up_is_open()
+    {
+        using var config = Serve(MoreGames(2, 2));
+        var game = config.Start();
+        Assert.True(game.Driver.WaitFor(() => game.Scene == "MainMenu_PBR", 10));
+        game.Driver.Step();
+        var card = LCMoreGames.instance!.gameObject.FindChild("Card")!;
+        Assert.True(card.activeInHierarchy);
+
+        game.Driver.Click("SettingsBtn");
+        Assert.False(card.activeInHierarchy);
+        game.Driver.Press(Kerb.Engine.Input.Key.Escape);
+        game.Driver.Step();
+        Assert.True(card.activeInHierarchy);
+    }
 }
