@@ -85,8 +85,8 @@ public static class GameLauncher
 
         var settings = GameSettings.Current;
         var app = new ApplicationState { identifier = settings.ApplicationId, qualityLevel = 2 };
-        new DesktopUrlOpener().Install(app);
-        StoreLinks.Install(app, settings);
+        StoreLinks.Install(app, settings, new DesktopUrlOpener().Open, ShowLinkInstead);
+        using var downloads = new HttpDownloader(fileRoot: LocalConfigFolder(settings));
         var audio = RaylibAudioBackend.Create();
         INetworkReachability network = options.Offline ? new FixedReachability(NetworkReachability.NotReachable) : new InterfaceReachability();
 
@@ -97,6 +97,7 @@ public static class GameLauncher
             Audio = audio,
             Application = app,
             SceneRegistry = scenes,
+            Downloads = downloads,
         });
         try
         {
@@ -135,6 +136,14 @@ public static class GameLauncher
             (audio as IDisposable)?.Dispose();
         }
     }
+
+    /// <summary>When the browser cannot start, the player still gets the link to copy.</summary>
+    private static void ShowLinkInstead(string url) =>
+        Game.Ads.WebViewController.instance?.ShowToastMsg("Open this link in your browser: " + url);
+
+    /// <summary>File links are read only inside a configuration folder given as a file address.</summary>
+    private static string? LocalConfigFolder(GameSettings settings) =>
+        Uri.TryCreate(settings.ConfigFolder, UriKind.Absolute, out var uri) && uri.IsFile ? uri.LocalPath : null;
 
     /// <summary>--page opens the menu scene that holds the page; otherwise --scene, or the first scene.</summary>
     private static string? StartScene(ProgramOptions options) =>

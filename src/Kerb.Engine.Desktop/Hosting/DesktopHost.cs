@@ -127,6 +127,7 @@ public sealed class DesktopHost
             fonts.BeginFrame();
             RaylibInputReader.Read(World.Input);
             World.Step(delta);
+            UploadTextures();
             var drawList = World.Ui.BuildDrawList();
             Profiler?.Mark(FramePhase.Step);
 
@@ -160,5 +161,15 @@ public sealed class DesktopHost
             FirstFrameSeconds = startup.FirstFrameSeconds,
             FirstInteractiveSeconds = startup.FirstInteractiveSeconds,
         };
+    }
+
+    /// <summary>Uploads the pictures the world made or dropped since the last frame.</summary>
+    private void UploadTextures()
+    {
+        foreach (var (name, picture) in World.Ui.Textures.TakeChanges())
+        {
+            if (picture is null) _textures.Remove(name);
+            else _textures.Upload(name, picture.Width, picture.Height, picture.Rgba);
+        }
     }
 }

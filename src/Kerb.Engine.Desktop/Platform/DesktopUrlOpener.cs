@@ -6,7 +6,8 @@ namespace Kerb.Engine.Desktop.Platform;
 
 /// <summary>
 /// Opens web links in the system browser through xdg-open, with the URL as a single argument and no shell,
-/// so that nothing in a link can run as a command. Anything but http and https is refused.
+/// so that nothing in a link can run as a command. Anything but http and https with a host and no user
+/// name or password is refused.
 /// </summary>
 public sealed class DesktopUrlOpener
 {
@@ -24,7 +25,7 @@ public sealed class DesktopUrlOpener
     {
         if (!IsWebUrl(url))
         {
-            Log.Warning("Refused to open URL (only http and https are opened): " + url);
+            Log.Warning("Refused to open URL (only http and https links with a host and no user name are opened): " + url);
             return false;
         }
         var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
@@ -40,10 +41,7 @@ public sealed class DesktopUrlOpener
         }
     }
 
-    public static bool IsWebUrl(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-        && !string.IsNullOrEmpty(uri.Host);
+    public static bool IsWebUrl(string url) => Network.WebLinks.IsOpenable(url);
 
     private static bool StartProcess(ProcessStartInfo info)
     {

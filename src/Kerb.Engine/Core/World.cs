@@ -27,6 +27,7 @@ public sealed class World : IDisposable
         Network = services.Network ?? new FixedReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
         Audio = services.Audio ?? new SilentAudioBackend();
         App = services.Application ?? new ApplicationState();
+        Downloads = services.Downloads ?? new NoDownloads();
         Input = new InputState();
         Scheduler = new Scheduler(Time);
         Coroutines = new CoroutineRunner(Time);
@@ -44,6 +45,9 @@ public sealed class World : IDisposable
     public INetworkReachability Network { get; }
     public IAudioBackend Audio { get; }
     public ApplicationState App { get; }
+
+    /// <summary>Fetches documents and pictures; a world given none fails every fetch.</summary>
+    public IDownloader Downloads { get; }
     public InputState Input { get; }
     public Scheduler Scheduler { get; }
     public CoroutineRunner Coroutines { get; }

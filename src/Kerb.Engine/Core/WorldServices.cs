@@ -17,4 +17,5 @@ public sealed class WorldServices
     public ApplicationState? Application { get; init; }
     public SceneRegistry? SceneRegistry { get; init; }
     public ITextMeasurer? TextMeasurer { get; init; }
+    public IDownloader? Downloads { get; init; }
 }

@@ -26,6 +26,9 @@ public sealed class UiSystem
 
     public ITextMeasurer Measurer { get; set; }
 
+    /// <summary>Pictures made at run time that Image widgets draw by name.</summary>
+    public UiTextures Textures { get; } = new();
+
     /// <summary>The window's size in pixels; the host keeps it current.</summary>
     public Vector2 ScreenSize { get; set; } = ReferenceSize;
 

@@ -15,6 +15,7 @@ public static class GameBoot
             Audio = services.Audio,
             Application = services.Application,
             TextMeasurer = services.TextMeasurer,
+            Downloads = services.Downloads,
             SceneRegistry = services.SceneRegistry ?? GameScenes.Create(),
         };
         return new World(withScenes);

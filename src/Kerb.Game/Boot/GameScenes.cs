@@ -13,6 +13,7 @@ public static class GameScenes
         registry.Add(MainMenuScene.Name, MainMenuScene.Build);
         registry.Add(SelectionScene.Name, SelectionScene.Build);
         registry.Add(UI.Gallery.GalleryScene.Name, UI.Gallery.GalleryScene.Build);
+        registry.Add(Ads.PromotionsScene.Name, Ads.PromotionsScene.Build);
         registry.Add(Kerb.RacingKit.FreeDrive.FreeDriveScene.Name, Kerb.RacingKit.FreeDrive.FreeDriveScene.Build);
         // Race scene names come from the track files: read them when a race is first looked for, not at launch.
         registry.Defer(r => Kerb.RacingKit.Scenes.RaceScenes.Register(r, Race.RaceSceneAdditions.Add));

@@ -2,6 +2,7 @@ using Kerb.Engine.Core;
 using Kerb.Game.Ads;
 using Kerb.Game.Engagement;
 using Kerb.Game.Platform.Ads.Simulated;
+using Kerb.Game.Platform.WebView;
 using Kerb.Game.UI;
 
 namespace Kerb.Game.Boot;
@@ -21,13 +22,15 @@ public static class SessionObjects
         world.DontDestroyOnLoad(canvas);
         var loading = LoadingIndicator.Build(canvas).gameObject;
         loading.SetActive(false);
+        LCMoreGames.Build(canvas);
         WelcomeGiftPage.Build(canvas, WelcomeGiftCoins);
         CoinsAddedPopUp.Build(canvas);
-        var toast = Toast.Build(canvas);
-        canvas.AddComponent<MenuAdPage>();
+        MenuAdPage.Build(canvas);
         canvas.AddComponent<RatePage>();
         canvas.AddComponent<SharePage>();
         canvas.AddComponent<SocialBtnsController>();
+        // Drawn last, so the web views and toasts stay above every other page.
+        DesktopWebView.Build(canvas);
 
         var ads = Persistent<AdManager>(world, "AdManagerObj");
         ads.Loading = loading;
@@ -42,7 +45,8 @@ public static class SessionObjects
         Persistent<XMLReader>(world, "XMLReader");
         Persistent<CallbacksController>(world, "CallbacksController");
         Persistent<PlayServicesController>(world, "PlayServicesController");
-        Persistent<WebViewController>(world, "WebViewController").Toast = toast;
+        Persistent<WebViewController>(world, "WebViewController");
+        Persistent<NotificationController>(world, "NotificationController");
     }
 
     private static T Persistent<T>(World world, string name) where T : Behaviour, new()

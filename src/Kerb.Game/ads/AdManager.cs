@@ -54,14 +54,14 @@ public sealed partial class AdManager : Behaviour
     public int VideoRewardCoins;
     public RewardType VideoRewardType;
     public float LastAdShownTime;
-    public object? menuAdImg;
+    public PromoImage? menuAdImg;
     public string? MenuAdImgLink;
     public string? MenuAdLinkTo;
     public string? MgLink;
     public string? ExitLink;
     public bool IsMenuLoaded;
     public string MenuAdUrl = "";
-    public List<object> MgImgList = new();
+    public List<PromoImage?> MgImgList = new();
     public List<string> MgImgLinkList = new();
     public List<string> MgLinkToList = new();
     public RewardVideoCallback? RewardSuccessEvent;

@@ -1,12 +1,13 @@
 using Kerb.Engine.Core;
 using Kerb.Engine.Logging;
-using Kerb.Game.UI;
+using Kerb.Game.Platform;
+using Kerb.Game.Platform.WebView;
 
 namespace Kerb.Game.Ads;
 
 /// <summary>
-/// The desktop's web view: toasts, the more-games and exit views, and sharing, which opens the share link
-/// in the browser.
+/// The game's side of the web-view plug-in: toasts, the more-games and exit views, and the plug-in's
+/// callbacks (open a store page, exit, the view closed itself). Sharing opens the share link in the browser.
 /// </summary>
 public sealed class WebViewController : Behaviour
 {
@@ -14,23 +15,63 @@ public sealed class WebViewController : Behaviour
 
     static WebViewController() => StaticInstances.Register(() => instance = null);
 
-    public Toast? Toast;
-
     /// <summary>True while the more-games web view or the exit view is showing; the exit pop-up reads them.</summary>
-    public bool showWebView, showExitView;
+    public bool showWebView;
+    public bool showExitView;
+
+    /// <summary>The toast the desktop's plug-in shows messages in, when that plug-in serves this world.</summary>
+    public Kerb.Game.UI.Toast? Toast => (WebViewActivity.Provider as DesktopWebView)?.Toast;
 
     protected override void Awake() => instance = this;
 
-    public void ShowToastMsg(string msg)
+    protected override void Start() => Plugin("SetToastObj");
+
+    public void ShowToastMsg(string msg) => Plugin("ShowToastMessage", msg);
+
+    /// <summary>Hands the exit and more-games links to the plug-in so that its views open quickly.</summary>
+    public void LoadDummyUrls()
     {
-        Log.Info("Toast: " + msg);
-        Toast?.Show(msg);
+        Plugin("LoadDummyExitView", AdManager.instance?.ExitLink);
+        Plugin("LoadDummyMoreGamesView", AdManager.instance?.MgLink);
     }
 
     public void ShowMoreGames()
     {
-        if (AdManager.instance?.MgLink is { Length: > 0 } link) World.App.OpenURL(link);
-        else Log.Info("------- More games link not configured");
+        showWebView = true;
+        Plugin("showMoreGamesView", AdManager.instance?.MgLink, World.App.identifier);
+    }
+
+    /// <summary>The back key: closes an open web view first, and otherwise opens the exit view.</summary>
+    public void BackPressedAction()
+    {
+        if (showWebView)
+        {
+            Plugin("hideWebView");
+            showWebView = false;
+        }
+        else if (showExitView)
+        {
+            Plugin("hideWebView");
+            showExitView = false;
+        }
+        else
+        {
+            Plugin("showExitView", AdManager.instance?.ExitLink, World.App.identifier);
+            showExitView = true;
+        }
+    }
+
+    /// <summary>Called by the plug-in: opens the store page of a package.</summary>
+    public void OpenLink(string id) => World.App.OpenURL(StoreLinks.MarketPrefix + id);
+
+    /// <summary>Called by the plug-in's exit view.</summary>
+    public void ExitApp() => World.App.Quit();
+
+    /// <summary>Called by the plug-in when it closed its view itself.</summary>
+    public void zentrahideWebView()
+    {
+        showWebView = false;
+        showExitView = false;
     }
 
     public void FBShare(string link) =>
@@ -38,6 +79,9 @@ public sealed class WebViewController : Behaviour
 
     public void ShareIt(RewardDescType type) => Log.Info("------- Share requested (" + (int)type + ")");
 
-    /// <summary>The back key while an exit link is configured: the exit view handles it.</summary>
-    public void BackPressedAction() => Log.Info("------- Back pressed: handed to the exit view");
+    private static void Plugin(string method, params string?[] args)
+    {
+        using var plugin = new WebViewActivity();
+        plugin.CallStatic(method, args);
+    }
 }

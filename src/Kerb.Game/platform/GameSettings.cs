@@ -6,9 +6,18 @@ namespace Kerb.Game.Platform;
 /// </summary>
 public sealed record GameSettings
 {
-    /// <summary>The static configuration server; the documents sit in its "ads2018/" folder.</summary>
-    public string ConfigServer { get; init; } = "https://config.kerb-racing.example/";
-    public string ConfigFolder => ConfigServer.TrimEnd('/') + "/ads2018/";
+    /// <summary>
+    /// The folder that holds "allcomman.xml" and the menu-advert documents, as an address ending in "/".
+    /// By default it is the sample configuration shipped beside the program, so the promotions work offline.
+    /// </summary>
+    public string ConfigFolder { get; init; } = BundledConfigFolder;
+
+    /// <summary>The sample configuration beside the program, as a file address.</summary>
+    public static string BundledConfigFolder => new Uri(Path.Combine(AppContext.BaseDirectory, "config", "ads2018") + "/").AbsoluteUri;
+
+    /// <summary>The same settings reading their documents from <paramref name="folder"/>.</summary>
+    public GameSettings WithConfigFolder(string folder) => this with { ConfigFolder = folder.EndsWith('/') ? folder : folder + "/" };
+
     public string ApplicationId { get; init; } = "com.kerb.racing";
     public string ShareUrl { get; init; } = "https://kerb-racing.example/get";
 

@@ -11,7 +11,7 @@ public static class OptionsParser
 
           --data-dir DIR          where progress and settings are kept (default: the user's data folder)
           --offline               behave as if there were no network
-          --config-url URL        where the configuration documents are fetched from
+          --config-url URL        the folder (http, https or file) holding the configuration documents
           --windowed              start in a window (default)
           --fullscreen            start full-screen (F11 toggles)
           --scene NAME            open a scene by name instead of the first scene

@@ -44,8 +44,8 @@ public class SocialEntryPointTests
     {
         var settings = new GameSettings { StoreWebAddress = "https://shop.example/app?id={0}" };
         var opened = new List<string>();
-        var app = new ApplicationState { UrlOpener = opened.Add };
-        StoreLinks.Install(app, settings);
+        var app = new ApplicationState();
+        StoreLinks.Install(app, settings, u => { opened.Add(u); return true; }, _ => { });
         app.OpenURL(url);
         Assert.Equal(expected, opened.Single());
     }

@@ -1,3 +1,4 @@
+using Kerb.Engine.Imaging;
 using Kerb.Engine.Preferences;
 using Kerb.Game.Ads;
 using Kerb.Game.Engagement;
@@ -64,7 +65,7 @@ public class SessionStartTests
         using var game = new GameSession(prefs);
         game.RunToGameTime(3);
         var ads = AdManager.instance!;
-        ads.menuAdImg = new object();
+        ads.menuAdImg = PromoImage.Register(game.World, "promo/test", Picture.Blank(4, 4));
         ads.StartCoroutine(ads.OpenMenuScene(0, true));
         game.Driver.Step(3);
         Assert.Equal(MainMenuScene.Name, game.Scene);
@@ -83,7 +84,7 @@ public class SessionStartTests
         using var game = new GameSession(prefs);
         game.RunToGameTime(8.1);
         Assert.Equal(MainMenuScene.Name, game.Scene);
-        AdManager.instance!.menuAdImg = new object();
+        AdManager.instance!.menuAdImg = PromoImage.Register(game.World, "promo/test", Picture.Blank(4, 4));
         Assert.Equal(0, MenuAdPage.instance!.OpenCount);
 
         for (var i = 0; i < 2; i++)

@@ -37,7 +37,7 @@ public class SidePageTests
         game.Log.Clear();
         game.Driver.Press(Key.Escape);
         Assert.Equal(popUpOpens, ExitPopUp.instance!.isNativeExtiOpened);
-        Assert.Equal(popUpOpens ? 0 : 1, game.LogCount("Back pressed: handed to the exit view"));
+        Assert.Equal(!popUpOpens, WebViewController.instance!.showExitView);
     }
 
     [Fact]

@@ -38,6 +38,9 @@ public sealed class DesktopUrlOpenerTests : IDisposable
     [InlineData("--help")]
     [InlineData("")]
     [InlineData("https://")]
+    [InlineData("/usr/bin/id")]
+    [InlineData("https://player:secret@example.org/")]
+    [InlineData("http://evil.example@example.org/")]
     public void Anything_else_is_refused_in_one_line(string url)
     {
         var opener = new DesktopUrlOpener(Record);
@@ -45,7 +48,7 @@ public sealed class DesktopUrlOpenerTests : IDisposable
         Assert.False(opener.Open(url));
 
         Assert.Empty(_launched);
-        Assert.Equal(new[] { "Refused to open URL (only http and https are opened): " + url }, _log.Lines.Lines);
+        Assert.Equal(new[] { "Refused to open URL (only http and https links with a host and no user name are opened): " + url }, _log.Lines.Lines);
     }
 
     [Fact]

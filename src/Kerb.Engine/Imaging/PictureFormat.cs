@@ -1,0 +1,8 @@
+namespace Kerb.Engine.Imaging;
+
+public enum PictureFormat
+{
+    Unknown,
+    Png,
+    Jpeg,
+}

@@ -1,0 +1,7 @@
+namespace Kerb.Game.Platform.WebView;
+
+public enum WebViewKind
+{
+    MoreGames,
+    Exit,
+}

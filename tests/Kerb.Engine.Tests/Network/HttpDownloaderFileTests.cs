@@ -1,0 +1,70 @@
+using Kerb.Engine.Network;
+
+namespace Kerb.Engine.Tests.Network;
+
+/// <summary>What the downloader reads without a server: file links inside its folder only, and no other schemes.</summary>
+public sealed class HttpDownloaderFileTests : IDisposable
+{
+    private readonly string _parent = Path.Combine(Path.GetTempPath(), "kerb-downloads-" + Guid.NewGuid().ToString("N"));
+    private readonly string _root;
+    private readonly HttpDownloader _downloads;
+
+    public HttpDownloaderFileTests()
+    {
+        _root = Path.Combine(_parent, "config");
+        Directory.CreateDirectory(Path.Combine(_root, "promo"));
+        Directory.CreateDirectory(_parent + "/config-other");
+        File.WriteAllText(Path.Combine(_root, "promo", "a.xml"), "<games />");
+        File.WriteAllText(Path.Combine(_root, "big.xml"), new string('x', 5000));
+        File.WriteAllText(Path.Combine(_parent, "config-other", "b.xml"), "<secret />");
+        _downloads = new HttpDownloader(fileRoot: _root);
+    }
+
+    public void Dispose()
+    {
+        _downloads.Dispose();
+        Directory.Delete(_parent, recursive: true);
+    }
+
+    private string Url(string path) => new Uri(Path.Combine(_parent, path)).AbsoluteUri;
+
+    [Fact]
+    public void A_file_inside_the_folder_is_read_at_once()
+    {
+        var download = _downloads.Get(Url("config/promo/a.xml"), 1000);
+        Assert.True(download.isDone);
+        Assert.Null(download.error);
+        Assert.Equal("<games />", download.text);
+    }
+
+    [Theory]
+    [InlineData("config-other/b.xml", "file links outside the configuration folder are not read")]
+    [InlineData("config/../config-other/b.xml", "file links outside the configuration folder are not read")]
+    [InlineData("config/big.xml", "larger than 1000 bytes")]
+    [InlineData("config/none.xml", "Could not find file")]
+    public void Files_outside_the_folder_too_big_or_missing_are_errors(string path, string error)
+    {
+        var download = _downloads.Get(Url(path), 1000);
+        Assert.True(download.isDone);
+        Assert.StartsWith(error, download.error);
+        Assert.Empty(download.bytes);
+    }
+
+    [Theory]
+    [InlineData("javascript:alert(1)", "only http, https and file addresses are fetched, not javascript")]
+    [InlineData("ftp://example.org/a.xml", "only http, https and file addresses are fetched, not ftp")]
+    [InlineData("not a url", "not an absolute address")]
+    public void Other_schemes_are_refused_without_a_connection(string url, string error)
+    {
+        var download = _downloads.Get(url, 1000);
+        Assert.True(download.isDone);
+        Assert.Equal(error, download.error);
+    }
+
+    [Fact]
+    public void Without_a_folder_no_file_is_read()
+    {
+        using var downloads = new HttpDownloader();
+        Assert.Equal("file links outside the configuration folder are not read", downloads.Get(Url("config/promo/a.xml"), 1000).error);
+    }
+}

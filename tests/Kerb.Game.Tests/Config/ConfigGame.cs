@@ -1,0 +1,47 @@
+using Kerb.Engine.Network;
+using Kerb.Engine.Preferences;
+using Kerb.Game.Platform;
+
+namespace Kerb.Game.Tests.Config;
+
+/// <summary>
+/// A later launch (the welcome gift already given) whose configuration comes from a <see cref="ConfigServer"/>
+/// through the real downloader, with short limits so that hostile answers end quickly.
+/// </summary>
+public sealed class ConfigGame : IDisposable
+{
+    public static readonly DownloadLimits Limits = new() { Timeout = TimeSpan.FromSeconds(2), ConnectTimeout = TimeSpan.FromSeconds(1) };
+
+    private readonly GameSettings _settingsBefore = GameSettings.Current;
+
+    public ConfigGame(ConfigServer? server = null, MemoryPreferenceStore? prefs = null, bool firstLaunch = false, string? folder = null, string? fileRoot = null, bool online = true)
+    {
+        Server = server ?? new ConfigServer();
+        Prefs = prefs ?? new MemoryPreferenceStore();
+        if (!firstLaunch) Prefs.SetString("IsGotWelcomeGift", "true");
+        GameSettings.Current = _settingsBefore.WithConfigFolder(folder ?? Server.Folder);
+        Downloads = new SettlingDownloader(Limits, fileRoot);
+        Online = online;
+    }
+
+    public bool Online { get; }
+
+    public ConfigServer Server { get; }
+    public MemoryPreferenceStore Prefs { get; }
+    public SettlingDownloader Downloads { get; }
+    public GameSession? Session { get; private set; }
+
+    public GameSession Start()
+    {
+        Session = new GameSession(Prefs, online: Online, downloads: Downloads);
+        return Session;
+    }
+
+    public void Dispose()
+    {
+        Session?.Dispose();
+        Downloads.Dispose();
+        Server.Dispose();
+        GameSettings.Current = _settingsBefore;
+    }
+}

@@ -1,0 +1,47 @@
+using Kerb.Engine.Imaging;
+using Kerb.Game.Ads;
+using Kerb.Game.Platform;
+using Kerb.SampleConfig;
+
+namespace Kerb.Game.Tests.Config;
+
+public class SampleConfigTests
+{
+    private static string LocalFolder => new Uri(GameSettings.BundledConfigFolder).LocalPath;
+
+    [Fact]
+    public void The_shipped_sample_is_what_its_generator_makes()
+    {
+        var files = SampleFiles.All().ToList();
+        Assert.Equal(1 + 8 + 5, files.Count);
+        foreach (var (name, bytes) in files)
+        {
+            var shipped = Path.Combine(LocalFolder, name);
+            Assert.True(File.Exists(shipped), $"{name} is missing; run: dotnet run --project tools/Kerb.SampleConfig");
+            Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(shipped)), $"{name} differs from its generator; run: dotnet run --project tools/Kerb.SampleConfig");
+        }
+        Assert.All(files.Where(f => f.Name.EndsWith(".png", StringComparison.Ordinal)), f => Assert.NotNull(PictureLoader.TryLoad(f.Bytes, out _)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_the_sample_a_later_launch_opens_the_menu_at_once_with_the_advert_and_the_strip(bool online)
+    {
+        using var config = new ConfigGame(folder: GameSettings.BundledConfigFolder, fileRoot: LocalFolder, online: online);
+        var game = config.Start();
+
+        Assert.True(game.Driver.WaitFor(() => game.Scene == "MainMenu_PBR", 1));
+        game.Driver.Advance(1.2);
+
+        var ads = AdManager.instance!;
+        Assert.True(MenuAdPage.instance!.gameObject.activeSelf);
+        Assert.Equal(960, ads.menuAdImg!.Width);
+        Assert.Equal(4, ads.MgImgList.Count(i => i is { IsEmpty: false }));
+        Assert.True(LCMoreGames.instance!.IsCreatedMGList);
+        Assert.True(LCMoreGames.instance.gameObject.activeSelf);
+        Assert.Equal(new[] { 3, 8, 15 }, ads.RatingPopInLevels);
+        Assert.Equal("https://kerb-racing.example/more-games", ads.MgLink);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Contains("error", StringComparison.OrdinalIgnoreCase) || l.Contains("not read", StringComparison.Ordinal));
+    }
+}
