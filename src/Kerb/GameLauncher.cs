@@ -66,6 +66,7 @@ public static class GameLauncher
             Audio = audio,
             Application = app,
             SceneRegistry = scenes,
+            DataDirectory = store.DataDirectory,
         });
         try
         {

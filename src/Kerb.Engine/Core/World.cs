@@ -27,6 +27,8 @@ public sealed class World : IDisposable
         Network = services.Network ?? new FixedReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
         Audio = services.Audio ?? new SilentAudioBackend();
         App = services.Application ?? new ApplicationState();
+        WallClock = services.WallClock ?? TimeProvider.System;
+        DataDirectory = services.DataDirectory;
         Input = new InputState();
         Scheduler = new Scheduler(Time);
         Coroutines = new CoroutineRunner(Time);
@@ -44,6 +46,12 @@ public sealed class World : IDisposable
     public INetworkReachability Network { get; }
     public IAudioBackend Audio { get; }
     public ApplicationState App { get; }
+
+    /// <summary>The calendar clock (local date and time), apart from game time.</summary>
+    public TimeProvider WallClock { get; }
+
+    /// <summary>The data folder, or null when the run keeps everything in memory.</summary>
+    public string? DataDirectory { get; }
     public InputState Input { get; }
     public Scheduler Scheduler { get; }
     public CoroutineRunner Coroutines { get; }

@@ -17,4 +17,10 @@ public sealed class WorldServices
     public ApplicationState? Application { get; init; }
     public SceneRegistry? SceneRegistry { get; init; }
     public ITextMeasurer? TextMeasurer { get; init; }
+
+    /// <summary>Local date and time for features that follow the calendar; tests hand in a fake one.</summary>
+    public TimeProvider? WallClock { get; init; }
+
+    /// <summary>The folder the game keeps its files in; null keeps them in memory for the run.</summary>
+    public string? DataDirectory { get; init; }
 }

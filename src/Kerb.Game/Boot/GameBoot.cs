@@ -15,6 +15,8 @@ public static class GameBoot
             Audio = services.Audio,
             Application = services.Application,
             TextMeasurer = services.TextMeasurer,
+            WallClock = services.WallClock,
+            DataDirectory = services.DataDirectory,
             SceneRegistry = services.SceneRegistry ?? GameScenes.Create(),
         };
         return new World(withScenes);
