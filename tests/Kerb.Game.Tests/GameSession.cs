@@ -9,8 +9,8 @@ namespace Kerb.Game.Tests;
 /// <summary>Boots the whole game headless, on in-memory preferences and a fixed 60 fps clock.</summary>
 public sealed class GameSession : TestStage
 {
-    public GameSession(IPreferenceStore? prefs = null, bool online = true, bool start = true)
-        : this(Services(prefs, online))
+    public GameSession(IPreferenceStore? prefs = null, bool online = true, bool start = true, TimeProvider? wallClock = null, string? dataDir = null)
+        : this(Services(prefs, online, wallClock, dataDir))
     {
         if (start) GameBoot.Start(World);
     }
@@ -35,7 +35,7 @@ public sealed class GameSession : TestStage
 
     public int LogCount(string text) => Log.Lines.Count(l => l.Contains(text, StringComparison.Ordinal));
 
-    private static (WorldServices, List<string>) Services(IPreferenceStore? prefs, bool online)
+    private static (WorldServices, List<string>) Services(IPreferenceStore? prefs, bool online, TimeProvider? wallClock, string? dataDir)
     {
         var urls = new List<string>();
         var services = new WorldServices
@@ -43,6 +43,8 @@ public sealed class GameSession : TestStage
             Preferences = prefs ?? new MemoryPreferenceStore(),
             Network = new FixedReachability(online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable),
             Application = new ApplicationState { UrlOpener = urls.Add },
+            WallClock = wallClock,
+            DataDirectory = dataDir,
         };
         return (services, urls);
     }

@@ -36,11 +36,11 @@ public static class SessionObjects
         Persistent<AdController>(world, "AdController");
         Persistent<XMLReader>(world, "XMLReader");
         Persistent<CallbacksController>(world, "CallbacksController");
-        Persistent<PlayServicesController>(world, "PlayServicesController");
         Persistent<WebViewController>(world, "WebViewController").Toast = toast;
+        EngagementObjects.Build(world, canvas);
     }
 
-    private static T Persistent<T>(World world, string name) where T : Behaviour, new()
+    internal static T Persistent<T>(World world, string name) where T : Behaviour, new()
     {
         var obj = world.Create(name);
         world.DontDestroyOnLoad(obj);
