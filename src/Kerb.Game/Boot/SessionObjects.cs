@@ -24,9 +24,9 @@ public static class SessionObjects
         CoinsAddedPopUp.Build(canvas);
         var toast = Toast.Build(canvas);
         canvas.AddComponent<MenuAdPage>();
-        canvas.AddComponent<RatePage>();
-        canvas.AddComponent<SharePage>();
-        canvas.AddComponent<SocialBtnsController>();
+        SocialBtnsController.Build(canvas, EngagementObjects.FacebookCoins, EngagementObjects.YoutubeCoins, EngagementObjects.TwitterCoins, EngagementObjects.InstagramCoins);
+        RatePage.Build(canvas);
+        SharePage.Build(canvas);
 
         var ads = Persistent<AdManager>(world, "AdManagerObj");
         ads.Loading = loading;

@@ -71,12 +71,14 @@ public class PageActionTests
     {
         using var game = MenuSession();
         var ads = AdManager.instance!;
-        Assert.Equal(1, PlayServicesController.instance!.SignInAttempts);
+        Assert.True(PlayServicesController.instance!.IsCheckedSignIn);
+        game.Driver.Click("SignInCancelBtn");
         ads.AdInPages = new[] { 1, 2, 0, 4, 0, 6 };
         ads.RunActions(PageType.Menu, 1, 0);
+        game.Driver.Step();
         Assert.Equal(1, game.LogCount(InterstitialRequested));
         Assert.Equal(1, game.LogCount(VideoRequested));
-        Assert.Equal(1, PlayServicesController.instance.SignInAttempts);
+        Assert.Null(game.Driver.FindWidget("SignInBtn"));
     }
 
     [Fact]
@@ -89,16 +91,17 @@ public class PageActionTests
 
         ads.RunActions(PageType.LC, 3, 0);
         game.RunToGameTime(game.World.Time.timeAsDouble + 1.1);
-        Assert.Equal(1, RatePage.instance!.OpenCount);
-        Assert.Equal(0, SharePage.instance!.OpenCount);
+        Assert.True(RatePage.instance!.gameObject.activeSelf);
+        Assert.False(SharePage.instance!.gameObject.activeSelf);
         Assert.Equal(1, game.LogCount(Shown));
-        Assert.Equal(1, game.LogCount("achievement for level 3"));
-        Assert.Equal(0, game.LogCount("score "));
+        Assert.Equal(1, game.LogCount("Level completed for achievements: 3"));
+        Assert.Equal(0, game.LogCount("posted: "));
+        RatePage.instance.Close();
 
         game.Prefs.SetString("IsRated", "true");
         Assert.True(ads.CheckAndDisplayPopUp(3));
         game.RunToGameTime(game.World.Time.timeAsDouble + 1.1);
-        Assert.Equal(1, SharePage.instance.OpenCount);
+        Assert.True(SharePage.instance.gameObject.activeSelf);
         game.Prefs.SetString("IsFBShared", "true");
         Assert.False(ads.CheckAndDisplayPopUp(3));
     }
@@ -107,13 +110,14 @@ public class PageActionTests
     public void Level_complete_offline_offers_no_prompt_but_still_reports_to_the_games_service()
     {
         using var game = MenuSession(online: false);
+        game.Driver.Click("SignInBtn");
         var ads = AdManager.instance!;
-        ads.RatingPopInLevels.Add(2);
-        ads.RunActions(PageType.LC, 2, 750);
+        ads.RatingPopInLevels.Add(3);
+        ads.RunActions(PageType.LC, 3, 750);
         game.RunToGameTime(game.World.Time.timeAsDouble + 2);
-        Assert.Equal(0, RatePage.instance!.OpenCount);
-        Assert.Equal(1, game.LogCount("achievement for level 2"));
-        Assert.Equal(1, game.LogCount("score 750"));
+        Assert.False(RatePage.instance!.gameObject.activeSelf);
+        Assert.Equal(1, game.LogCount("unlocked: True"));
+        Assert.Equal(1, game.LogCount("Score 750 posted: True"));
         Assert.False(ads.isWifi_OR_Data_Availble());
     }
 
