@@ -20,7 +20,6 @@ public sealed partial class SocialBtnsController
         strip.Size = new Vector2(360, 84);
         strip.Anchor = new Vector2(-1, -1);
         strip.At(24 + 180, 24 + 42);
-        root.SetActive(false);
         var controller = root.AddComponent<SocialBtnsController>();
         controller.FBRewardCoins = facebookCoins;
         controller.YoutubeRewardCoins = youtubeCoins;

@@ -40,7 +40,12 @@ public sealed partial class SocialBtnsController : Behaviour
 
     private GameObject?[] Buttons => new[] { FacebookBtn, YoutubeBtn, TwitterBtn, InstagramBtn };
 
-    protected override void Awake() => instance = this;
+    // The strip waits hidden until it is asked for; hiding it here keeps its first showing for the first Open.
+    protected override void Awake()
+    {
+        instance = this;
+        gameObject.SetActive(false);
+    }
 
     protected override void OnEnable() => Open();
 
