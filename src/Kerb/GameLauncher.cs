@@ -84,6 +84,7 @@ public static class GameLauncher
             var bench = options.Bench ? new FrameBench(renderer) : null;
             host.Renderer = bench ?? (IWorldRenderer)renderer;
             host.WindowOpened += _ => GameBoot.Start(world, options.Scene);
+            if (options.Prompt is { } prompt) host.WindowOpened += _ => Kerb.Game.Engagement.EngagementPreview.Attach(world, prompt);
             var result = host.Run();
             if (!result.Opened) return Fail(result.Error ?? "the window did not open", 1);
             if (result.ScreenshotPath is not null) Console.WriteLine("screenshot: " + result.ScreenshotPath);

@@ -16,23 +16,23 @@ internal sealed record PromptCard(GameObject Root, Image Card, Text Desc, Text R
     {
         var root = Ui.Group(canvas, name);
         Ui.Backdrop(root, "Dim", Palette.Dim);
-        var card = Theme.Card(root, "PopUp", new Vector2(640, 470));
+        var card = Theme.Card(root, "PopUp", new Vector2(640, 440));
         var badge = Ui.Panel(card.gameObject, "Badge", new Vector2(96, 96), badgeColor, 48, 10);
-        badge.At(0, 235);
+        badge.At(0, 220);
         Theme.Icon(badge.gameObject, "Icon", icon, 54, Palette.Text);
-        Theme.Title(card.gameObject, "Title", title, 40, 560).At(0, 148);
+        Theme.Title(card.gameObject, "Title", title, 40, 560).At(0, 135);
         var text = Theme.Body(card.gameObject, "Desc", desc, 540, 22, TextAlign.Center);
         text.Size = new Vector2(540, 60);
-        text.At(0, 92);
+        text.At(0, 80);
         var reward = Ui.Label(card.gameObject, "Reward", "", 22, Palette.Gold, FontStyle.Bold, 540);
-        reward.At(0, -72);
+        reward.At(0, -66);
         var closeBtn = Theme.RoundButton(card.gameObject, "CloseBtn", "close", 52, ButtonStyle.Quiet, close);
         closeBtn.Anchor = new Vector2(1, 1);
         closeBtn.At(-22 - 26, -22 - 26);
         return new PromptCard(root, card, text, reward, closeBtn);
     }
 
-    /// <summary>"+200 coins" style line for a reward, or nothing when there is none.</summary>
+    /// <summary>A line such as "Rate Kerb and earn 200 coins", or nothing when there is no reward.</summary>
     public static string RewardLine(int coins, string what) =>
         coins > 0 ? string.Format(CultureInfo.InvariantCulture, "{0} and earn {1:N0} coins", what, coins) : "";
 }

@@ -96,15 +96,15 @@ public sealed class RatePage : Behaviour
             var empty = slot.gameObject.FindChild("Icon")!.GetComponent<Icon>()!;
             empty.Size = new Vector2(76);
             empty.color = Palette.PanelLight;
-            slot.At((i - 2) * 98, 6);
+            slot.At((i - 2) * 98, 0);
             var fill = Theme.Icon(slot.gameObject, "Fill", "star", 76, Palette.Gold);
             stars.Add(fill);
         }
         page.FillStars = stars.ToArray();
         page.RateBtn = Theme.PillButton(prompt.Card.gameObject, "RateBtn", "RATE ON STORE", new Vector2(320, 72), ButtonStyle.Success, page.RateClick, icon: "star");
-        page.RateBtn.At(0, -160);
+        page.RateBtn.At(0, -142);
         page.ThankYouBtn = Theme.PillButton(prompt.Card.gameObject, "ThankYouBtn", "THANK YOU", new Vector2(320, 72), ButtonStyle.Primary, page.ThankYouClick, icon: "heart");
-        page.ThankYouBtn.At(0, -160);
+        page.ThankYouBtn.At(0, -142);
         return page;
     }
 }

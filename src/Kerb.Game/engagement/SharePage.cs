@@ -69,12 +69,12 @@ public sealed class SharePage : Behaviour
         page.Reward = prompt.Reward;
         page.CloseBtn = prompt.CloseBtn;
         var chip = Ui.Panel(prompt.Card.gameObject, "Link", new Vector2(440, 56), Palette.Track, 28);
-        chip.At(0, 8);
+        chip.At(0, 2);
         Theme.Icon(chip.gameObject, "Icon", "arrowright", 24, Palette.TextMuted).At(-190, 0);
         page.Link = Ui.Label(chip.gameObject, "Url", "", 21, Palette.TextMuted, FontStyle.Regular, 360);
         page.Link.At(10, 0);
         var share = Theme.PillButton(prompt.Card.gameObject, "ShareBtn", "SHARE", new Vector2(320, 72), ButtonStyle.Secondary, page.ShareClick, icon: "heart");
-        share.At(0, -160);
+        share.At(0, -142);
         return page;
     }
 }

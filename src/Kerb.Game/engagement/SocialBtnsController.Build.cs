@@ -17,9 +17,9 @@ public sealed partial class SocialBtnsController
     {
         var root = canvas.World.Create("SocialBtns", canvas);
         var strip = root.AddComponent<Widget>();
-        strip.Size = new Vector2(360, 84);
+        strip.Size = new Vector2(400, 84);
         strip.Anchor = new Vector2(-1, -1);
-        strip.At(24 + 180, 24 + 42);
+        strip.At(24 + 200, 24 + 42);
         var controller = root.AddComponent<SocialBtnsController>();
         controller.FBRewardCoins = facebookCoins;
         controller.YoutubeRewardCoins = youtubeCoins;
@@ -34,17 +34,17 @@ public sealed partial class SocialBtnsController
 
     private static (GameObject Button, Text Coins) FollowButton(GameObject strip, string name, string caption, string icon, Color color, Action onClick)
     {
-        var button = Theme.PillButton(strip, name, "", new Vector2(360, 76), ButtonStyle.Primary, onClick);
+        var button = Theme.PillButton(strip, name, "", new Vector2(400, 76), ButtonStyle.Primary, onClick);
         button.color = color;
         var badge = Ui.Panel(button.gameObject, "Badge", new Vector2(56, 56), Palette.Text, 28);
         badge.RaycastTarget = false;
         badge.Anchor = new Vector2(-1, 0);
         badge.At(10 + 28, 0);
         Theme.Icon(badge.gameObject, "Icon", icon, 30, color);
-        var title = Ui.Label(button.gameObject, "Caption", caption, 19, Palette.Text, FontStyle.Bold, 190);
+        var title = Ui.Label(button.gameObject, "Caption", caption, 19, Palette.Text, FontStyle.Bold, 210);
         title.alignment = TextAlign.Left;
         title.Anchor = new Vector2(-1, 0);
-        title.At(76 + 95, 0);
+        title.At(80 + 105, 0);
         var chip = Ui.Panel(button.gameObject, "Reward", new Vector2(86, 40), Palette.Night.WithAlpha(0.35f), 20);
         chip.RaycastTarget = false;
         chip.Anchor = new Vector2(1, 0);

@@ -29,6 +29,8 @@ public static class OptionsParser
           --seed N                seed for anything random
           --dump-prefs            print the stored preferences as key=value lines and exit
           --export-sounds DIR     write the game's synthesized sounds as WAV files and exit
+          --prompt NAME           open an engagement screen once the menu is up: rate, share, social,
+                                  signin, leaderboard, achievements or notification
           --help                  show this help
         """;
 
@@ -90,6 +92,7 @@ public static class OptionsParser
                     "--seed" => o with { Seed = Int(int.MinValue, int.MaxValue) },
                     "--dump-prefs" => o with { DumpPrefs = true },
                     "--export-sounds" => o with { ExportSoundsDir = Value() },
+                    "--prompt" => o with { Prompt = OneOf(Kerb.Game.Engagement.EngagementPreview.Screens) },
                     "--help" or "-h" => o with { Help = true },
                     _ => throw new OptionException($"unknown option '{arg}'"),
                 };

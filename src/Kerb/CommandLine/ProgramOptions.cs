@@ -22,6 +22,9 @@ public sealed record ProgramOptions
     public string? ExportSoundsDir { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>An engagement screen to open once the menu is up (rate, share, social, signin, leaderboard, achievements, notification).</summary>
+    public string? Prompt { get; init; }
+
     /// <summary>Race options for starting a race scene directly.</summary>
     public string? RaceType { get; init; }
     public int? Laps { get; init; }

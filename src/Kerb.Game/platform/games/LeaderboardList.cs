@@ -11,8 +11,10 @@ public sealed class LeaderboardList : Behaviour
 {
     private const int Rows = 6;
     private const float RowWidth = 640;
+    private const float TopOfRows = 128;
 
     private LocalGamesService? _service;
+    private Image? _card;
     private Text? _subtitle;
     private Text? _empty;
     private readonly List<(Image Row, Text Rank, Text Name, Text Score)> _rows = new();
@@ -23,10 +25,12 @@ public sealed class LeaderboardList : Behaviour
         var list = frame.Root.AddComponent<LeaderboardList>();
         list._service = service;
         list._subtitle = frame.Subtitle;
+        list._card = frame.Card;
         for (var i = 0; i < Rows; i++)
         {
             var row = Ui.Panel(frame.Card.gameObject, "Score" + i, new Vector2(RowWidth, 66), Palette.Track, 16);
-            row.At(0, 140 - i * 76);
+            row.Anchor = new Vector2(0, 1);
+            row.At(0, -TopOfRows - 33 - i * 76);
             var rank = Ui.Label(row.gameObject, "Rank", "", 26, Palette.Gold, FontStyle.Display, 60);
             rank.Anchor = new Vector2(-1, 0);
             rank.At(46, 0);
@@ -41,7 +45,8 @@ public sealed class LeaderboardList : Behaviour
             list._rows.Add((row, rank, name, score));
         }
         list._empty = Theme.Body(frame.Card.gameObject, "Empty", "No scores yet. Win a level to post your first one.", 560, 22, TextAlign.Center);
-        list._empty.At(0, 40);
+        list._empty.Anchor = new Vector2(0, 1);
+        list._empty.At(0, -TopOfRows - 40);
         return list;
     }
 
@@ -60,6 +65,9 @@ public sealed class LeaderboardList : Behaviour
             score.text = scores[i].Score.ToString("N0", CultureInfo.InvariantCulture);
         }
         _empty?.gameObject.SetActive(scores.Count == 0);
+        // The card grows with the board, so a short board is not lost in an empty frame.
+        var shown = Math.Clamp(scores.Count, 1, Rows);
+        if (_card is not null) _card.Size = new Vector2(_card.Size.X, TopOfRows + shown * 76 + 40);
         if (_subtitle is not null) _subtitle.text = _service.LeaderboardTitle + "  ·  All time";
         gameObject.SetActive(true);
     }

@@ -7,8 +7,8 @@ namespace Kerb.Game.Platform.Games;
 /// <summary>
 /// The desktop's games service. The signed-in account, unlocked achievements and posted scores are kept in
 /// "games-service.json" in the data folder. An interactive sign-in asks the player through
-/// <see cref="SignInRequested"/> (the screens answer with <see cref="AnswerSignIn"/>); a silent one succeeds
-/// only for an account that signed in before. Callbacks are queued and run on the next <see cref="Tick"/>.
+/// <see cref="SignInRequested"/> (the screens answer with <see cref="AnswerSignIn"/>); an account that signed
+/// in before is signed in again without asking, and a silent attempt without one fails. Callbacks are queued and run on the next <see cref="Tick"/>.
 /// </summary>
 public sealed class LocalGamesService : IGamesService
 {
@@ -58,7 +58,8 @@ public sealed class LocalGamesService : IGamesService
 
     public void Authenticate(Action<bool> callback, bool silent)
     {
-        if (IsAuthenticated || (silent && _rememberedAccount is not null))
+        // An account that signed in before is signed in again without asking, as the phone's service does.
+        if (IsAuthenticated || _rememberedAccount is not null)
         {
             IsAuthenticated = true;
             _callbacks.Enqueue(() => callback(true));

@@ -13,6 +13,8 @@ namespace Kerb.Game.Platform.Push;
 /// </summary>
 public sealed class PushBanner : Behaviour
 {
+    private const float RestY = -76;
+
     private LocalPushService? _service;
     private Button? _card;
     private Text? _body;
@@ -31,7 +33,7 @@ public sealed class PushBanner : Behaviour
         var card = holder.World.Create("NotificationBanner", holder).AddComponent<Button>();
         card.Size = new Vector2(760, 112);
         card.Anchor = new Vector2(0, 1);
-        card.At(0, -76);
+        card.At(0, RestY);
         card.color = Palette.PanelLight;
         card.normalColor = new Color(0.94f, 0.94f, 0.94f);
         card.highlightedColor = Color.White;
@@ -88,8 +90,8 @@ public sealed class PushBanner : Behaviour
         if (next is null) return;
         _body.text = next.Body;
         Tween.Stop(_card.gameObject);
-        _card.transform.localPosition = Vector3.Zero;
-        Tween.MoveFrom(_card.gameObject, Tween.Hash("y", 220, "time", 0.35f, "easetype", EaseType.easeOutCubic, "islocal", true));
+        _card.transform.localPosition = new Vector3(0, RestY, 0);
+        Tween.MoveFrom(_card.gameObject, Tween.Hash("y", RestY + 220, "time", 0.35f, "easetype", EaseType.easeOutCubic, "islocal", true));
     }
 
     private void OpenShown()
