@@ -51,6 +51,14 @@ public sealed class RatePage : Behaviour
 
     public void Close() => gameObject.SetActive(false);
 
+    // The back key dismisses the prompt like its close button, and goes no further than the prompt.
+    protected override void Update()
+    {
+        if (!World.Input.BackPressed) return;
+        World.Input.UseBack();
+        Close();
+    }
+
     /// <summary>Lights the chosen stars (earlier ones stay lit) and offers the matching button.</summary>
     public void StarClick(int StarCount)
     {

@@ -41,6 +41,14 @@ public sealed class SharePage : Behaviour
 
     public void Close() => gameObject.SetActive(false);
 
+    // The back key stays with the prompt; like the close button, it dismisses it only once that button has grown in.
+    protected override void Update()
+    {
+        if (!World.Input.BackPressed) return;
+        World.Input.UseBack();
+        if (CloseBtn is null || CloseBtn.transform.localScale.X >= 0.99f) Close();
+    }
+
     public void ShareClick()
     {
         Prefs.SetString(PrefKeys.IsFBShared, "true");

@@ -85,6 +85,9 @@ public class PromptTests
         game.Driver.Advance(0.5);
         game.Driver.Click("CloseBtn");
         Assert.False(page.gameObject.activeSelf);
+        page.Open();
+        game.Driver.Press(Kerb.Engine.Input.Key.Escape);
+        Assert.False(page.gameObject.activeSelf);
         Assert.False(game.Prefs.HasKey("IsRated"));
 
         page.Open();
@@ -115,7 +118,9 @@ public class PromptTests
         var close = SharePage.instance!.CloseBtn!;
         Assert.True(close.transform.localScale.X < 0.01f);
         game.Driver.Click("CloseBtn");
+        game.Driver.Press(Kerb.Engine.Input.Key.Escape);
         Assert.True(SharePage.instance.gameObject.activeSelf);
+        Assert.Equal("MainMenu_PBR", game.Scene);
 
         game.Driver.Advance(0.8);
         Assert.Equal(1f, close.transform.localScale.X, 3);
