@@ -48,7 +48,8 @@ public sealed class EngagementPreview : Behaviour
                 ads.ShowSharePopUp();
                 break;
             case "social":
-                ads.ShowSocialBtns();
+                // The strip is already on the main page; opening it again would turn it to the next network.
+                if (SocialBtnsController.instance is { gameObject.activeSelf: false }) ads.ShowSocialBtns();
                 break;
             case "signin":
                 PlayServicesController.instance?.SignIn();

@@ -12,14 +12,14 @@ public sealed partial class SocialBtnsController
     private static readonly Color TwitterBlue = Color.Hex("#1D9BF0");
     private static readonly Color InstagramPink = Color.Hex("#D62976");
 
-    /// <summary>Builds the strip, hidden, in the bottom left corner of a canvas, with each follow's coins.</summary>
+    /// <summary>Builds the strip, hidden, low on the right of a canvas (clear of the main page's own buttons), with each follow's coins.</summary>
     public static SocialBtnsController Build(GameObject canvas, int facebookCoins, int youtubeCoins, int twitterCoins, int instagramCoins)
     {
         var root = canvas.World.Create("SocialBtns", canvas);
         var strip = root.AddComponent<Widget>();
         strip.Size = new Vector2(400, 84);
-        strip.Anchor = new Vector2(-1, -1);
-        strip.At(24 + 200, 24 + 42);
+        strip.Anchor = new Vector2(1, -1);
+        strip.At(-24 - 200, 150 + 42);
         var controller = root.AddComponent<SocialBtnsController>();
         controller.FBRewardCoins = facebookCoins;
         controller.YoutubeRewardCoins = youtubeCoins;

@@ -8,8 +8,8 @@ using Kerb.Game.Menu;
 namespace Kerb.Game.Engagement;
 
 /// <summary>
-/// The social strip: offers one social page at a time, turning through those the player has not opened yet,
-/// and grants its coins when one is opened.
+/// The social strip on the main page: offers one social page at a time, turning through those the player has
+/// not opened yet, and grants its coins when one is opened.
 /// </summary>
 public sealed partial class SocialBtnsController : Behaviour
 {
@@ -40,11 +40,20 @@ public sealed partial class SocialBtnsController : Behaviour
 
     private GameObject?[] Buttons => new[] { FacebookBtn, YoutubeBtn, TwitterBtn, InstagramBtn };
 
-    // The strip waits hidden until it is asked for; hiding it here keeps its first showing for the first Open.
+    // The strip waits hidden for the main page, and shows itself whenever that page's scene loads.
     protected override void Awake()
     {
         instance = this;
+        World.Scenes.sceneLoaded += OnSceneLoaded;
         gameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy() => World.Scenes.sceneLoaded -= OnSceneLoaded;
+
+    private void OnSceneLoaded(Kerb.Engine.Scenes.Scene scene)
+    {
+        if (scene.buildIndex == AdManager.MenuSceneIndex) Open();
+        else Close();
     }
 
     protected override void OnEnable() => Open();

@@ -28,7 +28,7 @@ public class SocialStripTests
     [InlineData("true", "true", "true", "false", 4, "InstagramBtn", 4)]
     [InlineData("false", "true", "true", "true", 2, "FacebookBtn", 1)]
     [InlineData("true", "true", "true", "true", 2, null, 2)]
-    public void Opening_the_strip_shows_the_next_network_not_yet_followed(string fb, string yt, string tw, string ig, int stored, string? shown, int storedAfter)
+    public void The_main_page_shows_the_strip_with_the_next_network_not_yet_followed(string fb, string yt, string tw, string ig, int stored, string? shown, int storedAfter)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString("FacebookUsed", fb);
@@ -37,9 +37,6 @@ public class SocialStripTests
         prefs.SetString("InstagramUsed", ig);
         prefs.SetInt("ScocialBtnType", stored);
         using var game = MenuSession(prefs);
-
-        AdManager.instance!.ShowSocialBtns();
-        game.Driver.Step();
 
         Assert.Equal(shown, ShownButton(game));
         Assert.Equal(storedAfter, prefs.GetInt("ScocialBtnType"));
@@ -55,8 +52,6 @@ public class SocialStripTests
         prefs.SetString("TwitterUsed", "true");
         prefs.SetString("InstagramUsed", "false");
         using var game = MenuSession(prefs);
-        AdManager.instance!.ShowSocialBtns();
-        game.Driver.Step();
         Assert.Equal(EngagementObjects.YoutubeCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), SocialBtnsController.instance!.YoutubeCoinsTxt!.text);
 
         game.Driver.Click("YoutubeBtn");
@@ -66,11 +61,15 @@ public class SocialStripTests
         game.Driver.Advance(2.1);
         Assert.Equal(EngagementObjects.YoutubeCoins, prefs.GetInt("STORECOINS"));
 
-        AdManager.instance.HideSocialBtns();
+        AdManager.instance!.HideSocialBtns();
         AdManager.instance.ShowSocialBtns();
         game.Driver.Step();
         Assert.Equal("InstagramBtn", ShownButton(game));
         Assert.Equal(4, prefs.GetInt("ScocialBtnType"));
+
+        game.World.Scenes.LoadScene("Bootstrap");
+        game.Driver.Step(2);
+        Assert.Null(ShownButton(game));
     }
 
     [Fact]
