@@ -26,7 +26,11 @@ internal sealed record PromptCard(GameObject Root, Image Card, Text Desc, Text R
         text.At(0, 80);
         var reward = Ui.Label(card.gameObject, "Reward", "", 22, Palette.Gold, FontStyle.Bold, 540);
         reward.At(0, -66);
-        var closeBtn = Theme.RoundButton(card.gameObject, "CloseBtn", "close", 52, ButtonStyle.Quiet, close);
+        var closeBtn = Theme.RoundButton(card.gameObject, "CloseBtn", "close", 52, ButtonStyle.Quiet, () =>
+        {
+            ButtonSound.Play();
+            close();
+        });
         closeBtn.Anchor = new Vector2(1, 1);
         closeBtn.At(-22 - 26, -22 - 26);
         return new PromptCard(root, card, text, reward, closeBtn);

@@ -62,6 +62,7 @@ public sealed class RatePage : Behaviour
     /// <summary>Lights the chosen stars (earlier ones stay lit) and offers the matching button.</summary>
     public void StarClick(int StarCount)
     {
+        ButtonSound.Play();
         RateBtn?.gameObject.SetActive(false);
         ThankYouBtn?.gameObject.SetActive(false);
         for (var i = 0; i < StarCount && i < FillStars.Length; i++) FillStars[i].gameObject.SetActive(true);
@@ -71,6 +72,7 @@ public sealed class RatePage : Behaviour
     /// <summary>Opens the game's store page and grants the rating coins two seconds later.</summary>
     public void RateClick()
     {
+        ButtonSound.Play();
         Prefs.SetString(PrefKeys.IsRated, "true");
         World.App.OpenURL(StoreLinks.MarketPrefix + World.App.identifier);
         if (AdManager.instance is { RateCoins: > 0 } ads) ads.StartCoroutine(ads.AddCoinsWithDelay(2.0f, ads.RateCoins, RewardDescType.Rating));
@@ -80,6 +82,7 @@ public sealed class RatePage : Behaviour
 
     public void ThankYouClick()
     {
+        ButtonSound.Play();
         Prefs.SetString(PrefKeys.IsRated, "true");
         RateSuccessCallBack?.Invoke();
         Close();

@@ -51,6 +51,7 @@ public sealed class SharePage : Behaviour
 
     public void ShareClick()
     {
+        ButtonSound.Play();
         Prefs.SetString(PrefKeys.IsFBShared, "true");
         if (AdManager.instance is { } ads)
         {

@@ -107,6 +107,7 @@ public sealed partial class SocialBtnsController : Behaviour
 
     private void Follow(Action<AdManager> open)
     {
+        ButtonSound.Play();
         if (AdManager.instance is { } ads) open(ads);
         GetBtnDisplay();
     }

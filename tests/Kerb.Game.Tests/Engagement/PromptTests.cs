@@ -148,4 +148,17 @@ public class PromptTests
         Assert.Equal(120, game.Prefs.GetInt("STORECOINS"));
         Assert.Equal("Thank you for Sharing!", CoinsAddedPopUp.instance!.Desc!.text);
     }
+
+    [Fact]
+    public void Prompt_buttons_click_when_the_kits_sound_manager_is_there()
+    {
+        using var game = MenuSession();
+        var sound = game.World.Create("Sound").AddComponent<Kerb.RacingKit.Audio.RaceSoundManager>();
+        Kerb.RacingKit.Audio.KitSounds.AddDefaults(sound);
+        AdManager.instance!.ShowRatePopUp();
+        game.Driver.Advance(0.5);
+        game.Driver.Click("Star3");
+        game.Driver.Click("CloseBtn");
+        Assert.Equal(new[] { "Button", "Button" }, sound.played);
+    }
 }
