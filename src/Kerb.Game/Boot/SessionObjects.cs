@@ -37,7 +37,7 @@ public static class SessionObjects
         Persistent<XMLReader>(world, "XMLReader");
         Persistent<CallbacksController>(world, "CallbacksController");
         Persistent<WebViewController>(world, "WebViewController").Toast = toast;
-        EngagementObjects.Build(world, canvas);
+        EngagementObjects.Build(world);
     }
 
     internal static T Persistent<T>(World world, string name) where T : Behaviour, new()

@@ -3,6 +3,7 @@ using Kerb.Game.Boot;
 using Kerb.Game.Platform.Games;
 using Kerb.Game.Platform.Push;
 using Kerb.Game.Platform.Social;
+using Kerb.Game.UI;
 
 namespace Kerb.Game.Engagement;
 
@@ -15,14 +16,14 @@ public static class EngagementObjects
     public const int TwitterCoins = 100;
     public const int InstagramCoins = 100;
 
-    public static void Build(World world, GameObject sessionCanvas)
+    public static void Build(World world)
     {
         var push = new LocalPushService(world.DataDirectory, world.WallClock);
         var notifications = SessionObjects.Persistent<NotificationController>(world, "NotificationController");
         notifications.Push = push;
         ReminderTexts.Apply(notifications);
 
-        var trayCanvas = Kerb.Game.UI.Ui.Canvas(world, "PushCanvas", sortingOrder: 400);
+        var trayCanvas = Ui.Canvas(world, "PushCanvas", sortingOrder: 400);
         world.DontDestroyOnLoad(trayCanvas);
         PushBanner.Build(trayCanvas, push);
 
@@ -30,7 +31,7 @@ public static class EngagementObjects
         var play = SessionObjects.Persistent<PlayServicesController>(world, "PlayServicesController");
         play.Service = games;
         play.UnlockAchievementsInLvls.AddRange(GamesServiceProject.UnlockLevels);
-        var screensCanvas = Kerb.Game.UI.Ui.Canvas(world, "GamesServiceCanvas", sortingOrder: 300);
+        var screensCanvas = Ui.Canvas(world, "GamesServiceCanvas", sortingOrder: 300);
         world.DontDestroyOnLoad(screensCanvas);
         GamesServiceScreens.Build(screensCanvas, games);
 
