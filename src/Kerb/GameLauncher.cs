@@ -65,6 +65,7 @@ public static class GameLauncher
             Network = new FixedReachability(options.Offline ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork),
             Application = app,
             SceneRegistry = scenes,
+            DataDirectory = store.DataDirectory,
         });
         try
         {
@@ -98,6 +99,7 @@ public static class GameLauncher
             Application = app,
             SceneRegistry = scenes,
             Downloads = downloads,
+            DataDirectory = store.DataDirectory,
         });
         try
         {
@@ -124,6 +126,7 @@ public static class GameLauncher
                 GameBoot.Start(world, StartScene(options));
                 if (options.Autoplay is not null && options.Scene is null) AutoplayRun.Install(world, options, wall);
             };
+            if (options.Prompt is { } prompt) host.WindowOpened += _ => Kerb.Game.Engagement.EngagementPreview.Attach(world, prompt);
             var result = host.Run();
             if (!result.Opened) return Fail(result.Error ?? "the window did not open", 1);
             if (result.ScreenshotPath is not null) Console.WriteLine("screenshot: " + result.ScreenshotPath);

@@ -3,16 +3,26 @@ using Kerb.Engine.Network;
 using Kerb.Engine.Preferences;
 using Kerb.Engine.Testing;
 using Kerb.Game.Boot;
+using Kerb.Game.Engagement;
+using Kerb.Game.Platform.Games;
 
 namespace Kerb.Game.Tests;
 
 /// <summary>Boots the whole game headless, on in-memory preferences and a fixed 60 fps clock.</summary>
 public sealed class GameSession : TestStage
 {
-    public GameSession(IPreferenceStore? prefs = null, bool online = true, bool start = true, IDownloader? downloads = null)
-        : this(Services(prefs, online, downloads))
+    /// <param name="signIn">
+    /// How the games service's sign-in prompt is answered: declined (the default, so it stays out of the way of
+    /// tests about other pages), accepted, or null to leave it on screen for the test to answer.
+    /// </param>
+    public GameSession(IPreferenceStore? prefs = null, bool online = true, bool start = true, IDownloader? downloads = null,
+        TimeProvider? wallClock = null, string? dataDir = null, bool? signIn = false)
+        : this(Services(prefs, online, downloads, wallClock, dataDir))
     {
-        if (start) GameBoot.Start(World);
+        if (!start) return;
+        GameBoot.Start(World);
+        if (signIn is { } answer && PlayServicesController.instance?.Service is LocalGamesService games)
+            games.SignInRequested += () => games.AnswerSignIn(answer);
     }
 
     private GameSession((WorldServices Services, List<string> Urls) setup)
@@ -35,7 +45,7 @@ public sealed class GameSession : TestStage
 
     public int LogCount(string text) => Log.Lines.Count(l => l.Contains(text, StringComparison.Ordinal));
 
-    private static (WorldServices, List<string>) Services(IPreferenceStore? prefs, bool online, IDownloader? downloads)
+    private static (WorldServices, List<string>) Services(IPreferenceStore? prefs, bool online, IDownloader? downloads, TimeProvider? wallClock, string? dataDir)
     {
         var urls = new List<string>();
         var services = new WorldServices
@@ -44,6 +54,8 @@ public sealed class GameSession : TestStage
             Network = new FixedReachability(online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable),
             Application = new ApplicationState { UrlOpener = urls.Add },
             Downloads = downloads,
+            WallClock = wallClock,
+            DataDirectory = dataDir,
         };
         return (services, urls);
     }

@@ -28,6 +28,8 @@ public sealed class World : IDisposable
         Audio = services.Audio ?? new SilentAudioBackend();
         App = services.Application ?? new ApplicationState();
         Downloads = services.Downloads ?? new NoDownloads();
+        WallClock = services.WallClock ?? TimeProvider.System;
+        DataDirectory = services.DataDirectory;
         Input = new InputState();
         Scheduler = new Scheduler(Time);
         Coroutines = new CoroutineRunner(Time);
@@ -48,6 +50,11 @@ public sealed class World : IDisposable
 
     /// <summary>Fetches documents and pictures; a world given none fails every fetch.</summary>
     public IDownloader Downloads { get; }
+    /// <summary>The calendar clock (local date and time), apart from game time.</summary>
+    public TimeProvider WallClock { get; }
+
+    /// <summary>The data folder, or null when the run keeps everything in memory.</summary>
+    public string? DataDirectory { get; }
     public InputState Input { get; }
     public Scheduler Scheduler { get; }
     public CoroutineRunner Coroutines { get; }

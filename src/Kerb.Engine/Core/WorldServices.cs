@@ -18,4 +18,10 @@ public sealed class WorldServices
     public SceneRegistry? SceneRegistry { get; init; }
     public ITextMeasurer? TextMeasurer { get; init; }
     public IDownloader? Downloads { get; init; }
+
+    /// <summary>Local date and time for features that follow the calendar; tests hand in a fake one.</summary>
+    public TimeProvider? WallClock { get; init; }
+
+    /// <summary>The folder the game keeps its files in; null keeps them in memory for the run.</summary>
+    public string? DataDirectory { get; init; }
 }

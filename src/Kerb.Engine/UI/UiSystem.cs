@@ -133,6 +133,8 @@ public sealed class UiSystem
         for (var i = _ordered.Count - 1; i >= 0; i--)
         {
             var w = _ordered[i];
+            // A widget scaled down to nothing (still waiting to grow in) is not there to be clicked.
+            if (w.WorldRect.Size.X <= 0 || w.WorldRect.Size.Y <= 0) continue;
             if (w.RaycastTarget && w.enabled && w.WorldRect.Contains(canvasPoint)) return w;
         }
         return null;

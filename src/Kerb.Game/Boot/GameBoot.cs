@@ -16,6 +16,8 @@ public static class GameBoot
             Application = services.Application,
             TextMeasurer = services.TextMeasurer,
             Downloads = services.Downloads,
+            WallClock = services.WallClock,
+            DataDirectory = services.DataDirectory,
             SceneRegistry = services.SceneRegistry ?? GameScenes.Create(),
         };
         return new World(withScenes);

@@ -26,9 +26,9 @@ public static class SessionObjects
         WelcomeGiftPage.Build(canvas, WelcomeGiftCoins);
         CoinsAddedPopUp.Build(canvas);
         MenuAdPage.Build(canvas);
-        canvas.AddComponent<RatePage>();
-        canvas.AddComponent<SharePage>();
-        canvas.AddComponent<SocialBtnsController>();
+        SocialBtnsController.Build(canvas, EngagementObjects.FacebookCoins, EngagementObjects.YoutubeCoins, EngagementObjects.TwitterCoins, EngagementObjects.InstagramCoins);
+        RatePage.Build(canvas);
+        SharePage.Build(canvas);
         // Drawn last, so the web views and toasts stay above every other page.
         DesktopWebView.Build(canvas);
 
@@ -44,12 +44,11 @@ public static class SessionObjects
         networks.Overlay.ApplicationPaused += controller.OnApplicationPause;
         Persistent<XMLReader>(world, "XMLReader");
         Persistent<CallbacksController>(world, "CallbacksController");
-        Persistent<PlayServicesController>(world, "PlayServicesController");
         Persistent<WebViewController>(world, "WebViewController");
-        Persistent<NotificationController>(world, "NotificationController");
+        EngagementObjects.Build(world);
     }
 
-    private static T Persistent<T>(World world, string name) where T : Behaviour, new()
+    internal static T Persistent<T>(World world, string name) where T : Behaviour, new()
     {
         var obj = world.Create(name);
         world.DontDestroyOnLoad(obj);

@@ -37,6 +37,7 @@ public sealed class WelcomeGiftPage : Behaviour
 
     public void claimBtnClick()
     {
+        ButtonSound.Play();
         var reward = AdManager.instance?.WelcomeGiftReward ?? 0;
         CallbacksController.instance?.AddCoins(reward, RewardDescType.WelcomeGift, RewardType.WelcomeGift);
         if (ClaimBtn is not null) ClaimBtn.interactable = false;

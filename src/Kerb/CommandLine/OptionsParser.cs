@@ -36,6 +36,8 @@ public static class OptionsParser
           --ads NAME=fill:F,delay:S[;NAME=...]
                                   simulated ad networks (IronSource, AdMob, Zentra): share of
                                   requests filled (0 to 1) and seconds a load takes
+          --prompt NAME           open an engagement screen once the menu is up: rate, share, social,
+                                  signin, leaderboard, achievements or notification
           --help                  show this help
         """;
 
@@ -100,6 +102,7 @@ public static class OptionsParser
                     "--dump-prefs" => o with { DumpPrefs = true },
                     "--export-sounds" => o with { ExportSoundsDir = Value() },
                     "--ads" => o with { Ads = AdNetworks(Value()) },
+                    "--prompt" => o with { Prompt = OneOf(Kerb.Game.Engagement.EngagementPreview.Screens) },
                     "--help" or "-h" => o with { Help = true },
                     _ => throw new OptionException($"unknown option '{arg}'"),
                 };

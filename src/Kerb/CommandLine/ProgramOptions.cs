@@ -31,6 +31,9 @@ public sealed record ProgramOptions
     /// <summary>Fill and load delay of the simulated ad networks, by network name.</summary>
     public IReadOnlyDictionary<string, Kerb.Game.Platform.Ads.Simulated.NetworkFill>? Ads { get; init; }
 
+    /// <summary>An engagement screen to open once the menu is up (rate, share, social, signin, leaderboard, achievements, notification).</summary>
+    public string? Prompt { get; init; }
+
     /// <summary>Race options for starting a race scene directly.</summary>
     public string? RaceType { get; init; }
     public int? Laps { get; init; }

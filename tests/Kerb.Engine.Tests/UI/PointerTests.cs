@@ -160,4 +160,22 @@ public class PointerTests
         public void OnPointerDown() => Heard.Add("down");
         public void OnPointerUp() => Heard.Add("up");
     }
+
+    [Fact]
+    public void A_button_scaled_down_to_nothing_takes_no_click_and_lets_the_one_below_have_it()
+    {
+        using var stage = new UiStage();
+        var below = stage.Add<Button>("Below", 0, 0, new Vector2(200, 60));
+        var shrunk = stage.Add<Button>("Shrunk", 0, 0, new Vector2(60, 60));
+        var clicks = new List<string>();
+        below.onClick += () => clicks.Add("below");
+        shrunk.onClick += () => clicks.Add("shrunk");
+
+        shrunk.transform.localScale = Vector3.Zero;
+        stage.ClickAt(Vector2.Zero);
+        shrunk.transform.localScale = Vector3.One;
+        stage.ClickAt(Vector2.Zero);
+
+        Assert.Equal(["below", "shrunk"], clicks);
+    }
 }

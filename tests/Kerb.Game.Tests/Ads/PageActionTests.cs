@@ -11,11 +11,11 @@ public class PageActionTests
 
     private static int AdvertsShown => Networks.Overlay.ShownCount;
 
-    private static GameSession MenuSession(bool online = true, bool interstitialReady = true)
+    private static GameSession MenuSession(bool online = true, bool interstitialReady = true, bool signIn = false)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString("IsGotWelcomeGift", "true");
-        var game = new GameSession(prefs, online);
+        var game = new GameSession(prefs, online, signIn: signIn);
         game.RunToGameTime(8.1);
         Networks.IronSource.Interstitial.SetReady(interstitialReady);
         game.Log.Clear();
@@ -79,13 +79,14 @@ public class PageActionTests
     {
         using var game = MenuSession(interstitialReady: false);
         var ads = AdManager.instance!;
-        Assert.Equal(1, PlayServicesController.instance!.SignInAttempts);
+        Assert.True(PlayServicesController.instance!.IsCheckedSignIn);
         Assert.Equal(0, Networks.IronSource.InterstitialLoadRequests);
         Assert.True(AdController.instance!.IsRequestedAdmobRewardBasedVideo);
         ads.AdInPages = new[] { 1, 2, 0, 4, 0, 6 };
         ads.RunActions(PageType.Menu, 1, 0);
+        game.Driver.Step();
         Assert.Equal(1, Networks.IronSource.InterstitialLoadRequests);
-        Assert.Equal(1, PlayServicesController.instance.SignInAttempts);
+        Assert.Null(game.Driver.FindWidget("SignInBtn"));
     }
 
     [Fact]
@@ -98,16 +99,17 @@ public class PageActionTests
 
         ads.RunActions(PageType.LC, 3, 0);
         game.RunToGameTime(game.World.Time.timeAsDouble + 1.1);
-        Assert.Equal(1, RatePage.instance!.OpenCount);
-        Assert.Equal(0, SharePage.instance!.OpenCount);
+        Assert.True(RatePage.instance!.gameObject.activeSelf);
+        Assert.False(SharePage.instance!.gameObject.activeSelf);
         Assert.Equal(1, AdvertsShown);
-        Assert.Equal(1, game.LogCount("achievement for level 3"));
-        Assert.Equal(0, game.LogCount("score "));
+        Assert.Equal(1, game.LogCount("Level completed for achievements: 3"));
+        Assert.Equal(0, game.LogCount("posted: "));
+        RatePage.instance.Close();
 
         game.Prefs.SetString("IsRated", "true");
         Assert.True(ads.CheckAndDisplayPopUp(3));
         game.RunToGameTime(game.World.Time.timeAsDouble + 1.1);
-        Assert.Equal(1, SharePage.instance.OpenCount);
+        Assert.True(SharePage.instance.gameObject.activeSelf);
         game.Prefs.SetString("IsFBShared", "true");
         Assert.False(ads.CheckAndDisplayPopUp(3));
     }
@@ -115,14 +117,14 @@ public class PageActionTests
     [Fact]
     public void Level_complete_offline_offers_no_prompt_but_still_reports_to_the_games_service()
     {
-        using var game = MenuSession(online: false);
+        using var game = MenuSession(online: false, signIn: true);
         var ads = AdManager.instance!;
-        ads.RatingPopInLevels.Add(2);
-        ads.RunActions(PageType.LC, 2, 750);
+        ads.RatingPopInLevels.Add(3);
+        ads.RunActions(PageType.LC, 3, 750);
         game.RunToGameTime(game.World.Time.timeAsDouble + 2);
-        Assert.Equal(0, RatePage.instance!.OpenCount);
-        Assert.Equal(1, game.LogCount("achievement for level 2"));
-        Assert.Equal(1, game.LogCount("score 750"));
+        Assert.False(RatePage.instance!.gameObject.activeSelf);
+        Assert.Equal(1, game.LogCount("unlocked: True"));
+        Assert.Equal(1, game.LogCount("Score 750 posted: True"));
         Assert.False(ads.isWifi_OR_Data_Availble());
     }
 

@@ -13,6 +13,18 @@ public class CommonDocumentTests
         return AdManager.instance!;
     }
 
+    private static string? ShownNetwork => Kerb.Game.Platform.Ads.Simulated.SimulatedAdNetworks.instance!.Overlay.Current?.Network;
+
+    /// <summary>Lets every simulated network load an interstitial, then asks for one.</summary>
+    private static void ShowWhenLoaded(GameSession game, AdManager ads)
+    {
+        AdController.instance!.RequestAdmobInterstitial();
+        AdController.instance.LoadIronSourceInterstitial();
+        game.Driver.Advance(2);
+        ads.ShowAd();
+        game.Driver.Step(2);
+    }
+
     [Fact]
     public void A_well_formed_document_fills_every_setting_in_order()
     {
@@ -34,8 +46,8 @@ public class CommonDocumentTests
         // Four items set positions 0 to 3; 4 and 5 keep their built-in values.
         Assert.Equal(new[] { 1, 0, 0, 4, 0, 6 }, ads.AdInPages);
 
-        ads.ShowAd();
-        Assert.Equal(1, config.Session!.LogCount("AdMob interstitial"));
+        ShowWhenLoaded(config.Session!, ads);
+        Assert.Equal("AdMob", ShownNetwork);
     }
 
     [Theory]
@@ -91,10 +103,10 @@ public class CommonDocumentTests
         config.Downloads.Release("allcomman.xml");
         game.Driver.Step(2);
         Assert.Equal(-60f, ads.LastAdShownTime);
-        ads.ShowAd();
+        ShowWhenLoaded(game, ads);
 
         Assert.Equal(0, game.LogCount("Wait for addelay"));
-        Assert.Equal(1, game.LogCount("IronSource interstitial"));
+        Assert.Equal("IronSource", ShownNetwork);
     }
 
     [Theory]

@@ -24,4 +24,20 @@ public class WelcomeGiftEntranceTests
         Assert.Equal(0, heights[^1]);
         Assert.Equal(0, popUp.transform.localPosition.X);
     }
+
+    [Fact]
+    public void A_first_start_left_on_the_gift_page_does_not_offer_it_again()
+    {
+        var prefs = new Kerb.Engine.Preferences.MemoryPreferenceStore();
+        using (var first = new GameSession(prefs))
+        {
+            first.Driver.Step(2);
+            Assert.True(WelcomeGiftPage.instance!.gameObject.activeSelf);
+        }
+        using var second = new GameSession(prefs);
+        second.RunToGameTime(8.1);
+        Assert.False(WelcomeGiftPage.instance!.gameObject.activeSelf);
+        Assert.Equal("MainMenu_PBR", second.Scene);
+        Assert.Equal(0, prefs.GetInt("STORECOINS"));
+    }
 }

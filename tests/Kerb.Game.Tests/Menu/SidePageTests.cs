@@ -148,10 +148,13 @@ public class SidePageTests
     public void Leaderboard_and_achievement_buttons_reach_the_games_service()
     {
         using var game = Launch();
+        // Declined at the menu's first opening, so each button asks to sign in before it shows a screen.
         game.Log.Clear();
         game.Driver.Click("LeaderboardBtn");
+        game.Driver.Step(2);
         game.Driver.Click("AchievementsBtn");
-        Assert.Equal(1, game.LogCount("Games service: leaderboard"));
-        Assert.Equal(1, game.LogCount("Games service: achievements"));
+        game.Driver.Step(2);
+        Assert.Equal(1, game.LogCount("Cannot show leaderboard: not authenticated"));
+        Assert.Equal(1, game.LogCount("Cannot show Achievements, not logged in"));
     }
 }
