@@ -14,6 +14,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly ISoundOutput _output;
     private readonly HashSet<ClipSounds> _clips = new();
     private readonly List<RaylibVoice> _voices = new();
+    private readonly List<PendingVoice> _pending = new();
     private float _masterVolume = 1f;
     private bool _disposed;
 
@@ -47,11 +48,17 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     /// <summary>Voices still playing, loops included.</summary>
-    public int ActiveVoices => _voices.Count;
+    public int ActiveVoices => _voices.Count + _pending.Count;
 
     public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (_disposed) return new StoppedVoice { Volume = volume, Pitch = pitch };
+        if (!clip.IsReady)
+        {
+            var waiting = new PendingVoice(clip, volume, pitch, loop);
+            _pending.Add(waiting);
+            return waiting;
+        }
         var voice = new RaylibVoice(SoundsFor(clip), volume, pitch, loop);
         voice.Start();
         _voices.Add(voice);
@@ -62,6 +69,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (_disposed) return;
         _voices.RemoveAll(v => !v.Update());
+        _pending.RemoveAll(v => !v.Update(SoundsFor));
     }
 
     private ClipSounds SoundsFor(AudioClip clip)
@@ -80,6 +88,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _disposed = true;
         foreach (var voice in _voices) voice.Stop();
         _voices.Clear();
+        foreach (var voice in _pending) voice.Stop();
+        _pending.Clear();
         foreach (var clip in _clips) clip.Dispose();
         _clips.Clear();
         _output.Close();

@@ -17,10 +17,16 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     private sealed class SilentVoice : IAudioVoice
     {
-        public SilentVoice(bool loop) => IsPlaying = loop;
-        public bool IsPlaying { get; private set; }
+        private bool _paused;
+        private bool _sounding;
+
+        public SilentVoice(bool loop) => _sounding = loop;
+        public bool IsPlaying => _sounding && !_paused;
         public float Volume { get; set; }
         public float Pitch { get; set; }
-        public void Stop() => IsPlaying = false;
+        public float Pan { get; set; }
+        public void Stop() => _sounding = false;
+        public void Pause() => _paused = true;
+        public void Resume() => _paused = false;
     }
 }

@@ -43,6 +43,9 @@ public sealed class World : IDisposable
     public IPreferenceStore Prefs { get; }
     public INetworkReachability Network { get; }
     public IAudioBackend Audio { get; }
+
+    /// <summary>Music and effects levels and the listener.</summary>
+    public SoundMix Mix { get; } = new();
     public ApplicationState App { get; }
     public InputState Input { get; }
     public Scheduler Scheduler { get; }

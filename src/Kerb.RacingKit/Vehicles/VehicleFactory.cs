@@ -45,7 +45,7 @@ public static class VehicleFactory
         visuals.flames = model.Exhausts.Select((e, i) => Flame(world, root, e, i)).ToArray();
         controller.boosterCollectEffect = CollectBurst(world, root);
         AddMarker(world, root, car, isPlayer);
-        if (isPlayer) root.AddComponent<Audio.EngineSound>();
+        Audio.VehicleSounds.Add(root, positional: !isPlayer);
         AddCameraMarker(world, root, "CamFirstPerson", model.DriverEye, CameraMode.FirstPerson);
         AddCameraMarker(world, root, "CamFixed", new Vector3(0, 0.9f, car.Tuning.Length / 2 + 0.2f), CameraMode.Fixed);
         var yaw = YawOf(spawn.rotation);

@@ -14,6 +14,7 @@ internal sealed class ScriptedSoundOutput : ISoundOutput
         public int Plays { get; set; }
         public float Volume { get; set; } = 1f;
         public float Pitch { get; set; } = 1f;
+        public float Pan { get; set; }
         public bool Unloaded { get; set; }
     }
 
@@ -36,9 +37,12 @@ internal sealed class ScriptedSoundOutput : ISoundOutput
     }
 
     public void Stop(int sound) => Sounds[sound].Playing = false;
+    public void Pause(int sound) => Sounds[sound].Playing = false;
+    public void Resume(int sound) => Sounds[sound].Playing = true;
     public bool IsPlaying(int sound) => Sounds[sound].Playing;
     public void SetVolume(int sound, float volume) => Sounds[sound].Volume = volume;
     public void SetPitch(int sound, float pitch) => Sounds[sound].Pitch = pitch;
+    public void SetPan(int sound, float pan) => Sounds[sound].Pan = pan;
 
     public void Unload(int sound)
     {
