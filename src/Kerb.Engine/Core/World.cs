@@ -72,6 +72,9 @@ public sealed class World : IDisposable
         return obj;
     }
 
+    /// <summary>Whether <paramref name="obj"/> stands at the root (or at the root of the scene being built), so it may survive loads.</summary>
+    public bool CanSurviveLoads(GameObject obj) => obj.Parent is null || obj.Parent == CreationRoot;
+
     /// <summary>Marks a root object to survive scene loads.</summary>
     public void DontDestroyOnLoad(GameObject obj)
     {

@@ -29,6 +29,21 @@ public static class EngineNote
         }
     }
 
+    /// <summary>The loop played at <paramref name="pitch"/> for <paramref name="seconds"/>, as the device would: for listening offline.</summary>
+    public static AudioClip Resampled(AudioClip loop, float pitch, float seconds)
+    {
+        var source = loop.Samples;
+        var s = new float[(int)(seconds * loop.SampleRate)];
+        for (var i = 0; i < s.Length; i++)
+        {
+            var at = i * (double)pitch;
+            var k = (int)at;
+            var frac = (float)(at - k);
+            s[i] = source[k % source.Length] * (1 - frac) + source[(k + 1) % source.Length] * frac;
+        }
+        return new AudioClip($"{loop.name}-x{pitch:0.00}", SampleBuffer.Soften(s, loop.SampleRate, 0.01f), loop.SampleRate);
+    }
+
     /// <summary>One second of engine that meets its own start: every partial and every firing fits a whole number of times.</summary>
     public static float[] Render(EngineVoice voice, bool onLoad)
     {

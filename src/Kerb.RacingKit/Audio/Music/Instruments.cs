@@ -15,8 +15,9 @@ public static class Instruments
             // The pitch drops fast from a knock to a low boom.
             var hz = 48 + 110 * MathF.Exp(-t * 28f);
             phase += hz / rate;
-            var click = t < 0.004f ? (1 - t / 0.004f) * 0.4f : 0f;
-            s[i] = (Oscillators.Sine(phase) * Envelope.Pluck(t, 0.002f, 0.09f) + click) * 0.9f;
+            // A short knock of the beater, rounded at both ends so it thuds rather than clicks.
+            var click = t < 0.006f ? MathF.Sin(MathF.PI * t / 0.006f) * 0.3f : 0f;
+            s[i] = (Oscillators.Sine(phase) * Envelope.Pluck(t, 0.0015f, 0.09f) + click) * 0.9f;
         }
         return s;
     }

@@ -38,7 +38,17 @@ public static class SongRenderer
             if (bar.Parts.HasFlag(SongParts.Arp)) Arp(plan, bar, At, laidBack, rate);
             if (bar.Parts.HasFlag(SongParts.Lead)) melodyIndex = Lead(plan, bar, b, At, beat, rate, melodyIndex);
         }
-        return SampleBuffer.Normalize(mix, Peak);
+        return SampleBuffer.Normalize(Rotate(mix, LeadIn(rate)), Peak);
+    }
+
+    /// <summary>The loop starts this many samples before the first beat, so its join falls between notes, never on a hit.</summary>
+    public static int LeadIn(int rate) => rate / 100;
+
+    private static float[] Rotate(float[] mix, int by)
+    {
+        var turned = new float[mix.Length];
+        for (var i = 0; i < mix.Length; i++) turned[(i + by) % mix.Length] = mix[i];
+        return turned;
     }
 
     private static void Hats(SongBar bar, int barIndex, Action<float, float[], float> at, bool laidBack, int rate)
