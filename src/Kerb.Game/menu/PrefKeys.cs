@@ -31,6 +31,8 @@ public static class PrefKeys
 
     // Menu settings.
     public const string MasterVolume = "MasterVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
     public const string GraphicLevel = "GraphicLevel";
     public const string PlayerName = "PlayerName";
     public const string MobileControlType = "MobileControlType";

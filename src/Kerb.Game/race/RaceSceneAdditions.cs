@@ -9,5 +9,6 @@ public static class RaceSceneAdditions
     public static void Add(World world, BuiltRace race)
     {
         // Each part of the game adds its objects here with one call of its own.
+        Audio.GameAudio.AddToRace(world, race);
     }
 }
