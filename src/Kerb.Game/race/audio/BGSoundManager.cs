@@ -9,30 +9,43 @@ public sealed class BGSoundManager : Behaviour
     static BGSoundManager() => StaticInstances.Register(() => _instance = null);
 
     private static BGSoundManager? _instance;
-    private AudioSource _source = null!;
+    private AudioSource? _source;
 
     /// <summary>The background player of the running game, made (as "BGSoundManager") when there is none.</summary>
     public static BGSoundManager Instance => _instance ??= ToolkitObjects.FindOrCreate<BGSoundManager>("BGSoundManager");
 
     /// <summary>The clip it plays, if any.</summary>
-    public AudioClip? clip => _source.clip;
+    public AudioClip? clip => Source.clip;
 
-    public bool isPlaying => _source.isPlaying;
+    public bool isPlaying => Source.isPlaying;
 
-    public float volume => _source.volume;
+    public float volume => Source.volume;
 
     public bool IsMute
     {
-        get => _source.mute;
-        set => _source.mute = value;
+        get => Source.mute;
+        set => Source.mute = value;
+    }
+
+    // Made on first use as well as on waking: a player asked for while a scene is being built is not awake yet.
+    private AudioSource Source
+    {
+        get
+        {
+            if (_source is null)
+            {
+                _source = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
+                _source.channel = AudioChannel.Music;
+                _source.volume = 0.75f;
+            }
+            return _source;
+        }
     }
 
     protected override void Awake()
     {
         _instance = this;
-        _source = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
-        _source.channel = AudioChannel.Music;
-        SetVolume(75f);
+        _ = Source;
         ToolkitObjects.KeepAcrossScenes(this);
     }
 
@@ -43,20 +56,20 @@ public sealed class BGSoundManager : Behaviour
 
     public void PlayAudioClip(AudioClip? clip)
     {
-        if (_source.isPlaying) _source.Stop();
-        _source.clip = clip;
-        _source.loop = true;
-        _source.Play();
+        if (Source.isPlaying) Source.Stop();
+        Source.clip = clip;
+        Source.loop = true;
+        Source.Play();
     }
 
     public void StopPlaying()
     {
-        if (_source.isPlaying) _source.Stop();
+        if (Source.isPlaying) Source.Stop();
     }
 
-    public void PauseSound() => _source.Pause();
+    public void PauseSound() => Source.Pause();
 
-    public void ResumeSound() => _source.Play();
+    public void ResumeSound() => Source.Play();
 
-    public void SetVolume(float percent) => _source.volume = percent / 100f;
+    public void SetVolume(float percent) => Source.volume = percent / 100f;
 }

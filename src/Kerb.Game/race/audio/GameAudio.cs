@@ -18,7 +18,7 @@ public static class GameAudio
         BGSoundManager.Instance.StopPlaying();
         AudioLevels.Apply(world);
         world.Create("AudioClipManager").AddComponent<AudioClipManager>().Sounds = GameSounds.InGameTable;
-        if (RaceSoundManager.instance is { } kit) GameSounds.AddTo(kit);
+        if (race.Sound is { } kit) GameSounds.AddTo(kit);
     }
 
     /// <summary>A menu scene: the kit's sound manager with every named sound, the menu's clip table, and the menu music, which carries on from the last menu scene.</summary>

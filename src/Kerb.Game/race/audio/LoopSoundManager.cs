@@ -10,28 +10,41 @@ public sealed class LoopSoundManager : Behaviour
 
     private static LoopSoundManager? _instance;
     public bool isPauseCalled;
-    private AudioSource _source = null!;
+    private AudioSource? _source;
 
     /// <summary>The looping player of the running game, made (as "LoopSoundManager") when there is none.</summary>
     public static LoopSoundManager Instance => _instance ??= ToolkitObjects.FindOrCreate<LoopSoundManager>("LoopSoundManager");
 
-    public AudioClip? clip => _source.clip;
+    public AudioClip? clip => Source.clip;
 
-    public bool isPlaying => _source.isPlaying;
+    public bool isPlaying => Source.isPlaying;
 
-    public float volume => _source.volume;
+    public float volume => Source.volume;
 
     public bool IsMute
     {
-        get => _source.mute;
-        set => _source.mute = value;
+        get => Source.mute;
+        set => Source.mute = value;
+    }
+
+    // Made on first use as well as on waking: a player asked for while a scene is being built is not awake yet.
+    private AudioSource Source
+    {
+        get
+        {
+            if (_source is null)
+            {
+                _source = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
+                _source.loop = true;
+            }
+            return _source;
+        }
     }
 
     protected override void Awake()
     {
         _instance = this;
-        _source = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
-        _source.loop = true;
+        _ = Source;
         ToolkitObjects.KeepAcrossScenes(this);
     }
 
@@ -43,36 +56,36 @@ public sealed class LoopSoundManager : Behaviour
     /// <summary>Plays <paramref name="clip"/> looped; after a pause it picks the held clip up again instead.</summary>
     public void Playclip(AudioClip? clip)
     {
-        if (isPauseCalled && _source.clip is not null)
+        if (isPauseCalled && Source.clip is not null)
         {
             isPauseCalled = false;
-            _source.Play();
+            Source.Play();
             return;
         }
-        if (_source.isPlaying) _source.Stop();
+        if (Source.isPlaying) Source.Stop();
         if (clip is null) return;
-        _source.clip = clip;
-        _source.Play();
+        Source.clip = clip;
+        Source.Play();
     }
 
     public void Pause()
     {
-        if (!_source.isPlaying) return;
+        if (!Source.isPlaying) return;
         isPauseCalled = true;
-        _source.Pause();
+        Source.Pause();
     }
 
     public void Resume()
     {
         isPauseCalled = false;
-        if (!_source.isPlaying) _source.Play();
+        if (!Source.isPlaying) Source.Play();
     }
 
     public void Stop()
     {
         isPauseCalled = false;
-        if (_source.isPlaying) _source.Stop();
+        if (Source.isPlaying) Source.Stop();
     }
 
-    public void SetVolume(float percent) => _source.volume = percent / 100f;
+    public void SetVolume(float percent) => Source.volume = percent / 100f;
 }
