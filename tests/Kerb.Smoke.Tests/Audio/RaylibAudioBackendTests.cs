@@ -133,5 +133,61 @@ public sealed class RaylibAudioBackendTests
         Assert.True(_output.Sounds[0].Playing);
     }
 
+    [Fact]
+    public void A_clip_still_rendering_starts_on_the_first_frame_after_its_samples_are_there()
+    {
+        using var gate = new ManualResetEventSlim();
+        var clip = AudioClip.InBackground("music", 22050, 100, () =>
+        {
+            gate.Wait();
+            return new float[100];
+        });
+
+        var voice = _audio.Play(clip, 0.4f, 1f, loop: true);
+        voice.Pan = -0.5f;
+        _audio.Update();
+        Assert.Empty(_output.Sounds);
+        Assert.True(voice.IsPlaying);
+
+        gate.Set();
+        clip.Samples.ToString();
+        _audio.Update();
+        var sound = Assert.Single(_output.Sounds);
+        Assert.Equal((true, 0.4f, -0.5f), (sound.Playing, sound.Volume, sound.Pan));
+        voice.Stop();
+        Assert.False(sound.Playing);
+    }
+
+    [Fact]
+    public void A_voice_stopped_before_its_clip_is_ready_never_sounds()
+    {
+        var clip = AudioClip.InBackground("late", 22050, 100, () => new float[100]);
+        var voice = _audio.Play(clip, 1f, 1f, loop: false);
+        voice.Stop();
+        clip.Samples.ToString();
+        _audio.Update();
+        Assert.Empty(_output.Sounds);
+        Assert.Equal(0, _audio.ActiveVoices);
+    }
+
+    [Fact]
+    public void A_paused_voice_keeps_its_sound_and_its_place()
+    {
+        var clip = Clip("engine");
+        var paused = _audio.Play(clip, 1f, 1f, loop: true);
+        paused.Pause();
+        _audio.Update();
+        Assert.False(paused.IsPlaying);
+
+        // Another voice of the same clip must not take the held sound.
+        _audio.Play(clip, 1f, 1f, loop: false);
+        Assert.Equal(2, _output.Sounds.Count);
+        Assert.Equal(1, _output.Sounds[0].Plays);
+
+        paused.Resume();
+        Assert.True(paused.IsPlaying);
+        Assert.True(_output.Sounds[0].Playing);
+    }
+
     private static AudioClip Clip(string name) => new(name, new float[100], 22050);
 }

@@ -29,8 +29,10 @@ public static class SoundCatalog
             yield return ($"EngineAt_{kmh:000}kmh", EngineNote.Resampled(EngineNote.Loop, EngineSound.PitchFor(kmh), 1f));
     }
 
-    /// <summary>The loops, which must join their own start without a click.</summary>
-    public static bool IsLoop(string name) => name.Contains("Music", StringComparison.Ordinal) || name.StartsWith("Engine_", StringComparison.Ordinal) || name is "Skid" or "InGameCarIdle";
+    /// <summary>The clips that play looped (the music, the engines, the skid), which must join their own start without a click.</summary>
+    public static bool IsLoop(AudioClip clip) =>
+        clip == GameSounds.MenuMusic || clip == KitSounds.MusicLoop() || clip == ContactSounds.Skid
+        || EngineVoice.All.Any(v => clip == EngineNote.LoopOf(v, true) || clip == EngineNote.LoopOf(v, false));
 
     private static IEnumerable<(string, AudioClip)> Named<T>(AudioClip?[] table) where T : struct, Enum
     {
