@@ -22,7 +22,9 @@ public static class GameLauncher
         if (options.Scene is { } sceneName && scenes.Find(sceneName) is null)
             return Fail($"unknown scene '{sceneName}' (scenes: {string.Join(", ", scenes.Scenes.Select(s => s.Name))})", 2);
 
+        if (ContentRanges.Check(options) is { } rangeError) return Fail(rangeError, 2);
         var dataDir = DataFolder.Resolve(options.DataDir);
+        if (File.Exists(dataDir)) return Fail($"the data folder {dataDir} is a file; name a folder for --data-dir so progress can be saved", 1);
         FilePreferenceStore store;
         try
         {
@@ -82,7 +84,7 @@ public static class GameLauncher
             var renderer = new RaylibWorldRenderer(host.Textures);
             var bench = options.Bench ? new FrameBench(renderer) : null;
             host.Renderer = bench ?? (IWorldRenderer)renderer;
-            host.WindowOpened += _ => GameBoot.Start(world, options.Scene);
+            host.WindowOpened += _ => GameBoot.Start(world, StartScene(options));
             var result = host.Run();
             if (!result.Opened) return Fail(result.Error ?? "the window did not open", 1);
             if (result.ScreenshotPath is not null) Console.WriteLine("screenshot: " + result.ScreenshotPath);
@@ -95,6 +97,10 @@ public static class GameLauncher
             (audio as IDisposable)?.Dispose();
         }
     }
+
+    /// <summary>--page opens the menu scene that holds the page; otherwise --scene, or the first scene.</summary>
+    private static string? StartScene(ProgramOptions options) =>
+        options.Page is { } page ? MenuStartPage.SceneOf(page) : options.Scene;
 
     private static int Fail(string message, int code)
     {

@@ -213,6 +213,7 @@ public sealed class World : IDisposable
         {
             Time.EnterFixedStep(i);
             foreach (var b in Active()) Safe(b, b.CallFixedUpdate);
+            Input.EndFixedStep();
             RunStarts();
         }
         Time.LeaveFixedSteps();

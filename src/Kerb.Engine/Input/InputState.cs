@@ -29,13 +29,33 @@ public sealed class InputState
 
     public void SetKey(Key key, bool held)
     {
-        if (held) _held.Add(key); else _held.Remove(key);
+        if (held && _held.Add(key)) _keysForStep.Add(key);
+        else if (!held) _held.Remove(key);
     }
 
     public void SetPointerButton(PointerButton button, bool held) => _buttons[(int)button] = held;
     public void SetGamepadButton(GamepadButton button, bool held)
     {
-        if (held) _pad.Add(button); else _pad.Remove(button);
+        if (held && _pad.Add(button)) _padForStep.Add(button);
+        else if (!held) _pad.Remove(button);
+    }
+
+    // Presses wait here for the next physics step: above 60 frames a second most frames run no physics
+    // step, and a one-frame key edge would never reach the code that runs in one.
+    private readonly HashSet<Key> _keysForStep = new();
+    private readonly HashSet<GamepadButton> _padForStep = new();
+
+    /// <summary>Whether the key went down since the last physics step; for code that runs in the physics step.</summary>
+    public bool GetKeyPressedForStep(Key key) => _keysForStep.Contains(key);
+
+    /// <summary>Whether the button went down since the last physics step.</summary>
+    public bool GetGamepadButtonPressedForStep(GamepadButton b) => _padForStep.Contains(b);
+
+    /// <summary>Called by the world after each physics step: the latched presses have been seen.</summary>
+    internal void EndFixedStep()
+    {
+        _keysForStep.Clear();
+        _padForStep.Clear();
     }
 
     /// <summary>Sets a named axis such as "Horizontal", "Mouse X" or "LeftStickX".</summary>

@@ -22,5 +22,8 @@ public readonly record struct Color32(byte r, byte g, byte b, byte a = 255)
 
     public Color32 WithAlpha(byte alpha) => this with { a = alpha };
 
+    /// <summary>"#RRGGBB", the form data files and preferences write colours in.</summary>
+    public string ToHex() => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"#{r:X2}{g:X2}{b:X2}");
+
     private static byte Clamp(float v) => (byte)Math.Clamp((int)MathF.Round(v), 0, 255);
 }

@@ -97,6 +97,7 @@ public sealed class SceneManager
         _pending = null;
         var staging = load.Staging!;
         _world.DestroySceneObjects(keep: staging);
+        StaticInstances.ClearDestroyed();
         activeScene = new Scene(load.Definition.Name, load.Definition.BuildIndex);
         foreach (var obj in staging.Children.ToArray()) obj.SetParent(null);
         _world.Destroy(staging);

@@ -10,7 +10,8 @@ public static class GameScenes
     {
         var registry = new SceneRegistry();
         registry.Add(FirstScene.Name, FirstScene.Build);
-        registry.Add(MainMenuPlaceholder.SceneName, MainMenuPlaceholder.Build);
+        registry.Add(MainMenuScene.Name, MainMenuScene.Build);
+        registry.Add(SelectionScene.Name, SelectionScene.Build);
         registry.Add(UI.Gallery.GalleryScene.Name, UI.Gallery.GalleryScene.Build);
         registry.Add(Kerb.RacingKit.FreeDrive.FreeDriveScene.Name, Kerb.RacingKit.FreeDrive.FreeDriveScene.Build);
         Kerb.RacingKit.Scenes.RaceScenes.Register(registry, Race.RaceSceneAdditions.Add);

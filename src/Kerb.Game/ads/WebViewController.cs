@@ -16,6 +16,9 @@ public sealed class WebViewController : Behaviour
 
     public Toast? Toast;
 
+    /// <summary>True while the more-games web view or the exit view is showing; the exit pop-up reads them.</summary>
+    public bool showWebView, showExitView;
+
     protected override void Awake() => instance = this;
 
     public void ShowToastMsg(string msg)
@@ -34,4 +37,7 @@ public sealed class WebViewController : Behaviour
         World.App.OpenURL("https://www.facebook.com/sharer/sharer.php?u=" + Uri.EscapeDataString(link));
 
     public void ShareIt(RewardDescType type) => Log.Info("------- Share requested (" + (int)type + ")");
+
+    /// <summary>The back key while an exit link is configured: the exit view handles it.</summary>
+    public void BackPressedAction() => Log.Info("------- Back pressed: handed to the exit view");
 }

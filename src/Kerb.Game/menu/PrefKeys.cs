@@ -1,3 +1,5 @@
+using Kerb.RacingKit.Race;
+
 namespace Kerb.Game.Menu;
 
 /// <summary>
@@ -22,25 +24,26 @@ public static class PrefKeys
     public const string BestTimePrefix = "BestTime";
     public const string BestTimeFloatPrefix = "BestTimeFloat";
 
-    // Race hand-over from the level page to the race scene.
-    public const string PlayerVehicle = "PlayerVehicle";
-    public const string RaceType = "RaceType";
-    public const string AiDifficulty = "AiDifficulty";
-    public const string Opponents = "Opponents";
-    public const string Laps = "Laps";
+    // Race hand-over from the level page to the race scene: the racing kit reads them, so it spells them.
+    public const string PlayerVehicle = RaceKitKeys.PlayerVehicle;
+    public const string RaceType = RaceKitKeys.RaceType;
+    public const string AiDifficulty = RaceKitKeys.AiDifficulty;
+    public const string Opponents = RaceKitKeys.Opponents;
+    public const string Laps = RaceKitKeys.Laps;
+    public const string PlayerBodyColor = RaceKitKeys.PlayerBodyColor;
 
     // Menu settings.
-    public const string MasterVolume = "MasterVolume";
+    public const string MasterVolume = RaceKitKeys.MasterVolume;
     public const string MusicVolume = "MusicVolume";
     public const string EffectsVolume = "EffectsVolume";
     public const string GraphicLevel = "GraphicLevel";
-    public const string PlayerName = "PlayerName";
+    public const string PlayerName = RaceKitKeys.PlayerName;
     public const string MobileControlType = "MobileControlType";
     public const string AutoAcceleration = "AutoAcceleration";
     public const string EnableFullScreen = "EnableFullScreen";
 
     // The racing kit's own currency, apart from the coin balance.
-    public const string KitCurrency = "Currency";
+    public const string KitCurrency = RaceKitKeys.Currency;
 
     // Session and prompts.
     public const string SessionCount = "SessionCount";
@@ -61,6 +64,9 @@ public static class PrefKeys
     public const string NotificationTime = "NotificationTime";
     public const string LastUsedNotificationID = "LastUsedNotificationID";
     public const string IsGoogleAuthenticate = "IsGoogleAuthenticate";
+
+    /// <summary>Body colour the player picked for a car, as "#RRGGBB", followed by the car's resource name.</summary>
+    public const string VehiclePaintPrefix = "VehiclePaint_";
 
     /// <summary>"CarsUnlcoked_" and the 1-based vehicle number.</summary>
     public static string CarUnlocked(int vehicleNumber) => CarUnlockedPrefix + vehicleNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);

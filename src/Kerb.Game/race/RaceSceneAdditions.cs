@@ -9,6 +9,7 @@ public static class RaceSceneAdditions
     public static void Add(World world, BuiltRace race)
     {
         // Each part of the game adds its objects here with one call of its own.
+        RaceGame.Place(world, race);
         Audio.GameAudio.AddToRace(world, race);
     }
 }

@@ -14,10 +14,11 @@ public static class Entrances
         Tween.MoveFrom(body, Tween.Hash("y", 1000, "time", 0.4f, "easetype", EaseType.spring, "islocal", true));
     }
 
-    /// <summary>A page body slides in from 1500 units to the left over 0.5 s, after 0.2 s.</summary>
-    public static void SlideIn(GameObject body)
+    /// <summary>A page body slides in from 1500 units (or <paramref name="fromX"/>) to the left over 0.5 s, after <paramref name="delay"/>.</summary>
+    public static void SlideIn(GameObject body, float fromX = -1500f, float delay = 0.2f)
     {
+        Tween.Stop(body);
         body.transform.localPosition = Vector3.Zero;
-        Tween.MoveFrom(body, Tween.Hash("x", -1500, "time", 0.5f, "delay", 0.2f, "easetype", EaseType.spring, "islocal", true));
+        Tween.MoveFrom(body, Tween.Hash("x", fromX, "time", 0.5f, "delay", delay, "easetype", EaseType.spring, "islocal", true));
     }
 }

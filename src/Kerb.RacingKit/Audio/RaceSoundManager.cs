@@ -11,7 +11,7 @@ namespace Kerb.RacingKit.Audio;
 /// </summary>
 public sealed class RaceSoundManager : Behaviour
 {
-    static RaceSoundManager() => StaticInstances.Register(() => instance = null);
+    static RaceSoundManager() => StaticInstances.Register(() => instance, () => instance = null);
 
     public static RaceSoundManager? instance;
 

@@ -8,7 +8,7 @@ namespace Kerb.RacingKit.Cameras;
 /// </summary>
 public sealed class CameraManager : Behaviour
 {
-    static CameraManager() => StaticInstances.Register(() => instance = null);
+    static CameraManager() => StaticInstances.Register(() => instance, () => instance = null);
 
     public static CameraManager? instance;
 

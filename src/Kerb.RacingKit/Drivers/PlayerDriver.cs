@@ -29,7 +29,8 @@ public sealed class PlayerDriver : IVehicleDriver
         var brake = MathF.Max(i.GetKey(Key.Down) || i.GetKey(Key.S) ? 1f : 0f, i.GetAxis("LeftTrigger"));
         var boost = i.GetKey(Key.LeftShift) || i.GetKey(Key.RightShift) || i.GetKey(Key.N) || i.GetGamepadButton(GamepadButton.A);
         var handbrake = i.GetKey(Key.Space) || i.GetGamepadButton(GamepadButton.X) || i.GetGamepadButton(GamepadButton.RightBumper);
-        if (i.GetKeyDown(Key.R) || i.GetGamepadButtonDown(GamepadButton.Y)) car.RequestRecovery();
-        return new VehicleInput(_steer, throttle, brake, boost, handbrake);
+        // Latched until this step, so a press in a frame without a physics step still counts.
+        var recover = i.GetKeyPressedForStep(Key.R) || i.GetGamepadButtonPressedForStep(GamepadButton.Y);
+        return new VehicleInput(_steer, throttle, brake, boost, handbrake, recover);
     }
 }

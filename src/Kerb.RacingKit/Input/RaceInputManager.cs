@@ -9,7 +9,7 @@ namespace Kerb.RacingKit.Input;
 /// </summary>
 public sealed class RaceInputManager : Behaviour
 {
-    static RaceInputManager() => StaticInstances.Register(() => instance = null);
+    static RaceInputManager() => StaticInstances.Register(() => instance, () => instance = null);
 
     public static RaceInputManager? instance;
 

@@ -34,7 +34,7 @@ public sealed class GridSpawner : IRaceSpawner
         var world = race.World;
         race.checkpoints = Layout(Track);
         var count = Math.Min(race.opponentCount + 1, Track.spawnPoints.Count);
-        var playerVehicle = VehicleCatalog.ByResourceName(race.playerVehicle) ?? VehicleCatalog.ByIndex(0);
+        var playerVehicle = VehiclePaint.Painted(VehicleCatalog.ByResourceName(race.playerVehicle) ?? VehicleCatalog.ByIndex(0), race.playerBodyColor);
         var profile = AiProfile.For(race.aiDifficulty);
         for (var slot = 0; slot < count; slot++)
         {

@@ -61,9 +61,15 @@ public sealed class KitRaceFlow : Behaviour
         }
     }
 
+    /// <summary>The kit shows its own results and fail panels; a game with its own result pages turns this off.</summary>
+    public bool showsResultPages { get; set; } = true;
+
     private void OnStateChanged(RaceState state)
     {
         if (state is RaceState.Complete or RaceState.KnockedOut) CameraManager.instance?.DeactivatePlayerCamera();
+        if (!showsResultPages || RaceUI.instance is not { } ui) return;
+        if (state == RaceState.Complete) ui.raceCompletePanel?.SetActive(true);
+        if (state == RaceState.KnockedOut) ui.failRacePanel?.SetActive(true);
     }
 
     private void ReplayKeys()

@@ -51,6 +51,7 @@ public sealed partial class RaceManager
             yield return null;
         }
         StartRace();
+        RaceUI.instance?.canvasObj?.SetActive(true);
         ShowCountdown("");
     }
 
@@ -74,18 +75,25 @@ public sealed partial class RaceManager
         RaceStarted?.Invoke();
     }
 
-    /// <summary>Toggles pause: game time stops and the sound goes quiet. Refused on the grid and after the finish.</summary>
+    /// <summary>The page the race was paused from, where resuming returns.</summary>
+    private RaceState _pausedFrom = RaceState.Racing;
+
+    /// <summary>
+    /// Toggles pause: game time stops and the sound goes quiet. Refused on the grid and after the finish.
+    /// Resuming returns to the page that was paused (the race, or the nitro offer or help page before the start).
+    /// </summary>
     public void PauseRace()
     {
         if (raceCompleted || _raceState == RaceState.StartingGrid) return;
         if (_raceState == RaceState.Paused)
         {
-            SwitchRaceState(RaceState.Racing);
+            SwitchRaceState(_pausedFrom);
             Time.timeScale = 1f;
             Audio.RaceSoundManager.ApplyMasterVolume(World);
         }
         else
         {
+            if (_raceState != RaceState.Settings) _pausedFrom = _raceState;
             SwitchRaceState(RaceState.Paused);
             Time.timeScale = 0f;
             World.Audio.MasterVolume = 0f;

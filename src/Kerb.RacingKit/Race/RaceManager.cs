@@ -10,7 +10,7 @@ namespace Kerb.RacingKit.Race;
 /// </summary>
 public sealed partial class RaceManager : Behaviour
 {
-    static RaceManager() => StaticInstances.Register(() => instance = null);
+    static RaceManager() => StaticInstances.Register(() => instance, () => instance = null);
 
     // The fields the game's race flow reads and writes, in their declared order.
     public RaceType _raceType;
@@ -31,6 +31,9 @@ public sealed partial class RaceManager : Behaviour
     public int opponentCount = RaceSettings.MaxOpponents;
     public string playerName = "You";
     public string playerVehicle = "";
+
+    /// <summary>The player's chosen body colour as "#RRGGBB"; null keeps the car's own paint.</summary>
+    public string? playerBodyColor;
 
     /// <summary>Reads the race preferences when the object is created (scenes built for tests may turn it off).</summary>
     public bool loadRacePreferences = true;
@@ -97,6 +100,7 @@ public sealed partial class RaceManager : Behaviour
         totalLaps = settings.Laps;
         playerName = settings.PlayerName;
         playerVehicle = settings.PlayerVehicle;
+        playerBodyColor = settings.PlayerBodyColor;
     }
 
     /// <summary>Chooses the rules of the race type and places the racers.</summary>
@@ -123,12 +127,18 @@ public sealed partial class RaceManager : Behaviour
         if (racer.isPlayer) player = racer;
     }
 
-    /// <summary>The only way the state changes; the race panels follow it.</summary>
-    public void SwitchRaceState(RaceState state)
+    /// <summary>The only way the state changes; the race panels follow it. A switch the state table does not allow is refused.</summary>
+    public bool SwitchRaceState(RaceState state)
     {
+        if (!RaceStateTable.Allows(_raceState, state))
+        {
+            Log.Warning($"-------- race state {_raceState} cannot switch to {state}; refused");
+            return false;
+        }
         _raceState = state;
         RaceUI.instance?.UpdateUIPanels();
         StateChanged?.Invoke(state);
+        return true;
     }
 
     /// <summary>Shows a short race message when race messages are on.</summary>

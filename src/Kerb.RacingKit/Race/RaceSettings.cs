@@ -3,7 +3,7 @@ using Kerb.Engine.Preferences;
 namespace Kerb.RacingKit.Race;
 
 /// <summary>The race the level page chose, as stored in the preferences.</summary>
-public sealed record RaceSettings(string PlayerVehicle, RaceType RaceType, AiDifficulty Difficulty, int Opponents, int Laps, string PlayerName)
+public sealed record RaceSettings(string PlayerVehicle, RaceType RaceType, AiDifficulty Difficulty, int Opponents, int Laps, string PlayerName, string? PlayerBodyColor = null)
 {
     public const int MaxOpponents = 7;
 
@@ -19,7 +19,8 @@ public sealed record RaceSettings(string PlayerVehicle, RaceType RaceType, AiDif
             Enum.TryParse<AiDifficulty>(Prefs.GetString(RaceKitKeys.AiDifficulty, ""), out var difficulty) ? difficulty : d.Difficulty,
             Math.Clamp(Prefs.HasKey(RaceKitKeys.Opponents) ? Prefs.GetInt(RaceKitKeys.Opponents) : d.Opponents, 0, MaxOpponents),
             Math.Max(1, Prefs.HasKey(RaceKitKeys.Laps) ? Prefs.GetInt(RaceKitKeys.Laps) : d.Laps),
-            Prefs.HasKey(RaceKitKeys.PlayerName) && Prefs.GetString(RaceKitKeys.PlayerName).Length > 0 ? Prefs.GetString(RaceKitKeys.PlayerName) : d.PlayerName);
+            Prefs.HasKey(RaceKitKeys.PlayerName) && Prefs.GetString(RaceKitKeys.PlayerName).Length > 0 ? Prefs.GetString(RaceKitKeys.PlayerName) : d.PlayerName,
+            Prefs.HasKey(RaceKitKeys.PlayerBodyColor) ? Prefs.GetString(RaceKitKeys.PlayerBodyColor) : null);
     }
 
     /// <summary>Stores this race the way the level page does.</summary>
@@ -31,5 +32,6 @@ public sealed record RaceSettings(string PlayerVehicle, RaceType RaceType, AiDif
         Prefs.SetInt(RaceKitKeys.Opponents, Opponents);
         Prefs.SetInt(RaceKitKeys.Laps, Laps);
         Prefs.SetString(RaceKitKeys.PlayerName, PlayerName);
+        if (PlayerBodyColor is not null) Prefs.SetString(RaceKitKeys.PlayerBodyColor, PlayerBodyColor);
     }
 }

@@ -55,6 +55,7 @@ public sealed partial class RaceUI
             raceResults[i].Show(ResultRowTexts.For(standings[i], race._raceType), standings[i].isPlayer);
         }
         shownRaceResults = true;
+        if ((player ?? race.player) is { } me) ShowPlayerResult(me);
     }
 
     private void UpdateReplayTexts()

@@ -11,12 +11,16 @@ namespace Kerb.RacingKit.Race;
 /// </summary>
 public sealed partial class RaceUI : Behaviour
 {
-    static RaceUI() => StaticInstances.Register(() => instance = null);
+    static RaceUI() => StaticInstances.Register(() => instance, () => instance = null);
 
     public RacerStatistics? player;
     public GameObject? startingGridPanel;
+    public GameObject? HelpPanel;
+    public GameObject? NitroPopPanel;
     public GameObject? racePanel;
     public GameObject? pausePanel;
+    public GameObject? settingsPanel;
+    public Slider? masterVolume;
     public RacingUI racingUI = new();
     public GameObject? failRacePanel;
     public Text? failTitle;
@@ -35,37 +39,20 @@ public sealed partial class RaceUI : Behaviour
     private RaceMessage? _message;
     private float _messageLeft;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        LoadingObj?.SetActive(false);
+    }
 
     protected override void Start()
     {
         shownRaceResults = false;
+        if (fadeOnStart && screenFade is not null) StartCoroutine(ScreenFadeOut(fadeSpeed));
         ClearTexts();
         if (RaceManager.instance is { } race) race.MessagePosted += ShowRaceInfo;
         UpdateUIPanels();
-    }
-
-    /// <summary>Shows the page of the current race state and hides the others.</summary>
-    public void UpdateUIPanels()
-    {
-        if (RaceManager.instance is not { } race) return;
-        var state = race._raceState;
-        Log.Info($"-------- race state {state}");
-        switch (state)
-        {
-            case RaceState.StartingGrid: Show(startingGridPanel); break;
-            case RaceState.Racing: Show(racePanel); break;
-            case RaceState.Paused: Show(pausePanel); break;
-            case RaceState.Complete: Show(raceCompletePanel); break;
-            case RaceState.KnockedOut: Show(failRacePanel); break;
-            case RaceState.Replay: Show(replayPanel); break;
-        }
-    }
-
-    private void Show(GameObject? page)
-    {
-        foreach (var p in new[] { startingGridPanel, racePanel, pausePanel, failRacePanel, raceCompletePanel, replayPanel })
-            p?.SetActive(p == page);
+        PrepareVolumeSlider();
     }
 
     /// <summary>Writes the fail panel's title and reason, and logs them.</summary>

@@ -9,7 +9,7 @@ namespace Kerb.RacingKit.Replay;
 /// </summary>
 public sealed class ReplayManager : Behaviour
 {
-    static ReplayManager() => StaticInstances.Register(() => instance = null);
+    static ReplayManager() => StaticInstances.Register(() => instance, () => instance = null);
 
     public static ReplayManager? instance;
 

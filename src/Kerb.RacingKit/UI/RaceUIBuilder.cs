@@ -139,7 +139,7 @@ public static class RaceUIBuilder
     }
 
     /// <summary>A table row: position, name, vehicle and, unless compact, total time and best lap.</summary>
-    private static RaceResultRow Row(GameObject parent, string name, Vector2 size, float x, float y, bool compact)
+    public static RaceResultRow Row(GameObject parent, string name, Vector2 size, float x, float y, bool compact)
     {
         var bg = KitWidgets.Panel(parent, name, size, KitPalette.GlassLight, size.Y / 2).Place(0, 0, x, y);
         var row = new RaceResultRow { root = bg.gameObject, background = bg };

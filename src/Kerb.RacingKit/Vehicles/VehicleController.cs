@@ -60,7 +60,7 @@ public sealed class VehicleController : Behaviour
     /// <summary>Particles played when a nitro pick-up is collected.</summary>
     public ParticleEmitter? boosterCollectEffect { get; set; }
 
-    /// <summary>Whether the car recovers on its own after trouble; R for the player calls <see cref="RequestRecovery"/>.</summary>
+    /// <summary>Whether the car recovers on its own after trouble; the driver's recover input (R for the player) always does.</summary>
     public bool autoRecover { get; set; } = true;
     public float recoverAfterSeconds { get; set; } = 3f;
     public int recoveries { get; private set; }
@@ -153,7 +153,7 @@ public sealed class VehicleController : Behaviour
         {
             var trouble = isOffTrack || isUpsideDown || isStuck;
             _troubleTime = trouble ? _troubleTime + dt : 0f;
-            if (_recoverRequested || (autoRecover && _troubleTime >= recoverAfterSeconds)) Recover();
+            if (_recoverRequested || input.Recover || (autoRecover && _troubleTime >= recoverAfterSeconds)) Recover();
         }
         _lastStepTime = Time.time;
         if (GetComponent<Rigidbody>() is { } body)

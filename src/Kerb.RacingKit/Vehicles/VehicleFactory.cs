@@ -12,12 +12,13 @@ public static class VehicleFactory
 {
     private static readonly Dictionary<string, VehicleModel> Models = new();
 
-    /// <summary>The model of a car, built once and shared by every copy of it.</summary>
+    /// <summary>The model of a car in its paint, built once and shared by every copy of it.</summary>
     public static VehicleModel ModelOf(VehicleDefinition car)
     {
+        var key = car.ResourceName + "/" + car.BodyColor.ToHex();
         lock (Models)
         {
-            if (!Models.TryGetValue(car.ResourceName, out var model)) Models[car.ResourceName] = model = VehicleModelBuilder.Build(car);
+            if (!Models.TryGetValue(key, out var model)) Models[key] = model = VehicleModelBuilder.Build(car);
             return model;
         }
     }

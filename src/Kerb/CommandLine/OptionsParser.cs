@@ -14,6 +14,7 @@ public static class OptionsParser
           --windowed              start in a window (default)
           --fullscreen            start full-screen (F11 toggles)
           --scene NAME            open a scene by name instead of the first scene
+          --page NAME             open the menu on a page: GameMode, VehicleSelect, TrackSelect, Store, Settings, Help or Exit
           --track N               track number for free drive and races
           --vehicle N             vehicle number for free drive and races
           --race-type TYPE        Circuit, LapKnockout or Checkpoints (with --scene)
@@ -75,6 +76,7 @@ public static class OptionsParser
                     "--windowed" => o with { FullScreen = false },
                     "--fullscreen" => o with { FullScreen = true },
                     "--scene" => o with { Scene = Value() },
+                    "--page" => o with { Page = OneOf(Kerb.Game.Menu.MenuStartPage.All) },
                     "--track" => o with { Track = Int(0, 999) },
                     "--vehicle" => o with { Vehicle = Int(0, 999) },
                     "--race-type" => o with { RaceType = OneOf("Circuit", "LapKnockout", "Checkpoints") },

@@ -8,6 +8,9 @@ public sealed record ProgramOptions
     public string? ConfigUrl { get; init; }
     public bool? FullScreen { get; init; }
     public string? Scene { get; init; }
+
+    /// <summary>The menu page to open on (--page).</summary>
+    public string? Page { get; init; }
     public int? Track { get; init; }
     public int? Vehicle { get; init; }
     public int? Autoplay { get; init; }

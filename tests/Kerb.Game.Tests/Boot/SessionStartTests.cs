@@ -29,7 +29,7 @@ public class SessionStartTests
         Assert.False(CoinsAddedPopUp.instance!.gameObject.activeSelf);
 
         var claimedAt = game.World.Time.timeAsDouble;
-        Assert.True(game.Driver.WaitFor(() => game.Scene == MainMenuPlaceholder.SceneName, 10));
+        Assert.True(game.Driver.WaitFor(() => game.Scene == MainMenuScene.Name, 10));
         Assert.InRange(game.World.Time.timeAsDouble - claimedAt, 7.9, 8.2);
     }
 
@@ -49,7 +49,7 @@ public class SessionStartTests
         Assert.Equal("Bootstrap", game.Scene);
         Assert.True(game.World.FindByPath("SessionCanvas/Loading")!.activeSelf);
         game.RunToGameTime(8.05);
-        Assert.Equal(MainMenuPlaceholder.SceneName, game.Scene);
+        Assert.Equal(MainMenuScene.Name, game.Scene);
         Assert.False(game.World.FindByPath("SessionCanvas/Loading")!.activeSelf);
         Assert.Equal(2, prefs.GetInt("SessionCount"));
         Assert.Equal(1, AdManager.instance!.PreviousSessions);
@@ -67,7 +67,7 @@ public class SessionStartTests
         ads.menuAdImg = new object();
         ads.StartCoroutine(ads.OpenMenuScene(0, true));
         game.Driver.Step(3);
-        Assert.Equal(MainMenuPlaceholder.SceneName, game.Scene);
+        Assert.Equal(MainMenuScene.Name, game.Scene);
         Assert.Equal(1, MenuAdPage.instance!.OpenCount);
 
         game.RunToGameTime(10);
@@ -82,7 +82,7 @@ public class SessionStartTests
         prefs.SetString("IsGotWelcomeGift", "true");
         using var game = new GameSession(prefs);
         game.RunToGameTime(8.1);
-        Assert.Equal(MainMenuPlaceholder.SceneName, game.Scene);
+        Assert.Equal(MainMenuScene.Name, game.Scene);
         AdManager.instance!.menuAdImg = new object();
         Assert.Equal(0, MenuAdPage.instance!.OpenCount);
 

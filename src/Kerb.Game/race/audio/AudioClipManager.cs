@@ -11,7 +11,7 @@ namespace Kerb.Game.Race.Audio;
 /// </summary>
 public sealed class AudioClipManager : Behaviour
 {
-    static AudioClipManager() => StaticInstances.Register(() => _instance = null);
+    static AudioClipManager() => StaticInstances.Register(() => _instance, () => _instance = null);
 
     public AudioClip?[] Sounds = Array.Empty<AudioClip?>();
     private static AudioClipManager? _instance;

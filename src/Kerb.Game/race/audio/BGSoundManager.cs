@@ -6,7 +6,7 @@ namespace Kerb.Game.Race.Audio;
 /// <summary>The background music player: one looping source, at 75 % when made, kept across scene loads.</summary>
 public sealed class BGSoundManager : Behaviour
 {
-    static BGSoundManager() => StaticInstances.Register(() => _instance = null);
+    static BGSoundManager() => StaticInstances.Register(() => _instance, () => _instance = null);
 
     private static BGSoundManager? _instance;
     private AudioSource? _source;

@@ -6,7 +6,7 @@ namespace Kerb.Game.Race.Audio;
 /// <summary>The looping effect player: one looping source that can be paused and picked up again.</summary>
 public sealed class LoopSoundManager : Behaviour
 {
-    static LoopSoundManager() => StaticInstances.Register(() => _instance = null);
+    static LoopSoundManager() => StaticInstances.Register(() => _instance, () => _instance = null);
 
     private static LoopSoundManager? _instance;
     public bool isPauseCalled;

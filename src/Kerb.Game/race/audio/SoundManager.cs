@@ -11,7 +11,7 @@ namespace Kerb.Game.Race.Audio;
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
-    static SoundManager() => StaticInstances.Register(() => _instance = null);
+    static SoundManager() => StaticInstances.Register(() => _instance, () => _instance = null);
 
     public GameObject? CustomAudioSourcePrefab;
     public List<AudioClip> Clips = new();

@@ -6,7 +6,7 @@ namespace Kerb.Game.Race.Audio;
 /// <summary>A fixed set of audio sources set with the scene, one per child object, that can all be stopped at once.</summary>
 public sealed class Sound_Manager : Behaviour
 {
-    static Sound_Manager() => StaticInstances.Register(() => _instance = null);
+    static Sound_Manager() => StaticInstances.Register(() => _instance, () => _instance = null);
 
     private static Sound_Manager? _instance;
     public AudioSource? Sound_Menu;

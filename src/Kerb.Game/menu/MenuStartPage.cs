@@ -1,0 +1,25 @@
+namespace Kerb.Game.Menu;
+
+/// <summary>The page the program's --page asks the menu to open on, for a direct look at it.</summary>
+public static class MenuStartPage
+{
+    public const string GameMode = "GameMode", VehicleSelect = "VehicleSelect", TrackSelect = "TrackSelect", Store = "Store",
+        Settings = "Settings", Help = "Help", Exit = "Exit";
+
+    public static readonly string[] All = { GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit };
+
+    /// <summary>The requested page; null opens the menu as a player finds it.</summary>
+    public static string? Requested { get; set; }
+
+    /// <summary>The scene the page lives in: the exit pop-up is the main page's, the rest are the selection scene's.</summary>
+    public static string SceneOf(string page) => page == Exit ? MainMenuScene.Name : SelectionScene.Name;
+
+    public static MenuManager.State? StateOf(string? page) => page switch
+    {
+        VehicleSelect => MenuManager.State.VehicleSelect,
+        TrackSelect => MenuManager.State.TrackSelect,
+        Store => MenuManager.State.StorePage,
+        Settings => MenuManager.State.Settings,
+        _ => null,
+    };
+}

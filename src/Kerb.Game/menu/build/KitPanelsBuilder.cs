@@ -1,0 +1,72 @@
+using System.Numerics;
+using Kerb.Engine.Core;
+using Kerb.Engine.Rendering;
+using Kerb.Engine.UI;
+using Kerb.Game.UI;
+
+namespace Kerb.Game.Menu;
+
+/// <summary>Builds the racing kit's own panels of the selection scene: the title panel, settings and the paint shop.</summary>
+internal static class KitPanelsBuilder
+{
+    public static GameObject Main(GameObject canvas, MenuManager menu)
+    {
+        var page = PageParts.Page(canvas, "MainPanel", 0.6f);
+        var card = Theme.Card(page, "Card", new Vector2(460, 440));
+        card.At(0, -20);
+        Theme.Title(card.gameObject, "Title", "KERB", 80, 400).At(0, 140);
+        PageParts.PointingRight(Theme.PillButton(card.gameObject, "PlayBtn", "PLAY", new Vector2(300, 66), ButtonStyle.Primary, menu.ShowGameModes, icon: "chevron")).At(0, 40);
+        Theme.PillButton(card.gameObject, "SettingsBtn", "SETTINGS", new Vector2(300, 60), ButtonStyle.Secondary, menu.Settings, icon: "gear").At(0, -38);
+        Theme.PillButton(card.gameObject, "HelpBtn", "HOW TO PLAY", new Vector2(300, 60), ButtonStyle.Quiet, () => menu.helpPage?.Open()).At(0, -110);
+        Theme.PillButton(card.gameObject, "QuitBtn", "QUIT", new Vector2(300, 60), ButtonStyle.Quiet, menu.Back).At(0, -182);
+        return page;
+    }
+
+    public static GameObject Settings(GameObject canvas, MenuManager menu)
+    {
+        var page = PageParts.Page(canvas, "SettingsPanel", 0.6f);
+        var card = Theme.Card(page, "Card", new Vector2(640, 500), "SETTINGS");
+        card.At(0, -20);
+        var rows = new[] { "RACER NAME", "GRAPHICS", "TOUCH STEERING", "TILT STEERING", "AUTO ACCELERATION", "MASTER VOLUME" };
+        for (var i = 0; i < rows.Length; i++)
+            PageParts.Label(card.gameObject, "Caption" + i, rows[i], 19, Palette.TextMuted, FontStyle.Bold, 260, -150, 165 - i * 62, TextAlign.Left);
+        menu.playerName = ThemeControls.InputField(card.gameObject, "PlayerName", 260, "Your name");
+        menu.playerName.At(150, 165);
+        menu.graphicLevel = ThemeControls.Dropdown(card.gameObject, "GraphicLevel", 260, RenderQuality.Presets.Select(p => p.Name), 0);
+        menu.graphicLevel.At(150, 103);
+        menu.mobileTouchSteer = ThemeControls.Toggle(card.gameObject, "TouchSteer", false);
+        menu.mobileTouchSteer.At(242, 41);
+        menu.mobileTiltSteer = ThemeControls.Toggle(card.gameObject, "TiltSteer", false);
+        menu.mobileTiltSteer.At(242, -21);
+        menu.mobileAutoAcceleration = ThemeControls.Toggle(card.gameObject, "AutoAcceleration", false);
+        menu.mobileAutoAcceleration.At(242, -83);
+        menu.masterVolume = ThemeControls.Slider(card.gameObject, "MasterVolume", 260, 0, 1, 1);
+        menu.masterVolume.At(150, -145);
+        Theme.PillButton(card.gameObject, "HelpBtn", "HOW TO PLAY", new Vector2(220, 56), ButtonStyle.Quiet, () => menu.helpPage?.Open()).At(-130, -205);
+        Theme.PillButton(card.gameObject, "DoneBtn", "DONE", new Vector2(220, 56), ButtonStyle.Primary, menu.Settings).At(130, -205);
+        return page;
+    }
+
+    /// <summary>The paint shop: a swatch per colour under the turntable, and apply.</summary>
+    public static GameObject Customize(GameObject canvas, MenuManager menu)
+    {
+        var page = PageParts.Page(canvas, "CustomizePanel", 0);
+        var card = Theme.Card(page, "Card", new Vector2(900, 150), "BODY COLOUR");
+        card.At(0, -250);
+        var count = MenuManager.PaintColours.Length + 1;
+        for (var i = 0; i < count; i++)
+        {
+            var index = i;
+            var swatch = Theme.RoundButton(card.gameObject, "Swatch_" + i, "coin", 54, ButtonStyle.Quiet, () => menu.ChooseSwatch(index));
+            swatch.gameObject.FindChild("Icon")!.SetActive(false);
+            swatch.OutlineColor = Palette.Text;
+            swatch.At(-360 + i * 66, -12);
+            menu.paintSwatches.Add(swatch);
+        }
+        Theme.PillButton(card.gameObject, "ApplyBtn", "APPLY", new Vector2(150, 56), ButtonStyle.Success, menu.ApplyPaint).At(350, -12);
+        var cart = Ui.Label(page, "Cart", "Try a colour, then apply it. Back keeps the old paint.", 19, Palette.TextMuted, FontStyle.Regular, 700);
+        cart.At(0, -150);
+        menu.cart = cart.gameObject;
+        return page;
+    }
+}

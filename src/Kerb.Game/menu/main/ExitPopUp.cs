@@ -1,0 +1,87 @@
+using System.Numerics;
+using Kerb.Engine.Core;
+using Kerb.Engine.Tweens;
+using Kerb.Game.Ads;
+
+namespace Kerb.Game.Menu;
+
+/// <summary>
+/// The exit confirmation on the main page, driven by the back key. Online with an exit link configured, the
+/// back key goes to the exit view instead; otherwise it opens and closes the game's own pop-up.
+/// </summary>
+public sealed class ExitPopUp : Behaviour
+{
+    public static ExitPopUp? instance;
+
+    static ExitPopUp() => StaticInstances.Register(() => instance = null);
+
+    public GameObject? ExitInNoNet;
+    public GameObject? PopUp;
+    public GameObject? YesBtn;
+    public GameObject? NoBtn;
+    public bool isNativeExtiOpened;
+
+    protected override void Awake()
+    {
+        instance = this;
+        ExitInNoNet?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (!World.Input.BackPressed) return;
+        // The settings pop-up above the page takes the back key for itself.
+        if (settingsPageHandler.Instance is { IsOpen: true } settings)
+        {
+            settings.Close();
+            return;
+        }
+        var web = WebViewController.instance;
+        var online = AdManager.instance?.isWifi_OR_Data_Availble() ?? false;
+        if (online || (web?.showWebView ?? false) || (web?.showExitView ?? false))
+        {
+            if (isNativeExtiOpened) Close();
+            else if (!string.IsNullOrEmpty(AdManager.instance?.ExitLink)) web?.BackPressedAction();
+            else Open();
+        }
+        else if (isNativeExtiOpened) Close();
+        else Open();
+    }
+
+    public void Open()
+    {
+        ExitInNoNet?.SetActive(true);
+        if (PopUp is not null)
+        {
+            Tween.Stop(PopUp);
+            PopUp.transform.localPosition = Vector3.Zero;
+            Tween.MoveFrom(PopUp, Tween.Hash("y", 1000, "time", 0.4f, "islocal", true, "easetype", EaseType.spring));
+        }
+        ScaleIn(YesBtn, 0.4f);
+        ScaleIn(NoBtn, 0.5f);
+        if (NoBtn?.GetComponent<Kerb.Engine.UI.Selectable>() is { } no) World.Ui.SetFocus(no);
+        isNativeExtiOpened = true;
+    }
+
+    public void Close()
+    {
+        ExitInNoNet?.SetActive(false);
+        isNativeExtiOpened = false;
+    }
+
+    public void NoClick()
+    {
+        MenuPageHandler.Instance?.ButtonSFX();
+        Close();
+    }
+
+    public void YesClick() => World.App.Quit();
+
+    private static void ScaleIn(GameObject? button, float delay)
+    {
+        if (button is null) return;
+        Tween.Stop(button);
+        button.transform.localScale = Vector3.One;
+        Tween.ScaleFrom(button, Tween.Hash("x", 0, "y", 0, "time", 0.5f, "delay", delay, "islocal", true, "easetype", EaseType.spring));
+    }
+}

@@ -1,0 +1,88 @@
+using Kerb.Engine.Core;
+using Kerb.Engine.Preferences;
+using Kerb.Game.UI;
+
+namespace Kerb.Game.Menu;
+
+/// <summary>
+/// The game-mode page: circuit, elimination and time trial, with locks on the closed ones. One second after
+/// it opens it checks whether a lock is due to fall, and announces a newly opened mode in a pop-up.
+/// </summary>
+public sealed class GameModeSelectionHandler : Behaviour
+{
+    /// <summary>Open levels in any mode that open time trial and elimination.</summary>
+    public const int TimeTrialThreshold = 3, EliminationThreshold = 5;
+
+    public static GameModeSelectionHandler? Instance;
+
+    static GameModeSelectionHandler() => StaticInstances.Register(() => Instance = null);
+
+    public GameObject? obj;
+    public GameObject? TimeTrialLockObj;
+    public GameObject? EliminationLockObj;
+    public GameModeUnlockPop? GameModeUnlockPopRef;
+    public GameObject? EliminationModeUnlockTxt;
+    public GameObject? TimeTrialModeUnlockTxt;
+
+    /// <summary>The circuit button, which takes the keyboard focus when the page opens.</summary>
+    public Kerb.Engine.UI.Selectable? FirstButton;
+
+    protected override void Awake() => GameModeUnlockPop.Instance = GameModeUnlockPopRef;
+
+    public void Open()
+    {
+        GameModeUnlockPop.Instance?.Close();
+        gameObject.SetActive(true);
+        if (obj is not null) Entrances.SlideIn(obj);
+        if (Prefs.GetInt(PrefKeys.TimeTrialUnlocked, 0) == 1)
+        {
+            TimeTrialLockObj?.SetActive(false);
+            TimeTrialModeUnlockTxt?.SetActive(false);
+        }
+        if (Prefs.GetInt(PrefKeys.EliminationUnlocked, 0) == 1)
+        {
+            EliminationLockObj?.SetActive(false);
+            EliminationModeUnlockTxt?.SetActive(false);
+        }
+        World.Ui.SetFocus(FirstButton);
+        Invoke(checkAllModeUnlockDelay, 1.0f);
+    }
+
+    public void Close()
+    {
+        CancelInvoke(nameof(checkAllModeUnlockDelay));
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>A locked mode's control takes the tap and does nothing.</summary>
+    public void LockedModeClick() { }
+
+    public void checkAllModeUnlockDelay()
+    {
+        // A player who has already left the page sees the news the next time it opens, not over another page.
+        if (!gameObject.activeInHierarchy) return;
+        checkGameModeUnlock(PrefKeys.LevelsUnlockedCircuit);
+        checkGameModeUnlock(PrefKeys.LevelsUnlockedLapKnockout);
+        checkGameModeUnlock(PrefKeys.LevelsUnlockedCheckpoints);
+    }
+
+    /// <summary>Opens the modes whose threshold a mode's open-level count has reached.</summary>
+    public void checkGameModeUnlock(string key)
+    {
+        var a = Prefs.GetInt(key, 1);
+        if (a >= TimeTrialThreshold && Prefs.GetInt(PrefKeys.TimeTrialUnlocked, 0) == 0)
+        {
+            Prefs.SetInt(PrefKeys.TimeTrialUnlocked, 1);
+            TimeTrialModeUnlockTxt?.SetActive(false);
+            TimeTrialLockObj?.SetActive(false);
+            GameModeUnlockPop.Instance?.Open(Kerb.RacingKit.Race.RaceType.Checkpoints);
+        }
+        if (a >= EliminationThreshold && Prefs.GetInt(PrefKeys.EliminationUnlocked, 0) == 0)
+        {
+            Prefs.SetInt(PrefKeys.EliminationUnlocked, 1);
+            EliminationModeUnlockTxt?.SetActive(false);
+            EliminationLockObj?.SetActive(false);
+            GameModeUnlockPop.Instance?.Open(Kerb.RacingKit.Race.RaceType.LapKnockout);
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Kerb.Engine.Core;
+using Kerb.Engine.UI;
+using Kerb.Game.UI;
+using Kerb.RacingKit.Race;
+
+namespace Kerb.Game.Race;
+
+/// <summary>Builds the level-failed page: why the race was lost, where the player finished, and what next.</summary>
+public static class LevelFailPage
+{
+    public static LevelFailPageHandler Build(GameObject parent, RaceUI ui, KitRaceFlow flow)
+    {
+        var page = Ui.Group(parent, "LvlFailPage");
+        Ui.Backdrop(page, "Dim", Palette.Dim);
+        var card = Theme.Card(page, "Card", new Vector2(820, 500)).gameObject;
+        var heading = Ui.Label(card, "Heading", "LEVEL FAILED", 46, Palette.Danger, FontStyle.Display, 760);
+        heading.Anchor = new Vector2(0, 1);
+        heading.At(0, -52);
+        ui.failTitle = Ui.Label(card, "FailTitle", "", 26, Palette.Text, FontStyle.Bold, 760);
+        ui.failTitle.Anchor = new Vector2(0, 1);
+        ui.failTitle.At(0, -108);
+        ui.failReason = Theme.Body(card, "FailReason", "", 700, 22, TextAlign.Center);
+        ui.failReason.At(0, 70);
+
+        var position = Ui.Panel(card, "LFPosObj", new Vector2(260, 120), Palette.Track, Theme.ControlRadius).gameObject;
+        position.GetComponent<Widget>()!.At(0, -40);
+        Ui.Label(position, "Label", "YOU FINISHED", 15, Palette.TextMuted, FontStyle.Bold, 240).At(0, 40);
+        ui.LFPosTxt = Ui.Label(position, "LFPosTxt", "", 64, Palette.Text, FontStyle.Display, 140);
+        ui.LFPosTxt.At(-16, -12);
+        ui.LFPosTypeTxt = Ui.Label(position, "LFPosTypeTxt", "", 26, Palette.Gold, FontStyle.Display, 60);
+        ui.LFPosTypeTxt.At(44, 2);
+        ui.LFPosObj = position;
+        position.SetActive(false);
+
+        var buttons = RacePageKit.ButtonRow(card, 58,
+            ("RestartBtn", "TRY AGAIN", ButtonStyle.Primary, null, ui.Restart),
+            ("HomeBtn", "HOME", ButtonStyle.Secondary, null, ui.HomeClick),
+            ("ReplayBtn", "REPLAY", ButtonStyle.Quiet, "play", flow.WatchReplay));
+        RacePageKit.FocusOnOpen(page, buttons[0]);
+
+        var handler = page.AddComponent<LevelFailPageHandler>();
+        handler.Title = heading.gameObject;
+        handler.PopUp = card;
+        handler.RestartBtn = buttons[0].gameObject;
+        handler.HomeBtn = buttons[1].gameObject;
+        page.SetActive(false);
+        return handler;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Kerb.Engine.Core;
+using Kerb.Engine.UI;
+using Kerb.Game.UI;
+using Kerb.RacingKit.Cameras;
+using Kerb.RacingKit.Race;
+
+namespace Kerb.Game.Race;
+
+/// <summary>What the game adds to the race page: the minimap picture in a round-cornered frame, and a pause button for the mouse.</summary>
+public static class RaceHud
+{
+    public const float MinimapSize = 210;
+
+    public static void Build(RaceUI ui)
+    {
+        if (ui.racePanel is not { } page) return;
+        var frame = Ui.Panel(page, "MinimapFrame", new Vector2(MinimapSize + 12), Palette.Panel.WithAlpha(0.85f), 20, 8);
+        frame.Anchor = new Vector2(-1, -1);
+        frame.At(MinimapSize / 2 + 26, MinimapSize / 2 + 26);
+        var map = Ui.Panel(frame.gameObject, "Minimap", new Vector2(MinimapSize), Color.White, 16);
+        map.texture = MinimapCamera.TextureName;
+        Ui.Label(frame.gameObject, "MapLabel", "MAP", 13, Palette.TextMuted, FontStyle.Bold, 80).At(-MinimapSize / 2 + 30, MinimapSize / 2 - 16);
+
+        // Keys pause with P or Escape; this button is for the mouse, so arrows and Space stay with the car.
+        var pause = Theme.RoundButton(page, "PauseBtn", "pause", 58, ButtonStyle.Quiet, ui.PauseResume);
+        pause.Anchor = new Vector2(1, 1);
+        pause.At(-290, -50);
+        pause.Focusable = false;
+    }
+}

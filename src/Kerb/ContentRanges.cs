@@ -1,0 +1,19 @@
+using System.Globalization;
+using Kerb.CommandLine;
+using Kerb.RacingKit.Tracks;
+using Kerb.RacingKit.Vehicles;
+
+namespace Kerb;
+
+/// <summary>Checks the command line's track and vehicle numbers against the content the game has.</summary>
+public static class ContentRanges
+{
+    /// <summary>One line naming the valid range, or null when the numbers are fine.</summary>
+    public static string? Check(ProgramOptions o) =>
+        Out("--track", o.Track, TrackCatalog.All.Count, "tracks") ?? Out("--vehicle", o.Vehicle, VehicleCatalog.All.Count, "vehicles");
+
+    private static string? Out(string option, int? value, int count, string what) =>
+        value is { } v && (v < 0 || v >= count)
+            ? string.Create(CultureInfo.InvariantCulture, $"option {option} must be from 0 to {count - 1} (the game has {count} {what}), not {v}")
+            : null;
+}

@@ -1,0 +1,67 @@
+using Kerb.Engine.Input;
+using Kerb.Engine.Preferences;
+using Kerb.Game.Menu;
+using static Kerb.Game.Tests.Menu.MenuSession;
+
+namespace Kerb.Game.Tests.Menu;
+
+/// <summary>The way a player goes from the main page to a race: once with keys alone, once with the mouse alone.</summary>
+public class UsualPathTests
+{
+    [Fact]
+    public void Keys_alone_walk_from_the_main_page_to_the_race_of_the_chosen_level()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var game = Launch(prefs);
+        game.PressAndSettle(Key.Enter);
+        Assert.Equal(SelectionScene.Name, game.Scene);
+        Assert.Equal(MenuManager.State.GameMode, Manager.state);
+
+        game.PressAndSettle(Key.Enter);
+        Assert.Equal(MenuManager.State.VehicleSelect, Manager.state);
+        Assert.Equal(Kerb.RacingKit.Race.RaceType.Circuit, Manager._raceType);
+
+        game.PressAndSettle(Key.Enter);
+        Assert.Equal(MenuManager.State.TrackSelect, Manager.state);
+        Assert.Equal(0, prefs.GetInt("SelectedVehicle", -1));
+
+        game.Driver.Press(Key.Enter);
+        Assert.Equal(MenuManager.State.Loading, Manager.state);
+        Assert.True(game.Driver.WaitFor(() => game.Scene == "Race_greenvale", 20));
+        AssertRaceStored(prefs, "pip", "Circuit", "Easy", opponents: 3, laps: 1);
+        Assert.Equal(1, MenuManager.LvlNo);
+        Assert.Same(Manager, MenuManager.Instance);
+    }
+
+    [Fact]
+    public void Mouse_alone_walks_the_same_path_in_elimination_with_a_bought_car()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("STORECOINS", 5000);
+        prefs.SetInt("ElimiationUnlocked", 1);
+        using var game = Launch(prefs);
+        game.ClickAndSettle("StartBtn");
+        game.ClickAndSettle("EliminationModeBtn");
+        Assert.Equal(MenuManager.State.VehicleSelect, Manager.state);
+
+        game.ClickAndSettle("UpgradeNextBtn");
+        Assert.Equal(1, Manager.vehicleIndex);
+        game.ClickAndSettle("BuyBtn");
+        Assert.Equal(5000 - Manager.menuVehicles[1].price, prefs.GetInt("STORECOINS"));
+        game.ClickAndSettle("ChooseBtn");
+        Assert.Equal(MenuManager.State.TrackSelect, Manager.state);
+
+        game.ClickAndSettle("PlayLevel_1");
+        Assert.True(game.Driver.WaitFor(() => game.Scene == "Race_greenvale", 20));
+        AssertRaceStored(prefs, Manager.menuVehicles[1].resourceName, "LapKnockout", "Easy", opponents: 2, laps: 2);
+    }
+
+    private static void AssertRaceStored(IPreferenceStore prefs, string vehicle, string raceType, string difficulty, int opponents, int laps)
+    {
+        Assert.Equal(vehicle, prefs.GetString("PlayerVehicle"));
+        Assert.Equal(raceType, prefs.GetString("RaceType"));
+        Assert.Equal(difficulty, prefs.GetString("AiDifficulty"));
+        Assert.Equal(opponents, prefs.GetInt("Opponents"));
+        Assert.Equal(laps, prefs.GetInt("Laps"));
+    }
+}

@@ -1,0 +1,60 @@
+using Kerb.Game.Ads;
+using Kerb.Game.Race;
+using Kerb.RacingKit.Race;
+using Kerb.RacingKit.Vehicles;
+
+namespace Kerb.Game.Tests.RaceScene;
+
+public sealed class NitroOfferTests
+{
+    [Fact]
+    public void A_video_that_ends_after_the_timer_closed_the_offer_fills_the_tank_but_never_restarts_the_start_sequence()
+    {
+        using var s = new RaceSession(level: 2, boot: true);
+        Assert.NotNull(AdManager.instance);
+        var sequences = 0;
+        s.UI.StartSequenceBegan += () => sequences++;
+        var car = s.Race.player!.GetComponent<VehicleController>()!;
+        car.nitro = 0f;
+
+        s.Game.Driver.Click("NitroWatchBtn");
+        Assert.True(s.Game.Driver.WaitFor(() => sequences > 0, 15));
+        Assert.True(NitroOffer.instance!.closed);
+        AdManager.instance!.VideoWatchedSuccessfully(true);
+        s.Step(2);
+
+        Assert.Equal(1, sequences);
+        Assert.Equal(100f, car.nitro);
+        Assert.Equal(1, s.Game.LogCount("race state Racing"));
+    }
+
+    [Theory]
+    [InlineData(true, 100f)]
+    [InlineData(false, 20f)]
+    public void A_watched_video_fills_the_tank_a_skipped_one_does_not_and_both_close_the_offer(bool rewarded, float nitro)
+    {
+        using var s = new RaceSession(level: 2, boot: true);
+        var car = s.Race.player!.GetComponent<VehicleController>()!;
+        car.nitro = 20f;
+
+        s.Game.Driver.Click("NitroWatchBtn");
+        AdManager.instance!.VideoWatchedSuccessfully(rewarded);
+        s.Step();
+
+        Assert.Equal(nitro, car.nitro);
+        Assert.True(s.Race.startCountdown);
+        Assert.False(s.UI.NitroPopPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void Without_the_ad_manager_watching_grants_the_nitro_at_once()
+    {
+        using var s = new RaceSession(level: 2);
+        Assert.Null(AdManager.instance);
+        var car = s.Race.player!.GetComponent<VehicleController>()!;
+        car.nitro = 0f;
+        s.Game.Driver.Click("NitroWatchBtn");
+        Assert.Equal(100f, car.nitro);
+        Assert.Equal(RaceState.Racing, s.Race._raceState);
+    }
+}

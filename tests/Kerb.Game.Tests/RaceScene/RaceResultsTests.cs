@@ -1,0 +1,121 @@
+using Kerb.Game.Race;
+using Kerb.RacingKit.Race;
+
+namespace Kerb.Game.Tests.RaceScene;
+
+public sealed class RaceResultsTests
+{
+    /// <summary>Starts the race, lets <paramref name="ahead"/> opponents finish, then the player, and waits for the results.</summary>
+    private static void FinishAt(RaceSession s, int ahead)
+    {
+        s.DeclineNitro();
+        s.Advance(9);
+        foreach (var r in s.Race.racers.Where(r => !r.isPlayer).Take(ahead)) s.Race.FinishRacer(r);
+        s.Race.FinishRacer(s.Race.player!);
+        s.Advance(2.2);
+        Assert.Equal(RaceState.Complete, s.Race._raceState);
+    }
+
+    [Theory]
+    [InlineData(1, 500, 500, "ST")]
+    [InlineData(2, 500, 250, "ND")]
+    [InlineData(2, 375, 187, "ND")]
+    public void A_top_two_finish_grants_the_price_divided_by_the_position_and_opens_the_level_complete_page(int rank, int price, int coins, string suffix)
+    {
+        using var s = new RaceSession(level: 5, price: price, opponents: 3);
+        s.Game.Prefs.SetInt("LBScore", 40);
+        FinishAt(s, rank - 1);
+
+        Assert.Equal(coins, s.Game.Prefs.GetInt("STORECOINS"));
+        Assert.Equal(40 + coins, s.Game.Prefs.GetInt("LBScore"));
+        Assert.True(LvlCompletePageHandler.Instance!.gameObject.activeSelf);
+        Assert.False(LevelFailPageHandler.Instance!.gameObject.activeSelf);
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), s.UI.RewardTxt!.text);
+        Assert.Equal(rank.ToString(System.Globalization.CultureInfo.InvariantCulture), s.UI.PosTxt!.text);
+        Assert.Equal(suffix, s.UI.PosTypeTxt!.text);
+    }
+
+    [Fact]
+    public void Third_place_fails_the_level_with_its_reason_and_suffix_and_earns_nothing()
+    {
+        using var s = new RaceSession(level: 5, price: 500, opponents: 3);
+        s.Game.Prefs.SetInt("LevelsUnlcoked_Circuit", 5);
+        FinishAt(s, 2);
+
+        Assert.True(LevelFailPageHandler.Instance!.gameObject.activeSelf);
+        Assert.False(LvlCompletePageHandler.Instance!.gameObject.activeSelf);
+        Assert.True(s.UI.LFPosObj!.activeSelf);
+        Assert.Equal("Finish among the Top 2 to unlock the next level.", s.UI.failReason!.text);
+        Assert.Equal("", s.UI.failTitle!.text);
+        Assert.Equal("3", s.UI.LFPosTxt!.text);
+        Assert.Equal("RD", s.UI.LFPosTypeTxt!.text);
+        Assert.Equal(0, s.Game.Prefs.GetInt("STORECOINS"));
+        Assert.Equal(5, s.Game.Prefs.GetInt("LevelsUnlcoked_Circuit"));
+    }
+
+    [Fact]
+    public void Seventh_place_shows_its_number_and_the_suffix_texts_keep_what_they_showed()
+    {
+        using var s = new RaceSession(level: 3, opponents: 7);
+        s.UI.LFPosTypeTxt!.text = "TH";
+        FinishAt(s, 6);
+        Assert.Equal("7", s.UI.LFPosTxt!.text);
+        Assert.Equal("TH", s.UI.LFPosTypeTxt.text);
+    }
+
+    [Theory]
+    [InlineData(RaceType.Circuit, "LevelsUnlcoked_Circuit", 5, 5, 6)]
+    [InlineData(RaceType.Circuit, "LevelsUnlcoked_Circuit", 5, 6, 6)]
+    [InlineData(RaceType.Circuit, "LevelsUnlcoked_Circuit", 30, 30, 30)]
+    [InlineData(RaceType.LapKnockout, "LevelsUnlcoked_LapKnockOut", 1, 1, 2)]
+    [InlineData(RaceType.Checkpoints, "LevelsUnlcoked_CheckPoints", 2, 2, 3)]
+    public void Winning_the_highest_open_level_opens_the_next_one_and_nothing_else_does(RaceType type, string key, int level, int before, int after)
+    {
+        using var game = new GameSession(start: false);
+        game.Prefs.SetInt(key, before);
+        RaceResults.UnlockNext(type, level);
+        Assert.Equal(after, game.Prefs.GetInt(key));
+    }
+
+    [Fact]
+    public void An_unranked_player_wins_nothing_and_a_level_without_a_price_still_unlocks()
+    {
+        Assert.Equal(0, RaceResults.CoinsFor(500, 0));
+        Assert.Equal(0, RaceResults.CoinsFor(0, 1));
+        Assert.Null(RaceResults.UnlockKeyFor(RaceType.Drift));
+    }
+
+    [Fact]
+    public void The_best_lap_is_kept_per_mode_and_level_as_text_and_seconds_and_only_a_faster_lap_replaces_it()
+    {
+        using var s = new RaceSession(level: 7);
+        var messages = new List<string>();
+        s.Race.MessagePosted += m => messages.Add(m.Text);
+
+        BestLapRecord.Record(s.Race, RaceType.Circuit, 7, 83.456f);
+        Assert.Equal("01:23:45", s.Game.Prefs.GetString("BestTimeCircuit7"));
+        Assert.Equal(83.456f, s.Game.Prefs.GetFloat("BestTimeFloatCircuit7"), 3);
+        BestLapRecord.Record(s.Race, RaceType.Circuit, 7, 85f);
+        Assert.Equal("01:23:45", s.Game.Prefs.GetString("BestTimeCircuit7"));
+        BestLapRecord.Record(s.Race, RaceType.Circuit, 7, 80f);
+        Assert.Equal("01:20:00", s.Game.Prefs.GetString("BestTimeCircuit7"));
+        Assert.Equal(80f, s.Game.Prefs.GetFloat("BestTimeFloatCircuit7"));
+        Assert.Equal(new[] { "New best time!", "New best time!" }, messages);
+        Assert.False(s.Game.Prefs.HasKey("BestTimeLapKnockout7"));
+    }
+
+    [Fact]
+    public void A_lap_the_player_drives_is_recorded_under_the_level_of_the_race()
+    {
+        using var s = new RaceSession(level: 4, type: RaceType.Checkpoints);
+        s.DeclineNitro();
+        s.Advance(9);
+        var player = s.Race.player!;
+        player.computerDriven = true;
+        Assert.False(s.Game.Prefs.HasKey("BestTimeFloatCheckpoints4"));
+        var ok = s.Game.Driver.WaitFor(() => player.lapTimes.Count > 0, 200);
+        Assert.True(ok, $"lap {player.lap} racing {player.isRacing} canDrive {player.canDrive} speed {player.speed} started {s.Race.raceStarted} state {s.Race._raceState} t {s.Now}");
+        Assert.Equal(player.lapTimes[0], s.Game.Prefs.GetFloat("BestTimeFloatCheckpoints4"), 3);
+        Assert.Equal(RaceTime.Format(player.lapTimes[0]), s.Game.Prefs.GetString("BestTimeCheckpoints4"));
+    }
+}

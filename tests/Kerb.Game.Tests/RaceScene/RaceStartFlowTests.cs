@@ -1,0 +1,170 @@
+using Kerb.Engine.Input;
+using Kerb.Game.Race;
+using Kerb.RacingKit.Race;
+
+namespace Kerb.Game.Tests.RaceScene;
+
+public sealed class RaceStartFlowTests
+{
+    [Fact]
+    public void The_countdown_shows_3_2_1_and_go_at_1_3_5_and_7_s_and_the_race_pages_stay_hidden_until_the_start_at_8_s()
+    {
+        using var s = new RaceSession(level: 2);
+        Assert.Equal(RaceState.StartNitro, s.Race._raceState);
+        var shown = new List<(string Text, double At)>();
+        double? started = null, raceStartedAt = null;
+        var hiddenUntilStart = true;
+        s.UI.StartSequenceBegan += () => started = s.Now;
+        s.Race.CountdownShown += text => shown.Add((text, s.Now - started!.Value));
+        s.Race.RaceStarted += () => raceStartedAt = s.Now - started!.Value;
+
+        s.DeclineNitro();
+        Assert.NotNull(started);
+        Assert.False(NitroOffer.instance!.gameObject.activeSelf);
+        while (raceStartedAt is null && s.Now - started < 10)
+        {
+            hiddenUntilStart &= !s.UI.canvasObj!.activeSelf;
+            s.Step();
+        }
+
+        Assert.True(hiddenUntilStart);
+        Assert.True(s.UI.canvasObj!.activeSelf);
+        Assert.Equal(new[] { "3", "2", "1", "GO!", "" }, shown.Select(x => x.Text));
+        var expected = new[] { 1.0, 3.0, 5.0, 7.0, 8.0 };
+        for (var i = 0; i < expected.Length; i++) Assert.InRange(shown[i].At, expected[i] - 0.05, expected[i] + 0.05);
+        Assert.InRange(raceStartedAt!.Value, 7.95, 8.05);
+        Assert.Equal(RaceState.Racing, s.Race._raceState);
+    }
+
+    [Fact]
+    public void Level_1_closes_the_offer_into_the_help_page_and_counts_down_only_after_continue()
+    {
+        using var s = new RaceSession(level: 1);
+        s.DeclineNitro();
+        Assert.Equal(RaceState.Help, s.Race._raceState);
+        Assert.True(s.UI.HelpPanel!.activeSelf);
+        s.Advance(10);
+        Assert.False(s.Race.raceStarted);
+        Assert.False(s.Race.startCountdown);
+
+        s.Game.Driver.Click("HelpContinueBtn");
+        Assert.True(s.Race.startCountdown);
+        Assert.Equal(RaceState.Racing, s.Race._raceState);
+        s.Advance(8.1);
+        Assert.True(s.Race.raceStarted);
+    }
+
+    [Fact]
+    public void Later_levels_never_show_the_help_page()
+    {
+        using var s = new RaceSession(level: 2);
+        var helpShown = false;
+        s.UI.PanelsUpdated += _ => helpShown |= s.UI.HelpPanel!.activeSelf;
+        s.DeclineNitro();
+        s.Advance(9);
+        Assert.False(helpShown);
+        Assert.True(s.Race.raceStarted);
+    }
+
+    [Fact]
+    public void The_offer_left_alone_closes_after_667_frames_about_11_s_at_60_fps()
+    {
+        using var s = new RaceSession(level: 3);
+        var opened = s.Now;
+        Assert.True(s.Game.Driver.WaitFor(() => s.Race.startCountdown, 15));
+        Assert.InRange(s.Now - opened, 11.0, 11.3);
+    }
+
+    [Fact]
+    public void Pause_and_resume_bring_the_master_volume_back_and_the_settings_page_returns_paused_and_silent()
+    {
+        using var s = new RaceSession(level: 2, masterVolume: 0.6f);
+        s.DeclineNitro();
+        s.Advance(9);
+
+        s.Game.Driver.Click("PauseBtn");
+        Assert.Equal(RaceState.Paused, s.Race._raceState);
+        Assert.Equal(0f, s.Game.World.Time.timeScale);
+        Assert.Equal(0f, s.Game.World.Audio.MasterVolume);
+
+        s.Game.Driver.Click("SettingsBtn");
+        Assert.Equal(RaceState.Settings, s.Race._raceState);
+        Assert.True(s.UI.settingsPanel!.activeSelf);
+        Assert.Equal(0.6f, s.UI.masterVolume!.value, 3);
+        s.Game.Driver.Click("SettingsCloseBtn");
+        Assert.Equal(RaceState.Paused, s.Race._raceState);
+        Assert.True(s.UI.pausePanel!.activeSelf);
+        Assert.Equal(0f, s.Game.World.Time.timeScale);
+        Assert.Equal(0f, s.Game.World.Audio.MasterVolume);
+
+        s.Game.Driver.Click("ResumeBtn");
+        Assert.Equal(RaceState.Racing, s.Race._raceState);
+        Assert.Equal(1f, s.Game.World.Time.timeScale);
+        Assert.Equal(0.6f, s.Game.World.Audio.MasterVolume, 3);
+    }
+
+    [Fact]
+    public void The_keyboard_alone_pauses_resumes_and_leaves_the_race()
+    {
+        using var s = new RaceSession(level: 2);
+        s.Game.Driver.Press(Key.Right);
+        s.Game.Driver.Press(Key.Enter);
+        Assert.True(s.Race.startCountdown);
+        s.Advance(9);
+
+        s.Game.Driver.Press(Key.Escape);
+        Assert.Equal(RaceState.Paused, s.Race._raceState);
+        s.Game.Driver.Press(Key.Enter);
+        Assert.Equal(RaceState.Racing, s.Race._raceState);
+
+        s.Game.Driver.Press(Key.P);
+        for (var i = 0; i < 3; i++) s.Game.Driver.Press(Key.Down);
+        s.Game.Driver.Press(Key.Enter);
+        Assert.Equal(RaceState.KnockedOut, s.Race._raceState);
+        Assert.True(LevelFailPageHandler.Instance!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(RaceType.Circuit, "TIMED OUT")]
+    [InlineData(RaceType.LapKnockout, "KNOCKED OUT")]
+    [InlineData(RaceType.Checkpoints, "TIMED OUT")]
+    public void Leaving_from_the_pause_page_opens_the_level_failed_page_with_the_reason_and_the_title_of_the_race_type(RaceType type, string title)
+    {
+        using var s = new RaceSession(level: 4, type: type);
+        s.DeclineNitro();
+        s.Advance(10);
+        s.Game.Driver.Click("PauseBtn");
+
+        s.Game.Driver.Click("ExitBtn");
+        Assert.Equal(1f, s.Game.World.Time.timeScale);
+        Assert.Equal(RaceState.KnockedOut, s.Race._raceState);
+        Assert.True(LevelFailPageHandler.Instance!.gameObject.activeSelf);
+        Assert.Equal(title, s.UI.failTitle!.text);
+        Assert.Equal("You Left From Race", s.UI.failReason!.text);
+        Assert.Equal(s.Race.player!.rank.ToString(System.Globalization.CultureInfo.InvariantCulture), s.UI.LFPosTxt!.text);
+        Assert.Equal(0, s.Game.Prefs.GetInt("STORECOINS"));
+        Assert.Equal(1, s.Game.Prefs.GetInt("LevelsUnlcoked_Circuit", 1));
+    }
+
+    [Fact]
+    public void Restart_from_the_pause_page_reloads_the_race_with_time_running_and_home_without_a_fade_loads_at_once()
+    {
+        using var s = new RaceSession(level: 2);
+        s.DeclineNitro();
+        s.Advance(9);
+        var first = s.Race;
+        s.Game.Driver.Click("PauseBtn");
+        s.Game.Driver.Click("PauseRestartBtn");
+        Assert.True(s.Game.Driver.WaitFor(() => RaceManager.instance is { } r && r != first, 5));
+        Assert.Equal(1f, s.Game.World.Time.timeScale);
+        Assert.Equal(RaceSession.Scene, s.Game.Scene);
+
+        s.UI.fadeOnExit = false;
+        var home = s.UI.menuScene;
+        s.UI.HomeClick();
+        s.Step();
+        Assert.Equal(home, s.Game.Scene);
+        Assert.Null(RaceManager.instance);
+        Assert.Null(RaceUI.instance);
+    }
+}
