@@ -58,7 +58,7 @@ public static class GameLauncher
         var app = new ApplicationState { identifier = settings.ApplicationId, qualityLevel = 2 };
         new DesktopUrlOpener().Install(app);
         StoreLinks.Install(app, settings);
-        var audio = RaylibAudioBackend.Create();
+        var audio = options.NoSound ? new SilentAudioBackend() : RaylibAudioBackend.Create();
         INetworkReachability network = options.Offline ? new FixedReachability(NetworkReachability.NotReachable) : new InterfaceReachability();
 
         var world = GameBoot.CreateWorld(new WorldServices

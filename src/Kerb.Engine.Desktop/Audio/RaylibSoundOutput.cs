@@ -34,8 +34,8 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput
     public bool IsPlaying(int sound) => Raylib.IsSoundPlaying(_sounds[sound].Sound);
     public void SetVolume(int sound, float volume) => Raylib.SetSoundVolume(_sounds[sound].Sound, volume);
     public void SetPitch(int sound, float pitch) => Raylib.SetSoundPitch(_sounds[sound].Sound, pitch);
-    // Raylib's pan runs from 0 to 1 with 0.5 in the middle.
-    public void SetPan(int sound, float pan) => Raylib.SetSoundPan(_sounds[sound].Sound, 0.5f + 0.5f * Math.Clamp(pan, -1f, 1f));
+    // Raylib's pan runs from 1 (all left, as measured on a recorded device) through 0.5 in the middle to 0 (all right).
+    public void SetPan(int sound, float pan) => Raylib.SetSoundPan(_sounds[sound].Sound, 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f));
     public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
 
     public void Unload(int sound)

@@ -30,6 +30,7 @@ public static class OptionsParser
           --seed N                seed for anything random
           --dump-prefs            print the stored preferences as key=value lines and exit
           --export-sounds DIR     write the game's synthesized sounds as WAV files and exit
+          --no-sound              run without opening the sound device
           --help                  show this help
         """;
 
@@ -92,6 +93,7 @@ public static class OptionsParser
                     "--seed" => o with { Seed = Int(int.MinValue, int.MaxValue) },
                     "--dump-prefs" => o with { DumpPrefs = true },
                     "--export-sounds" => o with { ExportSoundsDir = Value() },
+                    "--no-sound" => o with { NoSound = true },
                     "--help" or "-h" => o with { Help = true },
                     _ => throw new OptionException($"unknown option '{arg}'"),
                 };

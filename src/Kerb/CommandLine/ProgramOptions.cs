@@ -23,6 +23,7 @@ public sealed record ProgramOptions
     public int? Seed { get; init; }
     public bool DumpPrefs { get; init; }
     public string? ExportSoundsDir { get; init; }
+    public bool NoSound { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Race options for starting a race scene directly.</summary>
