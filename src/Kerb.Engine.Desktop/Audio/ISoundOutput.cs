@@ -10,6 +10,11 @@ internal interface ISoundOutput
 {
     int Load(AudioClip clip);
     int Alias(int source);
+
+    /// <summary>A looping stream of the clip, played and controlled like a sound; <see cref="Feed"/> keeps it filled.</summary>
+    int LoadStream(AudioClip clip);
+
+    void Feed(int stream);
     bool IsValid(int sound);
     void Play(int sound);
     void Stop(int sound);

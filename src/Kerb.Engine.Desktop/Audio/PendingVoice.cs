@@ -6,19 +6,22 @@ namespace Kerb.Engine.Desktop.Audio;
 /// A voice whose clip is still being rendered in the background. It keeps the volume, pitch and pan it is
 /// given and starts the real voice on the first frame the samples are there, so nobody waits for a render.
 /// </summary>
-internal sealed class PendingVoice : IAudioVoice
+internal sealed class PendingVoice : IFedVoice
 {
     private readonly AudioClip _clip;
     private readonly bool _loop;
-    private RaylibVoice? _started;
+    private IFedVoice? _started;
     private bool _stopped;
     private bool _paused;
     private float _volume;
     private float _pitch;
     private float _pan;
 
-    public PendingVoice(AudioClip clip, float volume, float pitch, bool loop)
+    private readonly Func<AudioClip, float, float, bool, IFedVoice> _start;
+
+    public PendingVoice(AudioClip clip, float volume, float pitch, bool loop, Func<AudioClip, float, float, bool, IFedVoice> start)
     {
+        _start = start;
         _clip = clip;
         _volume = volume;
         _pitch = pitch;
@@ -58,13 +61,13 @@ internal sealed class PendingVoice : IAudioVoice
     }
 
     /// <summary>Starts the real voice once the clip is ready; false once this voice is over.</summary>
-    public bool Update(Func<AudioClip, ClipSounds> soundsFor)
+    public bool Update()
     {
         if (_stopped) return false;
         if (_started is not null) return _started.Update();
         if (!_clip.IsReady || _paused) return true;
-        _started = new RaylibVoice(soundsFor(_clip), _volume, _pitch, _loop) { Pan = _pan };
-        _started.Start();
+        _started = _start(_clip, _volume, _pitch, _loop);
+        _started.Pan = _pan;
         return true;
     }
 

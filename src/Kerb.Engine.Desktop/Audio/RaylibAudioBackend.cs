@@ -13,10 +13,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly ISoundOutput _output;
     private readonly HashSet<ClipSounds> _clips = new();
-    private readonly List<RaylibVoice> _voices = new();
-    private readonly List<PendingVoice> _pending = new();
+    private readonly List<IFedVoice> _voices = new();
     private float _masterVolume = 1f;
     private bool _disposed;
+
+    private const int StreamBufferFrames = 8192;
 
     internal RaylibAudioBackend(ISoundOutput output) => _output = output;
 
@@ -32,6 +33,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             Log.Warning("No audio device: running silent.");
             return new SilentAudioBackend();
         }
+        // Loops stream, and the frame loop refills them: buffers well over a slow frame long (more so for an
+        // engine playing at twice its pitch) keep them from running dry, which would click.
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         return new RaylibAudioBackend(new RaylibSoundOutput());
     }
 
@@ -48,20 +52,22 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     }
 
     /// <summary>Voices still playing, loops included.</summary>
-    public int ActiveVoices => _voices.Count + _pending.Count;
+    public int ActiveVoices => _voices.Count;
 
     public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (_disposed) return new StoppedVoice { Volume = volume, Pitch = pitch };
-        if (!clip.IsReady)
-        {
-            var waiting = new PendingVoice(clip, volume, pitch, loop);
-            _pending.Add(waiting);
-            return waiting;
-        }
-        var voice = new RaylibVoice(SoundsFor(clip), volume, pitch, loop);
-        voice.Start();
+        IFedVoice voice = clip.IsReady ? Start(clip, volume, pitch, loop) : new PendingVoice(clip, volume, pitch, loop, Start);
         _voices.Add(voice);
+        return voice;
+    }
+
+    // Loops play as gapless streams; one-shots share the clip's uploaded samples.
+    private IFedVoice Start(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        if (loop) return new StreamVoice(_output, clip, volume, pitch);
+        var voice = new RaylibVoice(SoundsFor(clip), volume, pitch, loop: false);
+        voice.Start();
         return voice;
     }
 
@@ -69,7 +75,6 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (_disposed) return;
         _voices.RemoveAll(v => !v.Update());
-        _pending.RemoveAll(v => !v.Update(SoundsFor));
     }
 
     private ClipSounds SoundsFor(AudioClip clip)
@@ -88,8 +93,6 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _disposed = true;
         foreach (var voice in _voices) voice.Stop();
         _voices.Clear();
-        foreach (var voice in _pending) voice.Stop();
-        _pending.Clear();
         foreach (var clip in _clips) clip.Dispose();
         _clips.Clear();
         _output.Close();

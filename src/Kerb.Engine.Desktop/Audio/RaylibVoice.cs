@@ -6,7 +6,7 @@ namespace Kerb.Engine.Desktop.Audio;
 /// One playing instance of a clip. Once it has finished (or been stopped) its sound goes back to the clip's
 /// pool, and later calls on this handle do nothing, so an old handle never touches a sound someone else plays.
 /// </summary>
-internal sealed class RaylibVoice : IAudioVoice
+internal sealed class RaylibVoice : IFedVoice
 {
     private const int NoSound = -1;
 
@@ -74,7 +74,9 @@ internal sealed class RaylibVoice : IAudioVoice
         get => _pitch;
         set
         {
-            _pitch = SafePitch(value);
+            var pitch = SafePitch(value);
+            if (pitch == _pitch) return;
+            _pitch = pitch;
             if (Live) _output.SetPitch(_sound, _pitch);
         }
     }
@@ -124,5 +126,5 @@ internal sealed class RaylibVoice : IAudioVoice
     internal bool HoldsSound => Live && (_paused || _loop || _output.IsPlaying(_sound));
 
     // Raylib resamples by pitch; zero or negative would stall the voice.
-    private static float SafePitch(float pitch) => float.IsFinite(pitch) ? Math.Clamp(pitch, 0.05f, 8f) : 1f;
+    internal static float SafePitch(float pitch) => float.IsFinite(pitch) ? Math.Clamp(pitch, 0.05f, 8f) : 1f;
 }
