@@ -7,7 +7,7 @@ namespace Kerb.Game.Race.Audio;
 public static class SoundCatalog
 {
     /// <summary>Speeds (km/h) at which the player's engine is rendered for listening: idle, each gear's middle and top.</summary>
-    public static readonly int[] EngineSpeeds = { 0, 20, 40, 60, 100, 140, 190, 250 };
+    public static readonly int[] EngineSpeeds = { 0, 15, 30, 45, 60, 80, 100, 120, 250 };
 
     public static IEnumerable<(string Name, AudioClip Clip)> All()
     {
