@@ -88,7 +88,7 @@ public static class GameLauncher
         var app = new ApplicationState { identifier = settings.ApplicationId, qualityLevel = 2 };
         StoreLinks.Install(app, settings, new DesktopUrlOpener().Open, ShowLinkInstead);
         using var downloads = new HttpDownloader(fileRoot: LocalConfigFolder(settings));
-        var audio = RaylibAudioBackend.Create();
+        var audio = options.NoSound ? new SilentAudioBackend() : RaylibAudioBackend.Create();
         INetworkReachability network = options.Offline ? new FixedReachability(NetworkReachability.NotReachable) : new InterfaceReachability();
 
         var world = GameBoot.CreateWorld(new WorldServices

@@ -1,5 +1,5 @@
 using Kerb.Engine.Audio;
-using Kerb.RacingKit.Audio;
+using Kerb.Game.Race.Audio;
 
 namespace Kerb;
 
@@ -8,13 +8,10 @@ public static class SoundExport
 {
     public static int Run(string folder)
     {
-        var clips = KitSounds.Effects().Select(s => (s.name, s.clip))
-            .Append(("Music", KitSounds.MusicLoop()))
-            .Append(("Engine", EngineNote.Loop));
         try
         {
             Directory.CreateDirectory(folder);
-            foreach (var (name, clip) in clips)
+            foreach (var (name, clip) in SoundCatalog.All())
             {
                 var path = Path.Combine(folder, name + ".wav");
                 using (var file = File.Create(path)) WavFile.Write(file, clip);

@@ -28,7 +28,7 @@ internal sealed class ClipSounds : IDisposable
         for (var slot = 0; slot < _slots.Count; slot++)
         {
             var (sound, owner) = _slots[slot];
-            if (owner is not null && owner.IsPlaying) continue;
+            if (owner is not null && owner.HoldsSound) continue;
             owner?.Release();
             _slots[slot] = (sound, voice);
             return sound;

@@ -10,12 +10,22 @@ internal interface ISoundOutput
 {
     int Load(AudioClip clip);
     int Alias(int source);
+
+    /// <summary>A looping stream of the clip, played and controlled like a sound; <see cref="Feed"/> keeps it filled.</summary>
+    int LoadStream(AudioClip clip);
+
+    void Feed(int stream);
     bool IsValid(int sound);
     void Play(int sound);
     void Stop(int sound);
+    void Pause(int sound);
+    void Resume(int sound);
     bool IsPlaying(int sound);
     void SetVolume(int sound, float volume);
     void SetPitch(int sound, float pitch);
+
+    /// <summary>-1 left, 0 centre, 1 right.</summary>
+    void SetPan(int sound, float pan);
     void Unload(int sound);
     void SetMasterVolume(float volume);
     void Close();

@@ -13,9 +13,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly ISoundOutput _output;
     private readonly HashSet<ClipSounds> _clips = new();
-    private readonly List<RaylibVoice> _voices = new();
+    private readonly List<IFedVoice> _voices = new();
     private float _masterVolume = 1f;
     private bool _disposed;
+
+    private const int StreamBufferFrames = 8192;
 
     internal RaylibAudioBackend(ISoundOutput output) => _output = output;
 
@@ -31,6 +33,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             Log.Warning("No audio device: running silent.");
             return new SilentAudioBackend();
         }
+        // Loops stream, and the frame loop refills them: buffers well over a slow frame long (more so for an
+        // engine playing at twice its pitch) keep them from running dry, which would click.
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         return new RaylibAudioBackend(new RaylibSoundOutput());
     }
 
@@ -52,9 +57,17 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (_disposed) return new StoppedVoice { Volume = volume, Pitch = pitch };
-        var voice = new RaylibVoice(SoundsFor(clip), volume, pitch, loop);
-        voice.Start();
+        IFedVoice voice = clip.IsReady ? Start(clip, volume, pitch, loop) : new PendingVoice(clip, volume, pitch, loop, Start);
         _voices.Add(voice);
+        return voice;
+    }
+
+    // Loops play as gapless streams; one-shots share the clip's uploaded samples.
+    private IFedVoice Start(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        if (loop) return new StreamVoice(_output, clip, volume, pitch);
+        var voice = new RaylibVoice(SoundsFor(clip), volume, pitch, loop: false);
+        voice.Start();
         return voice;
     }
 

@@ -1,12 +1,26 @@
+using System.Runtime.InteropServices;
 using Kerb.Engine.Audio;
 using Raylib_cs;
 
 namespace Kerb.Engine.Desktop.Audio;
 
-/// <summary>Sounds on raylib's audio device; aliases share their source's samples.</summary>
+/// <summary>
+/// Sounds on raylib's audio device; aliases share their source's samples. Loops are music streams of the clip
+/// as WAV data in native memory, which the stream reads from for as long as it lives.
+/// </summary>
 internal sealed unsafe class RaylibSoundOutput : ISoundOutput
 {
-    private readonly List<(Sound Sound, bool IsAlias)> _sounds = new();
+    private enum Kind { Sound, Alias, Stream }
+
+    private readonly List<Entry> _sounds = new();
+
+    private struct Entry
+    {
+        public Kind Kind;
+        public Sound Sound;
+        public Music Music;
+        public IntPtr Data;
+    }
 
     public int Load(AudioClip clip)
     {
@@ -21,31 +35,98 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput
                 Data = samples,
             };
             // The sound keeps its own converted copy, so the managed samples need no pinning afterwards.
-            return Add(Raylib.LoadSoundFromWave(wave), isAlias: false);
+            return Add(new Entry { Kind = Kind.Sound, Sound = Raylib.LoadSoundFromWave(wave) });
         }
     }
 
-    public int Alias(int source) => Add(Raylib.LoadSoundAlias(_sounds[source].Sound), isAlias: true);
-    public bool IsValid(int sound) => Raylib.IsSoundValid(_sounds[sound].Sound);
-    public void Play(int sound) => Raylib.PlaySound(_sounds[sound].Sound);
-    public void Stop(int sound) => Raylib.StopSound(_sounds[sound].Sound);
-    public bool IsPlaying(int sound) => Raylib.IsSoundPlaying(_sounds[sound].Sound);
-    public void SetVolume(int sound, float volume) => Raylib.SetSoundVolume(_sounds[sound].Sound, volume);
-    public void SetPitch(int sound, float pitch) => Raylib.SetSoundPitch(_sounds[sound].Sound, pitch);
+    public int Alias(int source) => Add(new Entry { Kind = Kind.Alias, Sound = Raylib.LoadSoundAlias(_sounds[source].Sound) });
+
+    public int LoadStream(AudioClip clip)
+    {
+        using var wav = new MemoryStream();
+        WavFile.Write(wav, clip);
+        var bytes = wav.GetBuffer().AsSpan(0, (int)wav.Length);
+        var data = Marshal.AllocHGlobal(bytes.Length);
+        bytes.CopyTo(new Span<byte>((void*)data, bytes.Length));
+        var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
+        var music = Raylib.LoadMusicStreamFromMemory(type, (byte*)data, bytes.Length);
+        music.Looping = true;
+        var entry = new Entry { Kind = Kind.Stream, Music = music, Data = data };
+        // Loops come and go with every race; a freed stream's number is used again.
+        var free = _sounds.FindIndex(e => e.Kind == Kind.Stream && e.Data == IntPtr.Zero);
+        if (free < 0) return Add(entry);
+        _sounds[free] = entry;
+        return free;
+    }
+
+    public void Feed(int stream)
+    {
+        if (_sounds[stream].Data != IntPtr.Zero) Raylib.UpdateMusicStream(_sounds[stream].Music);
+    }
+
+    public bool IsValid(int sound) => _sounds[sound].Kind == Kind.Stream ? Raylib.IsMusicValid(_sounds[sound].Music) : Raylib.IsSoundValid(_sounds[sound].Sound);
+
+    public void Play(int sound) => On(sound, Raylib.PlaySound, Raylib.PlayMusicStream);
+    public void Stop(int sound) => On(sound, Raylib.StopSound, Raylib.StopMusicStream);
+    public void Pause(int sound) => On(sound, Raylib.PauseSound, Raylib.PauseMusicStream);
+    public void Resume(int sound) => On(sound, Raylib.ResumeSound, Raylib.ResumeMusicStream);
+
+    public bool IsPlaying(int sound) => _sounds[sound].Kind == Kind.Stream ? Raylib.IsMusicStreamPlaying(_sounds[sound].Music) : Raylib.IsSoundPlaying(_sounds[sound].Sound);
+
+    // These three run every frame for every engine, so they branch rather than build closures.
+    public void SetVolume(int sound, float volume)
+    {
+        var e = _sounds[sound];
+        if (e.Kind != Kind.Stream) Raylib.SetSoundVolume(e.Sound, volume);
+        else if (e.Data != IntPtr.Zero) Raylib.SetMusicVolume(e.Music, volume);
+    }
+
+    public void SetPitch(int sound, float pitch)
+    {
+        var e = _sounds[sound];
+        if (e.Kind != Kind.Stream) Raylib.SetSoundPitch(e.Sound, pitch);
+        else if (e.Data != IntPtr.Zero) Raylib.SetMusicPitch(e.Music, pitch);
+    }
+
+    // Raylib's pan runs from 1 (all left, as measured on a recorded device) through 0.5 in the middle to 0 (all right).
+    public void SetPan(int sound, float pan)
+    {
+        var raylibPan = 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f);
+        var e = _sounds[sound];
+        if (e.Kind != Kind.Stream) Raylib.SetSoundPan(e.Sound, raylibPan);
+        else if (e.Data != IntPtr.Zero) Raylib.SetMusicPan(e.Music, raylibPan);
+    }
+
     public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
 
     public void Unload(int sound)
     {
-        var (s, isAlias) = _sounds[sound];
-        if (isAlias) Raylib.UnloadSoundAlias(s);
-        else Raylib.UnloadSound(s);
+        var entry = _sounds[sound];
+        switch (entry.Kind)
+        {
+            case Kind.Alias: Raylib.UnloadSoundAlias(entry.Sound); break;
+            case Kind.Sound: Raylib.UnloadSound(entry.Sound); break;
+            case Kind.Stream:
+                if (entry.Data == IntPtr.Zero) return;
+                Raylib.UnloadMusicStream(entry.Music);
+                Marshal.FreeHGlobal(entry.Data);
+                _sounds[sound] = entry with { Data = IntPtr.Zero };
+                break;
+        }
     }
 
     public void Close() => Raylib.CloseAudioDevice();
 
-    private int Add(Sound sound, bool isAlias)
+    private void On(int sound, Action<Sound> onSound, Action<Music> onStream)
     {
-        _sounds.Add((sound, isAlias));
+        var entry = _sounds[sound];
+        if (entry.Kind != Kind.Stream) onSound(entry.Sound);
+        else if (entry.Data != IntPtr.Zero) onStream(entry.Music);
+    }
+
+    private int Add(Entry entry)
+    {
+        _sounds.Add(entry);
         return _sounds.Count - 1;
     }
 }

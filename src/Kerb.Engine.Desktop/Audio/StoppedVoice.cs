@@ -8,5 +8,8 @@ internal sealed class StoppedVoice : IAudioVoice
     public bool IsPlaying => false;
     public float Volume { get; set; }
     public float Pitch { get; set; } = 1f;
+    public float Pan { get; set; }
     public void Stop() { }
+    public void Pause() { }
+    public void Resume() { }
 }

@@ -1,20 +1,56 @@
 namespace Kerb.Engine.Audio;
 
-/// <summary>Mono PCM samples in -1..1 at a sample rate, usually synthesized at start.</summary>
+/// <summary>
+/// Mono PCM samples in -1..1 at a sample rate, usually synthesized. A clip can be rendered in the background:
+/// its length is known at once, and its samples are ready when <see cref="IsReady"/> says so (reading them
+/// earlier waits for the render).
+/// </summary>
 public sealed class AudioClip
 {
+    private readonly Task<float[]>? _render;
+    private float[]? _samples;
+
     public AudioClip(string name, float[] samples, int sampleRate)
     {
         this.name = name;
-        Samples = samples;
+        _samples = samples;
         SampleRate = sampleRate;
+        SampleCount = samples.Length;
     }
 
+    private AudioClip(string name, int sampleRate, int sampleCount, Func<float[]> render)
+    {
+        this.name = name;
+        SampleRate = sampleRate;
+        SampleCount = sampleCount;
+        _render = Task.Run(() => Fit(render(), sampleCount));
+    }
+
+    /// <summary>A clip of <paramref name="sampleCount"/> samples whose render starts now on a worker thread.</summary>
+    public static AudioClip InBackground(string name, int sampleRate, int sampleCount, Func<float[]> render) =>
+        new(name, sampleRate, sampleCount, render);
+
     public string name { get; }
-    public float[] Samples { get; }
     public int SampleRate { get; }
-    public float length => SampleRate == 0 ? 0 : Samples.Length / (float)SampleRate;
+    public int SampleCount { get; }
+
+    /// <summary>The samples; waits for a background render that has not finished yet.</summary>
+    public float[] Samples => _samples ??= _render!.GetAwaiter().GetResult();
+
+    /// <summary>Whether the samples can be read without waiting.</summary>
+    public bool IsReady => _samples is not null || _render!.IsCompleted;
+
+    public float length => SampleRate == 0 ? 0 : SampleCount / (float)SampleRate;
 
     /// <summary>Backend-specific handle, filled the first time the clip is played.</summary>
     public object? BackendHandle { get; set; }
+
+    // The length was promised before the render ran, so the render is held to it.
+    private static float[] Fit(float[] rendered, int count)
+    {
+        if (rendered.Length == count) return rendered;
+        var fitted = new float[count];
+        Array.Copy(rendered, fitted, Math.Min(count, rendered.Length));
+        return fitted;
+    }
 }

@@ -46,6 +46,9 @@ public sealed class World : IDisposable
     public IPreferenceStore Prefs { get; }
     public INetworkReachability Network { get; }
     public IAudioBackend Audio { get; }
+
+    /// <summary>Music and effects levels and the listener.</summary>
+    public SoundMix Mix { get; } = new();
     public ApplicationState App { get; }
 
     /// <summary>Fetches documents and pictures; a world given none fails every fetch.</summary>
@@ -79,6 +82,9 @@ public sealed class World : IDisposable
         else obj.SetParent(effectiveParent);
         return obj;
     }
+
+    /// <summary>Whether <paramref name="obj"/> stands at the root (or at the root of the scene being built), so it may survive loads.</summary>
+    public bool CanSurviveLoads(GameObject obj) => obj.Parent is null || obj.Parent == CreationRoot;
 
     /// <summary>Marks a root object to survive scene loads.</summary>
     public void DontDestroyOnLoad(GameObject obj)

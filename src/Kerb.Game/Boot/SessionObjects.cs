@@ -18,6 +18,8 @@ public static class SessionObjects
 
     public static void Build(World world)
     {
+        Race.Audio.GameAudio.Warm();
+        Race.Audio.AudioLevels.Apply(world);
         var canvas = Ui.Canvas(world, "SessionCanvas", sortingOrder: 100);
         world.DontDestroyOnLoad(canvas);
         var loading = LoadingIndicator.Build(canvas).gameObject;

@@ -34,6 +34,7 @@ public sealed class CoinsAddedPopUp : Behaviour
     public void Open(int coins, RewardDescType rewardDescType)
     {
         gameObject.SetActive(true);
+        Race.Audio.GameAudio.PlayNamed("Coins");
         if (Desc is not null)
         {
             Desc.text = rewardDescType switch

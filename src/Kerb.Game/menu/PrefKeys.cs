@@ -34,6 +34,8 @@ public static class PrefKeys
 
     // Menu settings.
     public const string MasterVolume = RaceKitKeys.MasterVolume;
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
     public const string GraphicLevel = "GraphicLevel";
     public const string PlayerName = RaceKitKeys.PlayerName;
     public const string MobileControlType = "MobileControlType";

@@ -11,5 +11,6 @@ public static class RaceSceneAdditions
         // Each part of the game adds its objects here with one call of its own.
         TrackAdditions.Add(world, race);
         RaceGame.Place(world, race);
+        Audio.GameAudio.AddToRace(world, race);
     }
 }

@@ -1,37 +1,78 @@
 using Kerb.Engine.Audio;
+using Kerb.Engine.Audio.Synthesis;
 
 namespace Kerb.RacingKit.Audio;
 
-/// <summary>A synthesized engine loop: a low firing note with a few harmonics and a little roughness.</summary>
+/// <summary>
+/// Synthesized engine loops, one second each, built once per voice in the background. Every car has two:
+/// under load (throttle open: a bright, rough pulse train) and coasting (throttle shut: softer and darker).
+/// The engine crossfades between them by throttle and bends both by revs.
+/// </summary>
 public static class EngineNote
 {
-    private const int Rate = 22050;
+    private const int Rate = KitSounds.Rate;
+    private static readonly Dictionary<(EngineVoice, bool), AudioClip> Loops = new();
 
-    /// <summary>The note the loop plays at pitch 1, in hertz.</summary>
-    public const float BaseHz = 110f;
+    /// <summary>The note the loops play at pitch 1 for the default voice, in hertz.</summary>
+    public static float BaseHz => EngineVoice.Smooth.BaseHz;
 
-    private static AudioClip? _loop;
+    /// <summary>The default car's engine under load.</summary>
+    public static AudioClip Loop => LoopOf(EngineVoice.Smooth, onLoad: true);
 
-    /// <summary>One second of engine tone whose end meets its start, built once and shared.</summary>
-    public static AudioClip Loop => _loop ??= Build();
-
-    private static AudioClip Build()
+    public static AudioClip LoopOf(EngineVoice voice, bool onLoad)
     {
-        var n = Rate;
-        var s = new float[n];
-        var noise = new Random(7);
-        var rough = 0f;
-        for (var i = 0; i < n; i++)
+        lock (Loops)
         {
-            var t = i / (float)Rate;
-            // Whole cycles of every partial fit in one second, so the loop has no click.
-            var phase = MathF.Tau * BaseHz * t;
-            var tone = 0.55f * MathF.Sin(phase) + 0.3f * MathF.Sin(2 * phase + 0.4f) + 0.18f * MathF.Sin(3 * phase + 1.1f) + 0.1f * MathF.Sin(5 * phase);
-            // Each firing pulse is a little uneven, which reads as an engine rather than an organ.
-            rough = 0.97f * rough + 0.03f * (float)(noise.NextDouble() * 2 - 1);
-            var pulse = 0.75f + 0.25f * MathF.Sin(MathF.Tau * (BaseHz / 2) * t);
-            s[i] = 0.32f * (tone * pulse + rough * 1.5f);
+            if (!Loops.TryGetValue((voice, onLoad), out var clip))
+                Loops[(voice, onLoad)] = clip = SynthClip.Make($"engine-{voice.Name}-{(onLoad ? "load" : "coast")}", Rate, Rate, () => Render(voice, onLoad));
+            return clip;
         }
-        return new AudioClip("engine", s, Rate);
+    }
+
+    /// <summary>The loop played at <paramref name="pitch"/> for <paramref name="seconds"/>, as the device would: for listening offline.</summary>
+    public static AudioClip Resampled(AudioClip loop, float pitch, float seconds)
+    {
+        var source = loop.Samples;
+        var s = new float[(int)(seconds * loop.SampleRate)];
+        for (var i = 0; i < s.Length; i++)
+        {
+            var at = i * (double)pitch;
+            var k = (int)at;
+            var frac = (float)(at - k);
+            s[i] = source[k % source.Length] * (1 - frac) + source[(k + 1) % source.Length] * frac;
+        }
+        return new AudioClip($"{loop.name}-x{pitch:0.00}", SampleBuffer.Soften(s, loop.SampleRate, 0.01f), loop.SampleRate);
+    }
+
+    /// <summary>One second of engine that meets its own start: every partial and every firing fits a whole number of times.</summary>
+    public static float[] Render(EngineVoice voice, bool onLoad)
+    {
+        // Two seconds through the filter, keeping the second: by then the filter has settled into the cycle.
+        var periodic = new float[2 * Rate];
+        var f = voice.BaseHz;
+        var brightness = onLoad ? voice.Brightness : voice.Brightness * 0.45f;
+        var rough = onLoad ? voice.Roughness : voice.Roughness * 0.4f;
+        var jitter = new float[f];
+        var noise = new Noise((uint)(f * 31 + (onLoad ? 1 : 2)));
+        for (var c = 0; c < f; c++) jitter[c] = noise.Next();
+        var harmonics = 3 + (int)(brightness * 9);
+        for (var i = 0; i < periodic.Length; i++)
+        {
+            var t = (i % Rate) / (double)Rate;
+            var cycles = t * f;
+            var cycle = (int)cycles % f;
+            var inCycle = (float)(cycles - Math.Floor(cycles));
+            var tone = 0f;
+            for (var k = 1; k <= harmonics; k++) tone += Oscillators.Sine(k * cycles + 0.37 * k) / MathF.Pow(k, 1.25f - 0.5f * brightness);
+            // Each firing is a pulse; the uneven ones make it an engine rather than an organ.
+            var pulse = MathF.Exp(-inCycle * 5f) * (1f + 0.5f * rough * jitter[cycle]);
+            var lump = voice.Lump * Oscillators.Sine(cycles * 0.5 + 0.2);
+            var breath = rough * noise.Next() * MathF.Exp(-inCycle * 8f);
+            periodic[i] = tone * (0.45f + 0.55f * pulse) * 0.3f + lump * 0.35f + breath * 0.5f;
+        }
+        var filter = new Filter();
+        var cutoff = (onLoad ? 1800f : 900f) + 2500f * brightness;
+        for (var i = 0; i < periodic.Length; i++) periodic[i] = filter.LowPass(periodic[i], cutoff, Rate, 0.15f);
+        return SampleBuffer.Normalize(periodic.AsSpan(Rate).ToArray(), onLoad ? 0.75f : 0.6f);
     }
 }

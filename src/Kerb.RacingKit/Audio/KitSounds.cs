@@ -1,11 +1,22 @@
 using Kerb.Engine.Audio;
+using Kerb.Engine.Audio.Synthesis;
+using Kerb.RacingKit.Audio.Music;
 
 namespace Kerb.RacingKit.Audio;
 
-/// <summary>The kit's default sounds, synthesized: countdown beep, start horn, win jingle, checkpoint blip, button click and a music loop.</summary>
+/// <summary>
+/// The kit's own sounds, synthesized once per run in the background: the countdown beep, the start horn, the
+/// finish jingle, the checkpoint blip, a button click, the knock-out tune, the nitro whoosh and the race music.
+/// </summary>
 public static class KitSounds
 {
-    private const int Rate = 22050;
+    /// <summary>The sample rate of every synthesized sound.</summary>
+    public const int Rate = 32000;
+
+    private static readonly Lazy<NamedSound[]> Named = new(BuildEffects);
+    private static readonly Lazy<AudioClip> Music = new(() =>
+        SynthClip.Make("race-music", Rate, SongRenderer.SampleCount(RaceSong.Plan, Rate), () => SongRenderer.Render(RaceSong.Plan, Rate)));
+    private static readonly Lazy<AudioClip> NitroClip = new(() => SynthClip.Make("nitro", Rate, 1.1f, NitroWhoosh));
 
     public static void AddDefaults(RaceSoundManager manager)
     {
@@ -13,63 +24,72 @@ public static class KitSounds
         manager.musicTracks.Add(MusicLoop());
     }
 
-    /// <summary>The named effects, freshly synthesized.</summary>
-    public static IReadOnlyList<NamedSound> Effects() => new[]
+    /// <summary>The named effects.</summary>
+    public static IReadOnlyList<NamedSound> Effects() => Named.Value;
+
+    /// <summary>The race music, 37.5 s of a driving minor-key loop.</summary>
+    public static AudioClip MusicLoop() => Music.Value;
+
+    /// <summary>The rush of nitro firing.</summary>
+    public static AudioClip Nitro => NitroClip.Value;
+
+    private static NamedSound[] BuildEffects() => new[]
     {
-        new NamedSound("Countdown", Tone(660, 0.18f, 0.5f)),
-        new NamedSound("Start", Tone(990, 0.6f, 0.55f)),
-        new NamedSound("Win", Arpeggio(new[] { 523f, 659f, 784f, 1046f }, 0.14f)),
-        new NamedSound("Checkpoint", Tone(1320, 0.08f, 0.35f)),
-        new NamedSound("Button", Tone(1800, 0.03f, 0.3f)),
-        new NamedSound("KnockedOut", Arpeggio(new[] { 392f, 311f, 262f }, 0.18f)),
+        new NamedSound("Countdown", SynthClip.Make("countdown", Rate, 0.45f, (s, r) => Tones.Beep(s, r, 0, 880, 0.07f, 0.6f))),
+        new NamedSound("Start", SynthClip.Make("start", Rate, 1.1f, StartHorn)),
+        new NamedSound("Win", SynthClip.Make("win", Rate, 1.3f, FinishJingle)),
+        new NamedSound("Checkpoint", SynthClip.Make("checkpoint", Rate, 0.35f, (s, r) =>
+        {
+            Tones.Beep(s, r, 0, 1318.5f, 0.03f, 0.35f);
+            Tones.Beep(s, r, 0.06f, 1760, 0.05f, 0.35f);
+        })),
+        new NamedSound("Button", SynthClip.Make("button", Rate, 0.08f, Click)),
+        new NamedSound("KnockedOut", SynthClip.Make("knocked-out", Rate, 1.2f, (s, r) =>
+        {
+            float[] notes = { 392f, 329.6f, 261.6f };
+            for (var k = 0; k < notes.Length; k++) Tones.Reed(s, r, k * 0.2f, notes[k], k == 2 ? 0.6f : 0.15f, 0.3f);
+        })),
     };
 
-    /// <summary>A sine tone with a short attack and an exponential fade.</summary>
+    /// <summary>A sine tone with a short attack and an exponential fade, rendered at once.</summary>
     public static AudioClip Tone(float hz, float seconds, float level)
     {
-        var n = (int)(seconds * Rate);
-        var s = new float[n];
-        for (var i = 0; i < n; i++)
-        {
-            var t = i / (float)Rate;
-            var env = MathF.Min(1f, t / 0.005f) * MathF.Exp(-3f * t / seconds);
-            s[i] = level * env * MathF.Sin(MathF.Tau * hz * t);
-        }
-        return new AudioClip($"tone{hz:0}", s, Rate);
+        var s = new float[(int)(seconds * Rate)];
+        Tones.Beep(s, Rate, 0, hz, seconds / 3f, level);
+        return new AudioClip($"tone{hz:0}", SampleBuffer.Soften(s, Rate), Rate);
     }
 
-    private static AudioClip Arpeggio(float[] notes, float step)
+    /// <summary>A crisp tick: a short falling blip over a click of noise.</summary>
+    public static void Click(float[] s, int rate)
     {
-        var parts = notes.Select(n => Tone(n, step * 1.6f, 0.45f).Samples).ToArray();
-        var stepSamples = (int)(step * Rate);
-        var total = new float[stepSamples * (notes.Length - 1) + parts[^1].Length];
-        for (var k = 0; k < parts.Length; k++)
-            for (var i = 0; i < parts[k].Length && k * stepSamples + i < total.Length; i++)
-                total[k * stepSamples + i] += parts[k][i];
-        return new AudioClip("arpeggio", total, Rate);
+        Tones.Glide(s, rate, 0, 0.05f, 2400, 1400, 0.45f);
+        var noise = new Noise(3);
+        var filter = new Filter();
+        for (var i = 0; i < Math.Min(s.Length, rate / 250); i++) s[i] += filter.HighPass(noise.Next(), 4000, rate) * 0.25f * (1 - i / (rate / 250f));
+        SampleBuffer.Soften(s, rate, 0.001f);
     }
 
-    /// <summary>Eight bars of a driving bass line with a hi-hat, looped as the race music.</summary>
-    public static AudioClip MusicLoop()
+    // "GO!": a bright major chord, held, over the countdown's pitch an octave up.
+    private static void StartHorn(float[] s, int rate)
     {
-        const float bpm = 128f;
-        var beat = 60f / bpm;
-        var bars = 8;
-        var n = (int)(bars * 4 * beat * Rate);
-        var s = new float[n];
-        float[] roots = { 55f, 55f, 65.4f, 49f };
-        for (var i = 0; i < n; i++)
-        {
-            var t = i / (float)Rate;
-            var eighth = (int)(t / (beat / 2));
-            var inEighth = t - eighth * beat / 2;
-            var root = roots[eighth / 16 % roots.Length] * (eighth % 2 == 1 ? 2f : 1f);
-            var bass = 0.22f * MathF.Exp(-6f * inEighth) * (MathF.Sin(MathF.Tau * root * t) > 0 ? 1f : -1f);
-            var hatNoise = (float)((Math.Sin(i * 12.9898) * 43758.5453) % 1.0);
-            var hat = eighth % 2 == 1 ? 0.05f * MathF.Exp(-60f * inEighth) * hatNoise : 0f;
-            var kick = eighth % 4 == 0 ? 0.35f * MathF.Exp(-18f * inEighth) * MathF.Sin(MathF.Tau * (50f + 90f * MathF.Exp(-30f * inEighth)) * inEighth) : 0f;
-            s[i] = bass + hat + kick;
-        }
-        return new AudioClip("race-music", s, Rate);
+        foreach (var hz in new[] { 880f, 1108.7f, 1318.5f }) Tones.Brass(s, rate, 0, hz, 0.55f, 0.22f, 0.4f);
+        Tones.Beep(s, rate, 0, 1760, 0.12f, 0.25f);
+        SampleBuffer.Normalize(s, 0.7f);
+    }
+
+    // The player crossed the line: a quick rising major arpeggio that rings into a chord.
+    private static void FinishJingle(float[] s, int rate)
+    {
+        float[] notes = { 1046.5f, 1318.5f, 1568f, 2093f };
+        for (var k = 0; k < notes.Length; k++) Tones.Bell(s, rate, k * 0.09f, notes[k], k == 3 ? 0.35f : 0.2f, 0.4f);
+        SampleBuffer.Normalize(s, 0.7f);
+    }
+
+    private static void NitroWhoosh(float[] s, int rate)
+    {
+        Tones.Whoosh(s, rate, 0, 1.05f, 300, 2800, 1.2f, 11);
+        Tones.Whoosh(s, rate, 0.05f, 0.9f, 120, 500, 0.8f, 12);
+        SampleBuffer.Normalize(s, 0.6f);
+        SampleBuffer.Soften(s, rate, 0.01f);
     }
 }

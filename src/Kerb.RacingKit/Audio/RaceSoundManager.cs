@@ -34,6 +34,7 @@ public sealed class RaceSoundManager : Behaviour
         _effects = gameObject.AddComponent<AudioSource>();
         _music = gameObject.AddComponent<AudioSource>();
         _music.loop = true;
+        _music.channel = AudioChannel.Music;
         ApplyMasterVolume(World);
     }
 

@@ -38,6 +38,7 @@ public static class RacePresentation
         replayCam.PlaceAlong(track.path);
         cameras.replayCamera = replay;
         cameras.audioListener = world.Create("AudioListener");
+        cameras.audioListener.AddComponent<Kerb.Engine.Audio.AudioListener>();
 
         var minimap = MinimapCamera.Create(world, quality.MinimapSize);
         var flow = world.Create("RaceFlow").AddComponent<KitRaceFlow>();

@@ -33,6 +33,6 @@ public static class RaceSceneBuilder
             TrackBuilder.AddEnvironment(world, track.Theme);
             RacePresentation.Add(world, race, raceTrack, spawner);
         }
-        return new BuiltRace(race, raceTrack, options);
+        return new BuiltRace(race, raceTrack, options) { Sound = sound };
     }
 }

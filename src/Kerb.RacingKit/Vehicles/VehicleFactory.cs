@@ -46,7 +46,7 @@ public static class VehicleFactory
         visuals.flames = model.Exhausts.Select((e, i) => Flame(world, root, e, i)).ToArray();
         controller.boosterCollectEffect = CollectBurst(world, root);
         AddMarker(world, root, car, isPlayer);
-        if (isPlayer) root.AddComponent<Audio.EngineSound>();
+        Audio.VehicleSounds.Add(root, positional: !isPlayer);
         // In switching order: behind the car (the chase view's own), the driver's eye, the front bumper.
         AddCameraMarker(world, root, "CamChase", new Vector3(0, 2.2f, -car.Tuning.Length / 2 - 4.5f), CameraMode.Chase);
         AddCameraMarker(world, root, "CamFirstPerson", model.DriverEye, CameraMode.FirstPerson);

@@ -38,6 +38,7 @@ public static class OptionsParser
                                   requests filled (0 to 1) and seconds a load takes
           --prompt NAME           open an engagement screen once the menu is up: rate, share, social,
                                   signin, leaderboard, achievements or notification
+          --no-sound              run without opening the sound device
           --help                  show this help
         """;
 
@@ -103,6 +104,7 @@ public static class OptionsParser
                     "--export-sounds" => o with { ExportSoundsDir = Value() },
                     "--ads" => o with { Ads = AdNetworks(Value()) },
                     "--prompt" => o with { Prompt = OneOf(Kerb.Game.Engagement.EngagementPreview.Screens) },
+                    "--no-sound" => o with { NoSound = true },
                     "--help" or "-h" => o with { Help = true },
                     _ => throw new OptionException($"unknown option '{arg}'"),
                 };

@@ -26,6 +26,7 @@ public sealed record ProgramOptions
     public int? Seed { get; init; }
     public bool DumpPrefs { get; init; }
     public string? ExportSoundsDir { get; init; }
+    public bool NoSound { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Fill and load delay of the simulated ad networks, by network name.</summary>

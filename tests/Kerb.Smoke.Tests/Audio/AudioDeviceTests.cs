@@ -32,4 +32,25 @@ public sealed class AudioDeviceTests : IClassFixture<NullAudioDevice>
         _audio.Update();
         Assert.Equal(0, backend.ActiveVoices);
     }
+
+    [Fact]
+    public void A_loop_streams_on_the_device_past_its_end_until_stopped()
+    {
+        var backend = Assert.IsType<RaylibAudioBackend>(_audio);
+        var samples = new float[1102];
+        for (var i = 0; i < samples.Length; i++) samples[i] = 0.3f * MathF.Sin(i * 0.2f);
+        var voice = _audio.Play(new AudioClip("hum", samples, 22050), 0.5f, 1f, loop: true);
+
+        // Ten times the clip's 50 ms; a one-shot would long be over.
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromMilliseconds(500))
+        {
+            _audio.Update();
+            Thread.Sleep(5);
+        }
+        Assert.True(voice.IsPlaying);
+        voice.Stop();
+        _audio.Update();
+        Assert.Equal(0, backend.ActiveVoices);
+    }
 }

@@ -25,24 +25,24 @@ public sealed class RaylibAudioBackendTests
     }
 
     [Fact]
-    public void A_loop_is_restarted_at_its_end_until_stopped()
+    public void A_loop_plays_as_its_own_stream_fed_every_frame_and_freed_when_stopped()
     {
-        var voice = _audio.Play(Clip("engine"), 0.5f, 1f, loop: true);
+        var first = _audio.Play(Clip("engine"), 0.5f, 1f, loop: true);
+        var second = _audio.Play(Clip("engine"), 0.5f, 1.2f, loop: true);
 
-        for (var lap = 0; lap < 3; lap++)
-        {
-            _output.FinishAll();
-            _audio.Update();
-        }
+        for (var frame = 0; frame < 3; frame++) _audio.Update();
 
-        var sound = Assert.Single(_output.Sounds);
-        Assert.Equal(4, sound.Plays);
-        Assert.True(voice.IsPlaying);
-        voice.Stop();
-        Assert.False(voice.IsPlaying);
-        Assert.False(sound.Playing);
+        Assert.Equal(2, _output.Sounds.Count);
+        Assert.All(_output.Sounds, s => Assert.True(s.Stream && s.Playing));
+        // Never restarted: the stream wraps round by itself, with no gap to click.
+        Assert.All(_output.Sounds, s => Assert.Equal((1, 3), (s.Plays, s.Feeds)));
+        Assert.True(first.IsPlaying);
+        first.Stop();
+        Assert.False(first.IsPlaying);
+        Assert.True(_output.Sounds[0].Unloaded);
         _audio.Update();
-        Assert.Equal(0, _audio.ActiveVoices);
+        Assert.Equal(1, _audio.ActiveVoices);
+        Assert.True(second.IsPlaying);
     }
 
     [Fact]
@@ -108,8 +108,8 @@ public sealed class RaylibAudioBackendTests
     public void Closing_frees_aliases_before_their_source_and_silences_old_voices()
     {
         var clip = Clip("crowd");
-        var first = _audio.Play(clip, 1f, 1f, loop: true);
-        _audio.Play(clip, 1f, 1f, loop: true);
+        var first = _audio.Play(clip, 1f, 1f, loop: false);
+        _audio.Play(clip, 1f, 1f, loop: false);
 
         _audio.Dispose();
 
@@ -130,6 +130,62 @@ public sealed class RaylibAudioBackendTests
         _audio.Play(clip, 1f, 1f, loop: false);
 
         Assert.Single(_output.Sounds);
+        Assert.True(_output.Sounds[0].Playing);
+    }
+
+    [Fact]
+    public void A_clip_still_rendering_starts_on_the_first_frame_after_its_samples_are_there()
+    {
+        using var gate = new ManualResetEventSlim();
+        var clip = AudioClip.InBackground("music", 22050, 100, () =>
+        {
+            gate.Wait();
+            return new float[100];
+        });
+
+        var voice = _audio.Play(clip, 0.4f, 1f, loop: true);
+        voice.Pan = -0.5f;
+        _audio.Update();
+        Assert.Empty(_output.Sounds);
+        Assert.True(voice.IsPlaying);
+
+        gate.Set();
+        clip.Samples.ToString();
+        _audio.Update();
+        var sound = Assert.Single(_output.Sounds);
+        Assert.Equal((true, 0.4f, -0.5f), (sound.Playing, sound.Volume, sound.Pan));
+        voice.Stop();
+        Assert.False(sound.Playing);
+    }
+
+    [Fact]
+    public void A_voice_stopped_before_its_clip_is_ready_never_sounds()
+    {
+        var clip = AudioClip.InBackground("late", 22050, 100, () => new float[100]);
+        var voice = _audio.Play(clip, 1f, 1f, loop: false);
+        voice.Stop();
+        clip.Samples.ToString();
+        _audio.Update();
+        Assert.Empty(_output.Sounds);
+        Assert.Equal(0, _audio.ActiveVoices);
+    }
+
+    [Fact]
+    public void A_paused_voice_keeps_its_sound_and_its_place()
+    {
+        var clip = Clip("engine");
+        var paused = _audio.Play(clip, 1f, 1f, loop: false);
+        paused.Pause();
+        _audio.Update();
+        Assert.False(paused.IsPlaying);
+
+        // Another voice of the same clip must not take the held sound.
+        _audio.Play(clip, 1f, 1f, loop: false);
+        Assert.Equal(2, _output.Sounds.Count);
+        Assert.Equal(1, _output.Sounds[0].Plays);
+
+        paused.Resume();
+        Assert.True(paused.IsPlaying);
         Assert.True(_output.Sounds[0].Playing);
     }
 

@@ -10,10 +10,13 @@ internal sealed class ScriptedSoundOutput : ISoundOutput
     {
         public required string Clip { get; init; }
         public int? AliasOf { get; init; }
+        public bool Stream { get; init; }
+        public int Feeds { get; set; }
         public bool Playing { get; set; }
         public int Plays { get; set; }
         public float Volume { get; set; } = 1f;
         public float Pitch { get; set; } = 1f;
+        public float Pan { get; set; }
         public bool Unloaded { get; set; }
     }
 
@@ -27,6 +30,8 @@ internal sealed class ScriptedSoundOutput : ISoundOutput
 
     public int Load(AudioClip clip) => Add(new ScriptedSound { Clip = clip.name });
     public int Alias(int source) => Add(new ScriptedSound { Clip = Sounds[source].Clip, AliasOf = source });
+    public int LoadStream(AudioClip clip) => Add(new ScriptedSound { Clip = clip.name, Stream = true });
+    public void Feed(int stream) => Sounds[stream].Feeds++;
     public bool IsValid(int sound) => !Sounds[sound].Unloaded;
 
     public void Play(int sound)
@@ -36,9 +41,12 @@ internal sealed class ScriptedSoundOutput : ISoundOutput
     }
 
     public void Stop(int sound) => Sounds[sound].Playing = false;
+    public void Pause(int sound) => Sounds[sound].Playing = false;
+    public void Resume(int sound) => Sounds[sound].Playing = true;
     public bool IsPlaying(int sound) => Sounds[sound].Playing;
     public void SetVolume(int sound, float volume) => Sounds[sound].Volume = volume;
     public void SetPitch(int sound, float pitch) => Sounds[sound].Pitch = pitch;
+    public void SetPan(int sound, float pan) => Sounds[sound].Pan = pan;
 
     public void Unload(int sound)
     {

@@ -25,25 +25,27 @@ internal static class KitPanelsBuilder
     public static GameObject Settings(GameObject canvas, MenuManager menu)
     {
         var page = PageParts.Page(canvas, "SettingsPanel", 0.6f);
-        var card = Theme.Card(page, "Card", new Vector2(640, 500), "SETTINGS");
-        card.At(0, -20);
-        var rows = new[] { "RACER NAME", "GRAPHICS", "TOUCH STEERING", "TILT STEERING", "AUTO ACCELERATION", "MASTER VOLUME" };
+        var card = Theme.Card(page, "Card", new Vector2(640, 600), "SETTINGS");
+        card.At(0, -30);
+        var rows = new[] { "RACER NAME", "GRAPHICS", "TOUCH STEERING", "TILT STEERING", "AUTO ACCELERATION", "MASTER VOLUME", "MUSIC", "EFFECTS" };
         for (var i = 0; i < rows.Length; i++)
-            PageParts.Label(card.gameObject, "Caption" + i, rows[i], 19, Palette.TextMuted, FontStyle.Bold, 260, -150, 165 - i * 62, TextAlign.Left);
+            PageParts.Label(card.gameObject, "Caption" + i, rows[i], 19, Palette.TextMuted, FontStyle.Bold, 260, -150, 190 - i * 54, TextAlign.Left);
         menu.playerName = ThemeControls.InputField(card.gameObject, "PlayerName", 260, "Your name");
-        menu.playerName.At(150, 165);
+        menu.playerName.At(150, 190);
         menu.graphicLevel = ThemeControls.Dropdown(card.gameObject, "GraphicLevel", 260, RenderQuality.Presets.Select(p => p.Name), 0);
-        menu.graphicLevel.At(150, 103);
+        menu.graphicLevel.At(150, 136);
         menu.mobileTouchSteer = ThemeControls.Toggle(card.gameObject, "TouchSteer", false);
-        menu.mobileTouchSteer.At(242, 41);
+        menu.mobileTouchSteer.At(242, 82);
         menu.mobileTiltSteer = ThemeControls.Toggle(card.gameObject, "TiltSteer", false);
-        menu.mobileTiltSteer.At(242, -21);
+        menu.mobileTiltSteer.At(242, 28);
         menu.mobileAutoAcceleration = ThemeControls.Toggle(card.gameObject, "AutoAcceleration", false);
-        menu.mobileAutoAcceleration.At(242, -83);
+        menu.mobileAutoAcceleration.At(242, -26);
         menu.masterVolume = ThemeControls.Slider(card.gameObject, "MasterVolume", 260, 0, 1, 1);
-        menu.masterVolume.At(150, -145);
-        Theme.PillButton(card.gameObject, "HelpBtn", "HOW TO PLAY", new Vector2(220, 56), ButtonStyle.Quiet, () => menu.helpPage?.Open()).At(-130, -205);
-        Theme.PillButton(card.gameObject, "DoneBtn", "DONE", new Vector2(220, 56), ButtonStyle.Primary, menu.Settings).At(130, -205);
+        menu.masterVolume.At(150, -80);
+        Race.Audio.AudioLevelSliders.Music(card.gameObject, 260).At(150, -134);
+        Race.Audio.AudioLevelSliders.Effects(card.gameObject, 260).At(150, -188);
+        Theme.PillButton(card.gameObject, "HelpBtn", "HOW TO PLAY", new Vector2(220, 56), ButtonStyle.Quiet, () => menu.helpPage?.Open()).At(-130, -250);
+        Theme.PillButton(card.gameObject, "DoneBtn", "DONE", new Vector2(220, 56), ButtonStyle.Primary, menu.Settings).At(130, -250);
         return page;
     }
 

@@ -16,6 +16,7 @@ public static class SelectionScene
     public static IEnumerable<float> Build(World world)
     {
         MenuLoadTimer.Begin(Name);
+        Race.Audio.GameAudio.AddToMenu(world);
         var holder = world.Create("MenuManager");
         var menu = holder.AddComponent<MenuManager>();
         menu.menuVehicles = GarageList.Create();

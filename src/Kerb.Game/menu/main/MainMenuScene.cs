@@ -17,6 +17,7 @@ public static class MainMenuScene
     public static IEnumerable<float> Build(World world)
     {
         MenuLoadTimer.Begin(Name);
+        Race.Audio.GameAudio.AddToMenu(world);
         var cars = GarageList.Create();
         var shown = cars[Math.Clamp(world.Prefs.GetInt(PrefKeys.SelectedVehicle, 0), 0, cars.Length - 1)];
         MainMenuBackdrop.Build(world, VehiclePaint.Painted(shown.definition, MenuManager.PaintOf(shown)));

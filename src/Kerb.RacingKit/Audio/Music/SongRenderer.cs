@@ -1,0 +1,126 @@
+using Kerb.Engine.Audio.Synthesis;
+
+namespace Kerb.RacingKit.Audio.Music;
+
+/// <summary>
+/// Plays a <see cref="SongPlan"/> into one loop. Every note is rendered on its own and added in; tails that run
+/// past the last bar wrap round into the first, so the loop joins its start exactly as the music would go on.
+/// </summary>
+public static class SongRenderer
+{
+    public const float Peak = 0.8f;
+
+    public static int SampleCount(SongPlan plan, int rate) => (int)Math.Round(plan.Seconds * rate);
+
+    public static float[] Render(SongPlan plan, int rate)
+    {
+        var mix = new float[SampleCount(plan, rate)];
+        var beat = 60f / plan.Bpm;
+        var kick = Instruments.Kick(rate);
+        var melodyIndex = 0;
+        for (var b = 0; b < plan.Bars.Count; b++)
+        {
+            var bar = plan.Bars[b];
+            var start = b * 4 * beat;
+            void At(float beats, float[] sound, float gain) => SampleBuffer.Add(mix, sound, (int)((start + beats * beat) * rate), gain, wrap: true);
+
+            var laidBack = plan.Style == SongStyle.LaidBack;
+            if (bar.Parts.HasFlag(SongParts.Kick))
+                foreach (var k in laidBack ? new[] { 0f, 1.75f, 2.5f } : new[] { 0f, 1f, 2f, 3f }) At(k, kick, laidBack ? 0.75f : 0.9f);
+            if (bar.Parts.HasFlag(SongParts.Backbeat))
+                foreach (var k in new[] { 1f, 3f }) At(k, Instruments.Snare(rate, (uint)(b * 8 + k + 1), laidBack ? 0.6f : 1f), laidBack ? 0.45f : 0.7f);
+            if (bar.Parts.HasFlag(SongParts.Hats)) Hats(bar, b, At, laidBack, rate);
+            if (bar.Parts.HasFlag(SongParts.Fill))
+                for (var k = 0; k < 4; k++) At(3f + k * 0.25f, Instruments.Snare(rate, (uint)(900 + b * 4 + k)), 0.25f + 0.12f * k);
+            if (bar.Parts.HasFlag(SongParts.Bass)) Bass(plan, bar, At, beat, rate);
+            if (bar.Parts.HasFlag(SongParts.Pad))
+                foreach (var note in Fold(plan.ChordNotes(bar, 60), 55, 67)) At(0, Instruments.Pad(rate, note, 4 * beat - 0.1f, laidBack ? 0.8f : 1.1f), laidBack ? 0.5f : 0.42f);
+            if (bar.Parts.HasFlag(SongParts.Arp)) Arp(plan, bar, At, laidBack, rate);
+            if (bar.Parts.HasFlag(SongParts.Lead)) melodyIndex = Lead(plan, bar, b, At, beat, rate, melodyIndex);
+        }
+        return SampleBuffer.Normalize(Rotate(mix, LeadIn(rate)), Peak);
+    }
+
+    /// <summary>The loop starts this many samples before the first beat, so its join falls between notes, never on a hit.</summary>
+    public static int LeadIn(int rate) => rate / 100;
+
+    private static float[] Rotate(float[] mix, int by)
+    {
+        var turned = new float[mix.Length];
+        for (var i = 0; i < mix.Length; i++) turned[(i + by) % mix.Length] = mix[i];
+        return turned;
+    }
+
+    private static void Hats(SongBar bar, int barIndex, Action<float, float[], float> at, bool laidBack, int rate)
+    {
+        for (var e = 0; e < 8; e++)
+        {
+            var off = e % 2 == 1;
+            // A lazy swing: the off-beats come a little late.
+            var when = e * 0.5f + (laidBack && off ? 0.08f : 0f);
+            var open = !laidBack && e == 7 && barIndex % 2 == 1;
+            var gain = (off ? 0.55f : 0.3f) * (laidBack ? 0.7f : 1f);
+            at(when, Instruments.Hat(rate, (uint)(barIndex * 16 + e + 7), open ? 0.06f : 0.018f), gain);
+        }
+    }
+
+    private static void Bass(SongPlan plan, SongBar bar, Action<float, float[], float> at, float beat, int rate)
+    {
+        var root = 36 + plan.KeyMidi % 12 + plan.Semitone(bar.Degree);
+        if (root > 47) root -= 12;
+        if (plan.Style == SongStyle.LaidBack)
+        {
+            var fifth = plan.Semitone(bar.Degree + 4) - plan.Semitone(bar.Degree);
+            (float Beat, float Length, int Semis)[] notes = { (0, 1.4f, 0), (1.5f, 0.45f, fifth), (2, 0.9f, 12), (3, 0.9f, fifth) };
+            foreach (var n in notes) at(n.Beat, Instruments.Bass(rate, root + n.Semis, n.Length * beat), 0.8f);
+            return;
+        }
+        int[] pattern = { 0, 0, 12, 0, 0, 12, 0, 7 };
+        for (var e = 0; e < 8; e++) at(e * 0.5f, Instruments.Bass(rate, root + pattern[e], 0.42f * beat), 0.75f);
+    }
+
+    private static void Arp(SongPlan plan, SongBar bar, Action<float, float[], float> at, bool laidBack, int rate)
+    {
+        var chord = Fold(plan.ChordNotes(bar, 72), 69, 81).OrderBy(n => n).ToList();
+        chord.Add(chord[0] + 12);
+        int[] order = { 0, 1, 2, 3, 2, 1, 2, 3 };
+        var steps = laidBack ? 8 : 16;
+        var length = 4f / steps;
+        for (var s = 0; s < steps; s++)
+        {
+            var note = Instruments.Pluck(rate, chord[order[s % order.Length] % chord.Count], laidBack ? 0.16f : 0.07f);
+            var gain = laidBack ? 0.3f : 0.26f;
+            at(s * length, note, gain);
+            // Two echoes a dotted eighth apart give the arpeggio room without a reverb.
+            at(s * length + 0.75f, note, gain * 0.35f);
+            at(s * length + 1.5f, note, gain * 0.12f);
+        }
+    }
+
+    private static int Lead(SongPlan plan, SongBar bar, int barIndex, Action<float, float[], float> at, float beat, int rate, int melodyIndex)
+    {
+        // A two-bar phrase: the first bar states it, the second answers and rests at its end.
+        (float Beat, float Length)[] rhythm = barIndex % 2 == 0
+            ? new[] { (0f, 0.9f), (1f, 0.45f), (1.5f, 0.9f), (2.5f, 0.45f), (3f, 0.9f) }
+            : new[] { (0f, 0.45f), (0.5f, 0.45f), (1f, 1.9f), (3f, 0.45f) };
+        if (plan.Style == SongStyle.LaidBack && barIndex % 2 == 1) rhythm = new[] { (0.5f, 0.9f), (1.5f, 2.4f) };
+        foreach (var (when, length) in rhythm)
+        {
+            var step = plan.Melody[melodyIndex++ % plan.Melody.Count];
+            var midi = 72 + plan.KeyMidi % 12 + plan.Semitone(bar.Degree + step);
+            while (midi > 86) midi -= 12;
+            while (midi < 67) midi += 12;
+            at(when, Instruments.Lead(rate, midi, length * beat), plan.Style == SongStyle.LaidBack ? 0.42f : 0.38f);
+        }
+        return melodyIndex;
+    }
+
+    /// <summary>Moves chord notes by octaves into a range, so chords change smoothly instead of jumping about.</summary>
+    private static IEnumerable<int> Fold(IEnumerable<int> notes, int low, int high) =>
+        notes.Select(n =>
+        {
+            while (n > high) n -= 12;
+            while (n < low) n += 12;
+            return n;
+        });
+}

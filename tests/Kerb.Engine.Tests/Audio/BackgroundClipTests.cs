@@ -1,0 +1,47 @@
+using Kerb.Engine.Audio;
+using Kerb.Engine.Audio.Synthesis;
+
+namespace Kerb.Engine.Tests.Audio;
+
+public class BackgroundClipTests
+{
+    [Fact]
+    public void A_background_clip_knows_its_length_before_its_render_ends_and_holds_the_render_to_it()
+    {
+        using var gate = new ManualResetEventSlim();
+        var clip = AudioClip.InBackground("slow", 1000, 500, () =>
+        {
+            gate.Wait();
+            return new float[300];
+        });
+
+        Assert.Equal(0.5f, clip.length);
+        Assert.False(clip.IsReady);
+        gate.Set();
+        Assert.Equal(500, clip.Samples.Length);
+        Assert.True(clip.IsReady);
+    }
+
+    [Fact]
+    public void A_seamless_loop_ends_where_it_begins()
+    {
+        var render = new float[1200];
+        var noise = new Noise(5);
+        for (var i = 0; i < render.Length; i++) render[i] = noise.Next();
+
+        var loop = SampleBuffer.SeamlessLoop(render, 200);
+
+        Assert.Equal(1000, loop.Length);
+        // Past the fade the loop is the render itself, so its last sample leads into the tail that opens it.
+        Assert.Equal(render[999], loop[999]);
+        Assert.Equal(render[1000], loop[0], 1);
+    }
+
+    [Fact]
+    public void Wrapped_mixing_carries_a_tail_round_to_the_start()
+    {
+        var mix = new float[10];
+        SampleBuffer.Add(mix, new float[] { 1, 2, 3, 4 }, 8, gain: 2f, wrap: true);
+        Assert.Equal(new float[] { 6, 8, 0, 0, 0, 0, 0, 0, 2, 4 }, mix);
+    }
+}

@@ -1,0 +1,41 @@
+#!/usr/bin/env bash
+# Race frame times with sound playing against sound off. A private PulseAudio server with a null sink stands in
+# for a sound card, so the game opens a real device and mixes every voice as it would for a player.
+# Usage: tools/audio-bench.sh [rounds] [scene]   (needs pulseaudio, xvfb-run; run from the repository root)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+rounds="${1:-3}"
+scene="${2:-Race_greenvale}"
+
+dotnet build src/Kerb -c Release -v q -nologo >/dev/null
+kerb=src/Kerb/bin/Release/net10.0/kerb
+
+runtime="$(mktemp -d)"
+export XDG_RUNTIME_DIR="$runtime"
+export PULSE_RUNTIME_PATH="$runtime/pulse"
+pulseaudio --daemonize=yes --exit-idle-time=-1 -n --use-pid-file=yes \
+  --load="module-null-sink sink_name=null" --load="module-native-protocol-unix" --log-target=stderr 2>"$runtime/pulse.log"
+cleanup() { pulseaudio --kill 2>/dev/null || true; rm -rf "$runtime"; }
+trap cleanup EXIT
+for _ in $(seq 50); do pactl info >/dev/null 2>&1 && break; sleep 0.1; done
+pactl info >/dev/null 2>&1 || { echo "audio-bench: the PulseAudio server did not start" >&2; cat "$runtime/pulse.log" >&2; exit 1; }
+
+median_of() { # one bench run; prints its median frame time in ms
+  local out
+  out="$(xvfb-run -a -s "-screen 0 1280x720x24" "$kerb" --data-dir "$(mktemp -d)" --scene "$scene" --autoplay --bench "$@" 2>&1)"
+  if [[ "$*" != *--no-sound* ]] && grep -q "No audio device" <<<"$out"; then echo "audio-bench: the game found no audio device" >&2; exit 1; fi
+  grep '^bench:' <<<"$out" | tail -n 1 | sed -E 's/.*median_ms=([0-9.]+).*/\1/'
+}
+
+with=(); without=()
+# Alternate the two, so a busy moment on a shared machine weighs on both alike.
+for _ in $(seq "$rounds"); do
+  with+=("$(median_of)")
+  without+=("$(median_of --no-sound)")
+done
+middle() { printf '%s\n' "$@" | sort -n | awk '{a[NR]=$1} END{print (NR%2 ? a[(NR+1)/2] : (a[NR/2]+a[NR/2+1])/2)}'; }
+m_with="$(middle "${with[@]}")"; m_without="$(middle "${without[@]}")"
+echo "sound on:  ${with[*]}"
+echo "sound off: ${without[*]}"
+awk -v a="$m_with" -v b="$m_without" -v n="$rounds" -v cores="$(nproc)" \
+  'BEGIN{printf "bench: rounds=%d cores=%d sound_median_ms=%.2f silent_median_ms=%.2f difference_ms=%.2f\n", n, cores, a, b, a-b}'
