@@ -59,12 +59,14 @@ public static class GameLauncher
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();
         var app = new ApplicationState { identifier = GameSettings.Current.ApplicationId, qualityLevel = 0 };
+        using var downloads = new HttpDownloader(fileRoot: LocalConfigFolder(GameSettings.Current));
         var world = GameBoot.CreateWorld(new WorldServices
         {
             Preferences = store,
             Network = new FixedReachability(options.Offline ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork),
             Application = app,
             SceneRegistry = scenes,
+            Downloads = downloads,
             DataDirectory = store.DataDirectory,
         });
         try

@@ -65,7 +65,7 @@ public sealed class AutoPlayer : Behaviour
 
     private void MenuStep(AutoClicker clicker)
     {
-        if (TryClick(clicker, "ClaimBtn", "welcome_gift") || TryClick(clicker, "CloseBtn", "pop_up")) return;
+        if (TryClick(clicker, "ClaimBtn", "welcome_gift") || TryClick(clicker, "SignInBtn", "sign_in") || TryClick(clicker, "CloseBtn", "pop_up")) return;
         if (World.Scenes.activeScene.name == MainMenuScene.Name) { TryClick(clicker, "StartBtn", "main_page"); return; }
         if (MenuManager.Instance is not { } menu || World.Scenes.activeScene.name != SelectionScene.Name) return;
         if (menu.state != _menuState)
@@ -142,6 +142,8 @@ public sealed class AutoPlayer : Behaviour
             return;
         }
         var page = complete ? "level_complete" : "level_failed";
+        // A rating or sharing prompt, or the coins pop-up, over the result page.
+        if (TryClick(clicker, "CloseBtn", "result_pop_up")) return;
         if (racesDone == 1 && !_tour.replayed && TryClick(clicker, "ReplayBtn", page))
         {
             _tour.replayed = true;
