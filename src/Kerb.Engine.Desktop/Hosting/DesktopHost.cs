@@ -54,10 +54,9 @@ public sealed class DesktopHost
         RaylibLog.Install();
         var startFullScreen = Options.FullScreen ?? World.App.fullScreen;
         World.App.fullScreen = startFullScreen;
-        OpenWindow();
         // The display can pass the check and still refuse the window (it went away, or another program took
-        // its place); any GL call after that would crash in native code.
-        if (!Raylib.IsWindowReady()) return new DesktopRunResult { Error = "the display refused to open a window" };
+        // its place); any window or GL call after that would crash in native code.
+        if (!OpenWindow()) return new DesktopRunResult { Error = "the display refused to open a window" };
 
         using var fonts = new FontLibrary();
         var previousMeasurer = World.Ui.Measurer;
@@ -82,17 +81,19 @@ public sealed class DesktopHost
         }
     }
 
-    private void OpenWindow()
+    private bool OpenWindow()
     {
         var flags = ConfigFlags.ResizableWindow;
         if (Options.VSync) flags |= ConfigFlags.VSyncHint;
         if (Options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
+        if (!Raylib.IsWindowReady()) return false;
         // Escape is the device's back key, for the game to handle; only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetTargetFPS(Math.Max(0, Options.TargetFps));
+        return true;
     }
 
     private DesktopRunResult Loop(FontLibrary fonts, UiPainter painter, FullScreenSwitch fullScreen)
@@ -146,7 +147,7 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
             Profiler?.Mark(FramePhase.Swap);
             Profiler?.EndFrame();
-            startup.AfterFrame(World.Ui.LaidOut);
+            startup.AfterFrame(World.Ui.LaidOut, World.Ui.CanvasSize);
 
             frames++;
             frameTimes?.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000.0);

@@ -16,8 +16,8 @@ internal sealed class StartupReport
     public double? FirstFrameSeconds { get; private set; }
     public double? FirstInteractiveSeconds { get; private set; }
 
-    /// <summary>Called after each presented frame, with the widgets that frame laid out.</summary>
-    public void AfterFrame(IReadOnlyList<Widget> drawn)
+    /// <summary>Called after each presented frame, with the widgets that frame laid out on a canvas of that size.</summary>
+    public void AfterFrame(IReadOnlyList<Widget> drawn, System.Numerics.Vector2 canvasSize)
     {
         if (FirstInteractiveSeconds is not null) return;
         var now = (DateTime.Now - _launch).TotalSeconds;
@@ -28,10 +28,14 @@ internal sealed class StartupReport
         }
         foreach (var w in drawn)
         {
-            if (w is not Selectable { interactable: true } || !w.enabled) continue;
+            // A page still sliding in from off screen cannot be used yet.
+            if (w is not Selectable { interactable: true } || !w.enabled || !OnScreen(w.WorldRect, canvasSize)) continue;
             FirstInteractiveSeconds = now;
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Start-up: first interactive page {now:F3} s after launch."));
             return;
         }
     }
+
+    private static bool OnScreen(Rect r, System.Numerics.Vector2 canvas) =>
+        r.Right > -canvas.X / 2 && r.Left < canvas.X / 2 && r.Top > -canvas.Y / 2 && r.Bottom < canvas.Y / 2;
 }

@@ -23,6 +23,9 @@ public sealed class GameProgramTests : IDisposable
         Assert.True(first.ExitCode == 0, first.ToString());
         Assert.DoesNotContain(first.ErrorLines, l => l.StartsWith("[Error]", StringComparison.Ordinal));
         AssertDrawn(gift);
+        var drawn = StartupSeconds(first, "Start-up: first frame drawn ");
+        var usable = StartupSeconds(first, "Start-up: first interactive page ");
+        Assert.InRange(usable, drawn, 1.2 + 10);
 
         var dump = Game(null, "--dump-prefs");
         Assert.Equal(0, dump.ExitCode);
@@ -35,6 +38,12 @@ public sealed class GameProgramTests : IDisposable
         Assert.Contains("Scene loaded: MainMenu_PBR (1)", second.ErrorLines);
         AssertDrawn(menu);
         Assert.Contains("SessionCount=2", Game(null, "--dump-prefs").Output.Split('\n'));
+    }
+
+    private static double StartupSeconds(SmokeRun run, string prefix)
+    {
+        var line = Assert.Single(run.ErrorLines, l => l.StartsWith(prefix, StringComparison.Ordinal));
+        return double.Parse(line[prefix.Length..].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Theory]

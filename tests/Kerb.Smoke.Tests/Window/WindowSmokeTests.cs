@@ -37,7 +37,8 @@ public sealed class WindowSmokeTests : IDisposable
             new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = AlsaConfig.MissingDevice(_folder) });
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Equal(new[] { "[Warning] No audio device: running silent." }, run.ErrorLines);
+        // The launch's own timing lines are information, not complaints.
+        Assert.Equal(new[] { "[Warning] No audio device: running silent." }, run.ErrorLines.Where(l => !l.StartsWith("Start-up:", StringComparison.Ordinal)));
         Assert.Contains("audio=silent", run.Output);
     }
 
