@@ -26,11 +26,12 @@ public static class SessionObjects
         loading.SetActive(false);
         LCMoreGames.Build(canvas);
         WelcomeGiftPage.Build(canvas, WelcomeGiftCoins);
-        CoinsAddedPopUp.Build(canvas);
         MenuAdPage.Build(canvas);
         SocialBtnsController.Build(canvas, EngagementObjects.FacebookCoins, EngagementObjects.YoutubeCoins, EngagementObjects.TwitterCoins, EngagementObjects.InstagramCoins);
         RatePage.Build(canvas);
         SharePage.Build(canvas);
+        // Above the house advert and the prompts, so a reward that arrives over them is seen at once.
+        CoinsAddedPopUp.Build(canvas);
         // Drawn last, so the web views and toasts stay above every other page.
         DesktopWebView.Build(canvas);
 

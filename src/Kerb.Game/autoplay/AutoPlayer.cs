@@ -4,16 +4,18 @@ using Kerb.Engine.Input;
 using Kerb.Engine.Logging;
 using Kerb.Engine.Preferences;
 using Kerb.Game.Menu;
+using Kerb.Game.Platform.Ads.Simulated;
 using Kerb.Game.Race;
 using Kerb.RacingKit.Race;
 
 namespace Kerb.Game.Autoplay;
 
 /// <summary>
-/// Plays the whole road as a player would, by pressing the real controls: the welcome gift, the main page, a
-/// mode (a new one as soon as it opens), the vehicle, the highest open level, the nitro offer, the race with
-/// the computer at the wheel, the result page, and on with next or home, for a number of races; then quits.
-/// The first race also visits the pause and settings pages, the camera views and the replay.
+/// Plays the whole road as a player would, by pressing the real controls: the welcome gift, the main page (and
+/// its video for coins, once), a mode (a new one as soon as it opens), the vehicle, the highest open level, the
+/// nitro offer (a video for the nitro), the race with the computer at the wheel, the result page, and on with
+/// next or home, for a number of races; then quits. The first race also visits the pause and settings pages,
+/// the camera views and the replay. Adverts on the way are left to the advert viewer, which closes them.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -59,6 +61,7 @@ public sealed class AutoPlayer : Behaviour
         _wait -= Time.unscaledDeltaTime;
         if (_wait > 0f) return;
         _wait = Pace;
+        if (AdvertStep()) return;
         if (RaceManager.instance is { } race) RaceStep(race, clicker);
         else MenuStep(clicker);
     }
@@ -66,7 +69,17 @@ public sealed class AutoPlayer : Behaviour
     private void MenuStep(AutoClicker clicker)
     {
         if (TryClick(clicker, "ClaimBtn", "welcome_gift") || TryClick(clicker, "SignInBtn", "sign_in") || TryClick(clicker, "CloseBtn", "pop_up")) return;
-        if (World.Scenes.activeScene.name == MainMenuScene.Name) { TryClick(clicker, "StartBtn", "main_page"); return; }
+        if (World.Scenes.activeScene.name == MainMenuScene.Name)
+        {
+            // Once a launch, the main page's video for coins, as a player short of coins would.
+            if (!_menuVideoWatched && TryClick(clicker, "WatchVideoBtn", "main_page"))
+            {
+                _menuVideoWatched = true;
+                return;
+            }
+            TryClick(clicker, "StartBtn", "main_page");
+            return;
+        }
         if (MenuManager.Instance is not { } menu || World.Scenes.activeScene.name != SelectionScene.Name) return;
         if (menu.state != _menuState)
         {
@@ -108,8 +121,12 @@ public sealed class AutoPlayer : Behaviour
         var firstRace = racesDone == 0;
         switch (race._raceState)
         {
+            // A video for the nitro, once a race; when none came the offer is closed instead.
+            case RaceState.StartNitro when _nitroVideoAskedIn != race && TryClick(clicker, "NitroWatchBtn", "nitro_offer"):
+                _nitroVideoAskedIn = race;
+                return;
             case RaceState.StartNitro:
-                TryClick(clicker, "NitroCloseBtn", "nitro_offer");
+                TryClick(clicker, "NitroCloseBtn", null);
                 return;
             case RaceState.Help:
                 TryClick(clicker, "HelpContinueBtn", "help");
@@ -158,6 +175,25 @@ public sealed class AutoPlayer : Behaviour
         }
         TryClick(clicker, complete ? "NextBtn" : "HomeBtn", page);
     }
+
+    /// <summary>
+    /// While a test advert covers the window nothing below can be pressed: take its picture once and let the
+    /// advert viewer close it, as a player would.
+    /// </summary>
+    private bool AdvertStep()
+    {
+        if (SimulatedAdNetworks.instance?.Overlay.Current is not { } ad) return false;
+        if (_advertShot != ad && SimulatedAdNetworks.instance.Overlay.Watched >= 1f)
+        {
+            _advertShot = ad;
+            Shoot(ad.Rewarded ? "rewarded_video" : "interstitial");
+        }
+        return true;
+    }
+
+    private bool _menuVideoWatched;
+    private RaceManager? _nitroVideoAskedIn;
+    private TestAd? _advertShot;
 
     private void Finish()
     {

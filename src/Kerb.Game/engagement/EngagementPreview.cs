@@ -14,7 +14,10 @@ namespace Kerb.Game.Engagement;
 public sealed class EngagementPreview : Behaviour
 {
     /// <summary>The screens it can open.</summary>
-    public static readonly string[] Screens = { "rate", "share", "social", "signin", "leaderboard", "achievements", "notification" };
+    public static readonly string[] Screens = { "rate", "share", "social", "signin", "leaderboard", "achievements", "notification", "video" };
+
+    /// <summary>Coins of the previewed rewarded video.</summary>
+    public const int PreviewVideoCoins = 100;
 
     private string _screen = "";
 
@@ -63,6 +66,12 @@ public sealed class EngagementPreview : Behaviour
             case "notification":
                 NotificationController.instance?.initOneSignalLocally();
                 NotificationController.instance?.sendTestNotification(1);
+                break;
+            // A rewarded video whose coins the dispatcher grants, then the coins-added pop-up; the networks
+            // get the time of their first load.
+            case "video":
+                yield return new WaitForSecondsRealtime(2f);
+                ads.ShowRewardVideo(PreviewVideoCoins, RewardType.Coins);
                 break;
         }
     }

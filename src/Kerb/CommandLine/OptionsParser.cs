@@ -37,7 +37,7 @@ public static class OptionsParser
                                   simulated ad networks (IronSource, AdMob, Zentra): share of
                                   requests filled (0 to 1) and seconds a load takes
           --prompt NAME           open an engagement screen once the menu is up: rate, share, social,
-                                  signin, leaderboard, achievements or notification
+                                  signin, leaderboard, achievements, notification or video
           --no-sound              run without opening the sound device
           --help                  show this help
         """;

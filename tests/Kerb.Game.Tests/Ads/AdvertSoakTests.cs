@@ -15,8 +15,7 @@ public class AdvertSoakTests
     {
         public int Reward { get; } = reward;
         public int Answers { get; set; }
-        public bool Superseded { get; set; }
-        public bool Refused { get; set; }
+        public bool Settled { get; set; }
         public int ToastsBefore { get; init; }
     }
 
@@ -38,7 +37,7 @@ public class AdvertSoakTests
         public void AskForVideo(int reward)
         {
             Play(until: () => Quiet, maxSeconds: 60);
-            foreach (var r in _requests) r.Superseded |= r.Answers == 0;
+            SettleEarlierRequests();
             var request = new VideoRequest(reward) { ToastsBefore = NotReadyToasts };
             _requests.Add(request);
             _held = request;
@@ -54,6 +53,7 @@ public class AdvertSoakTests
         public void AskDispatcherForVideo(int coins, RewardType type)
         {
             Play(until: () => Quiet, maxSeconds: 60);
+            SettleEarlierRequests();
             _dispatcherCoins = type == RewardType.Coins ? coins : 0;
             stage.Ads.ShowRewardVideo(coins, type);
         }
@@ -62,7 +62,7 @@ public class AdvertSoakTests
         public void MaybeWatchAgain()
         {
             if (!CoinsAddedPopUp.instance!.gameObject.activeSelf || !Quiet || random.NextDouble() < 0.5) return;
-            foreach (var r in _requests) r.Superseded |= r.Answers == 0;
+            SettleEarlierRequests();
             var request = new VideoRequest(stage.Ads.RewardToWatchAnotherVideo) { ToastsBefore = NotReadyToasts };
             _requests.Add(request);
             _held = request;
@@ -122,19 +122,30 @@ public class AdvertSoakTests
             ExpectedCoins += _held is { Answers: 0 } held ? held.Reward : _dispatcherCoins;
         }
 
-        /// <summary>Every request was answered once, refused with a toast, or replaced by a later one.</summary>
+        /// <summary>
+        /// Once nothing is on screen, every request so far has been answered once or refused with a toast; a
+        /// page that got neither would wait for ever. Only one request is open at a time, so the toasts since
+        /// it was made are its own.
+        /// </summary>
+        private void SettleEarlierRequests()
+        {
+            foreach (var r in _requests)
+            {
+                Assert.InRange(r.Answers, 0, 1);
+                if (r.Settled) continue;
+                Assert.True(r.Answers == 1 || NotReadyToasts > r.ToastsBefore, "a page is still waiting for its video");
+                r.Settled = true;
+            }
+        }
+
+        /// <summary>At the end of a round nothing waits, nothing is on screen and no guard is left up.</summary>
         public void CheckNothingWaits()
         {
             Play(1.5);
             Play(until: () => Quiet, maxSeconds: 60);
             stage.Frames(3);
+            SettleEarlierRequests();
             _watchAgain = null;
-            foreach (var r in _requests)
-            {
-                Assert.InRange(r.Answers, 0, 1);
-                r.Refused = r.Answers == 0 && NotReadyToasts > r.ToastsBefore;
-                Assert.True(r.Answers == 1 || r.Refused || r.Superseded, "a page is still waiting for its video");
-            }
             Assert.Null(stage.Overlay.Current);
             Assert.False(stage.Controller.IsRewardVideoRequested);
             Assert.False(stage.Controller.IsZentraVideoRequested);

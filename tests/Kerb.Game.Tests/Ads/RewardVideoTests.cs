@@ -93,6 +93,27 @@ public class RewardVideoTests
         Assert.False(PopUp.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData("house advert")]
+    [InlineData("rating")]
+    [InlineData("sharing")]
+    public void A_reward_that_arrives_over_another_session_page_shows_its_pop_up_on_top(string page)
+    {
+        using var stage = new AdStage();
+        switch (page)
+        {
+            case "house advert": MenuAdPage.instance!.showMenuAd(); break;
+            case "rating": Kerb.Game.Engagement.RatePage.instance!.Open(); break;
+            default: Kerb.Game.Engagement.SharePage.instance!.Open(); break;
+        }
+        stage.Game.Driver.Advance(1);
+        CallbacksController.instance!.AddCoins(50, RewardDescType.WatchVideo, RewardType.Coins);
+        stage.Game.Driver.Advance(1);
+        var top = stage.Game.World.Ui.HitTest(PopUp.RewardDesc!.WorldRect.Center);
+        Assert.NotNull(top);
+        Assert.StartsWith(PopUp.gameObject.Path, top!.gameObject.Path, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Opening_the_pop_up_again_restarts_the_late_close_button()
     {

@@ -175,6 +175,10 @@ public class SimulatedNetworkTests
     [InlineData("AdMob=fill:half", "ad network AdMob: 'fill:half' should be fill:F (0 to 1) or delay:S (seconds)")]
     [InlineData("AdMob", "ad network AdMob needs fill:F and/or delay:S")]
     [InlineData("", "no ad network given: use NAME=fill:F,delay:S")]
+    [InlineData("AdMob=fill:0,fill:1", "ad network AdMob: fill is given twice")]
+    [InlineData("AdMob=fill:0.5;admob=delay:2", "ad network AdMob is given twice")]
+    [InlineData("AdMob=fill:0,5", "ad network AdMob: '5' should be fill:F (0 to 1) or delay:S (seconds)")]
+    [InlineData("AdMob=fill:1e400", "ad network AdMob: 'fill:1e400' should be fill:F (0 to 1) or delay:S (seconds)")]
     public void Bad_ad_settings_give_one_clear_reason(string text, string reason)
     {
         var (settings, error) = AdNetworkSettings.Parse(text);

@@ -1,4 +1,5 @@
 using Kerb.Game.Autoplay;
+using Kerb.Game.Platform.Ads.Simulated;
 using Kerb.RacingKit.Scenes;
 
 namespace Kerb.Game.Tests.Autoplay;
@@ -25,6 +26,11 @@ public sealed class AutoPlayerTests
             Assert.Equal(2, game.LogCount("-------- race started"));
             Assert.Equal(0, game.LogCount("refused"));
             Assert.True(game.LogCount("Scene loaded: MenuSelection") >= 1);
+
+            // The main page's video and a nitro video a race, each watched to its end.
+            var overlay = SimulatedAdNetworks.instance!.Overlay;
+            Assert.Equal(3, overlay.ShownCount);
+            Assert.Null(overlay.Current);
         }
         finally
         {

@@ -53,6 +53,9 @@ public sealed class GameProgramTests : IDisposable
     [InlineData("--quit-after,-1", "kerb: option --quit-after needs a number of seconds, not '-1'")]
     [InlineData("--ads,AdMob=fill:2", "kerb: option --ads: ad network AdMob: fill must be from 0 to 1, not 2")]
     [InlineData("--ads,Acme=fill:1", "kerb: option --ads: unknown ad network 'Acme' (networks: IronSource, AdMob, Zentra)")]
+    [InlineData("--ads", "kerb: option --ads needs a value")]
+    [InlineData("--ads,AdMob=fill:0.5;AdMob=delay:1", "kerb: option --ads: ad network AdMob is given twice")]
+    [InlineData("--ads,Zentra=delay:soon", "kerb: option --ads: ad network Zentra: 'delay:soon' should be fill:F (0 to 1) or delay:S (seconds)")]
     public void A_bad_option_prints_one_line_and_the_usage_and_exits_2(string arguments, string line)
     {
         var run = SmokeLauncher.Run(SmokeTarget.Game, null, arguments.Split(','));

@@ -26,18 +26,23 @@ public static class AdNetworkSettings
         var entries = text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         if (entries.Length == 0) return (null, "no ad network given: use NAME=fill:F,delay:S");
         var settings = Defaults();
+        // A network or a setting given twice would leave the reader guessing which one counts.
+        var named = new HashSet<string>();
         foreach (var entry in entries)
         {
             var parts = entry.Split('=', 2, StringSplitOptions.TrimEntries);
             var name = Names.FirstOrDefault(n => string.Equals(n, parts[0], StringComparison.OrdinalIgnoreCase));
             if (name is null) return (null, $"unknown ad network '{parts[0]}' (networks: {string.Join(", ", Names)})");
+            if (!named.Add(name)) return (null, $"ad network {name} is given twice");
             if (parts.Length < 2 || parts[1].Length == 0) return (null, $"ad network {name} needs fill:F and/or delay:S");
             var fill = settings[name];
+            var keys = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
             foreach (var pair in parts[1].Split(',', StringSplitOptions.TrimEntries))
             {
                 var kv = pair.Split(':', 2, StringSplitOptions.TrimEntries);
                 if (kv.Length != 2 || !double.TryParse(kv[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value))
                     return (null, $"ad network {name}: '{pair}' should be fill:F (0 to 1) or delay:S (seconds)");
+                if (!keys.Add(kv[0])) return (null, $"ad network {name}: {kv[0].ToLowerInvariant()} is given twice");
                 if (ApplySetting(ref fill, kv[0], value) is { } problem) return (null, $"ad network {name}: {problem}");
             }
             settings[name] = fill;
