@@ -40,15 +40,20 @@ public class MediationTests
         Assert.Equal(shown is null ? 0 : 1, stage.Overlay.ShownCount);
     }
 
-    [Fact]
-    public void A_Zentra_interstitial_that_failed_gives_way_to_a_loaded_AdMob_one_at_once()
+    [Theory]
+    [InlineData(ZentraShowResult.Failed, new[] { AdSlot.AdMobInterstitial, AdSlot.IronSourceInterstitial }, "AdMob")]
+    [InlineData(ZentraShowResult.Failed, new[] { AdSlot.IronSourceInterstitial }, "IronSource")]
+    [InlineData(ZentraShowResult.Failed, new AdSlot[0], null)]
+    [InlineData(ZentraShowResult.Skipped, new[] { AdSlot.AdMobInterstitial, AdSlot.IronSourceInterstitial }, null)]
+    [InlineData(ZentraShowResult.Finished, new[] { AdSlot.AdMobInterstitial, AdSlot.IronSourceInterstitial }, null)]
+    public void Only_a_failed_Zentra_interstitial_gives_way_to_AdMob_then_IronSource(ZentraShowResult result, AdSlot[] ready, string? shown)
     {
         using var stage = new AdStage();
-        stage.Ready(AdSlot.AdMobInterstitial);
+        stage.Ready(ready);
         stage.Controller.IsZentraAdRequested = true;
-        stage.Controller.AdCallbackhandler(ZentraShowResult.Failed);
+        stage.Controller.AdCallbackhandler(result);
         Assert.False(stage.Controller.IsZentraAdRequested);
-        Assert.Equal("AdMob", stage.OnScreen);
+        Assert.Equal(shown, stage.OnScreen);
     }
 
     [Fact]

@@ -162,6 +162,27 @@ public class RewardVideoTests
     }
 
     [Fact]
+    public void The_delayed_grant_pays_after_two_seconds_of_game_time_even_across_a_scene_load()
+    {
+        using var stage = new AdStage();
+        stage.Ads.StartCoroutine(stage.Ads.AddCoinsWithDelay(2f, 50, RewardDescType.Rating));
+        stage.Game.Driver.Advance(1.0);
+        // A paused game holds the wait.
+        stage.Game.World.Time.timeScale = 0;
+        stage.Game.Driver.Advance(3);
+        stage.Game.World.Time.timeScale = 1;
+        stage.Game.World.Scenes.LoadScene(1);
+        stage.Game.Driver.Advance(0.8);
+        Assert.Equal(0, stage.Coins);
+        Assert.False(PopUp.gameObject.activeSelf);
+        stage.Game.Driver.Advance(0.4);
+        Assert.Equal(50, stage.Coins);
+        Assert.True(PopUp.gameObject.activeSelf);
+        Assert.Equal("Thank you for Rating!", PopUp.Desc!.text);
+        Assert.Equal("Your reward 50 Coins", PopUp.RewardDesc!.text);
+    }
+
+    [Fact]
     public void The_welcome_gift_claim_stores_its_coins_without_a_pop_up()
     {
         var prefs = new Kerb.Engine.Preferences.MemoryPreferenceStore();
