@@ -25,10 +25,11 @@ public static class SessionObjects
         var loading = LoadingIndicator.Build(canvas).gameObject;
         loading.SetActive(false);
         LCMoreGames.Build(canvas);
+        // The menu strips first: the session's pop-ups (gift, coins added, house advert, prompts) draw over them.
+        SocialBtnsController.Build(canvas, EngagementObjects.FacebookCoins, EngagementObjects.YoutubeCoins, EngagementObjects.TwitterCoins, EngagementObjects.InstagramCoins);
         WelcomeGiftPage.Build(canvas, WelcomeGiftCoins);
         CoinsAddedPopUp.Build(canvas);
         MenuAdPage.Build(canvas);
-        SocialBtnsController.Build(canvas, EngagementObjects.FacebookCoins, EngagementObjects.YoutubeCoins, EngagementObjects.TwitterCoins, EngagementObjects.InstagramCoins);
         RatePage.Build(canvas);
         SharePage.Build(canvas);
         // Drawn last, so the web views and toasts stay above every other page.
