@@ -25,9 +25,10 @@ public static class SessionObjects
         var loading = LoadingIndicator.Build(canvas).gameObject;
         loading.SetActive(false);
         LCMoreGames.Build(canvas);
+        // The menu strips first: the session's pop-ups (gift, coins added, house advert, prompts) draw over them.
+        SocialBtnsController.Build(canvas, EngagementObjects.FacebookCoins, EngagementObjects.YoutubeCoins, EngagementObjects.TwitterCoins, EngagementObjects.InstagramCoins);
         WelcomeGiftPage.Build(canvas, WelcomeGiftCoins);
         MenuAdPage.Build(canvas);
-        SocialBtnsController.Build(canvas, EngagementObjects.FacebookCoins, EngagementObjects.YoutubeCoins, EngagementObjects.TwitterCoins, EngagementObjects.InstagramCoins);
         RatePage.Build(canvas);
         SharePage.Build(canvas);
         // Above the house advert and the prompts, so a reward that arrives over them is seen at once.

@@ -8,8 +8,8 @@ namespace Kerb.Game.Engagement;
 
 /// <summary>
 /// Opens one engagement screen a second after the main menu is up, for looking at it without playing up to
-/// it. On a first start it claims the welcome gift on the way, and it cancels the automatic sign-in prompt
-/// unless that prompt is the one asked for.
+/// it. On a first start it claims the welcome gift on the way and closes the house advert; it cancels the
+/// automatic sign-in prompt unless that prompt is the one asked for, and signs in for the two service screens.
 /// </summary>
 public sealed class EngagementPreview : Behaviour
 {
@@ -38,7 +38,16 @@ public sealed class EngagementPreview : Behaviour
             yield return null;
         }
         yield return new WaitForSeconds(1f);
-        if (_screen != "signin") Press("SignInCancelBtn");
+        if (MenuAdPage.instance is { gameObject.activeSelf: true } advert) advert.Close();
+        if (_screen is "leaderboard" or "achievements")
+        {
+            Press("SignInBtn");
+            yield return new WaitForSeconds(0.2f);
+        }
+        else if (_screen != "signin")
+        {
+            Press("SignInCancelBtn");
+        }
         var ads = AdManager.instance;
         switch (_screen)
         {

@@ -15,7 +15,7 @@ public sealed class FacebookController : Behaviour
     {
         if (Sdk is not { } sdk) return;
         if (sdk.IsInitialized) sdk.ActivateApp();
-        else sdk.Init(InitCallback, OnHideUnity);
+        else sdk.Init(InitCallback, OnGameHidden);
     }
 
     private void InitCallback()
@@ -24,5 +24,5 @@ public sealed class FacebookController : Behaviour
         else Log.Info("Failed to Initialize the Facebook SDK");
     }
 
-    private static void OnHideUnity(bool isGameShown) => Log.Info("------- Social SDK: game shown " + isGameShown);
+    private static void OnGameHidden(bool isGameShown) => Log.Info("------- Social SDK: game shown " + isGameShown);
 }

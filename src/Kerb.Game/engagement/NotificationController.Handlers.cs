@@ -61,7 +61,9 @@ public sealed partial class NotificationController
                     Log.Info("[HandleNotificationOpened] coins is not a number: " + text);
                     return;
                 }
-                CallbacksController.instance?.AddCoins(coins, RewardDescType.WatchVideo, Ads.RewardType.Coins);
+                // A reward of nothing or less would show "Your reward 0 Coins" or take coins away.
+                if (coins > 0) CallbacksController.instance?.AddCoins(coins, RewardDescType.WatchVideo, Ads.RewardType.Coins);
+                else Log.Info("[HandleNotificationOpened] coins is not a reward: " + text);
             }
         }
         else

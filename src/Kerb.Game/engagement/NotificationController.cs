@@ -91,7 +91,11 @@ public sealed partial class NotificationController : Behaviour
         currentTime = Now;
         if (!NotificationTimeText.TryRead(Prefs.GetString(keyy, ""), out var stored))
         {
-            Log.Info("------- Stored notification time is unreadable; no notification scheduled");
+            // Ending the pass here would store nothing, so no start would ever read a time again and the
+            // reminders would stop for good. The unreadable time is treated as passed: the chain posts the
+            // next one and stores a readable due time.
+            Log.Info("------- Stored notification time is unreadable; scheduling the next notification afresh");
+            ScheduleFromNow();
             return;
         }
         var hours = (stored - currentTime).TotalHours;
@@ -107,11 +111,17 @@ public sealed partial class NotificationController : Behaviour
         }
         else if (hours <= 0)
         {
-            NoOfNotificationsToSet = TotalNotivationsCount;
-            lasttime = Now;
-            currentTime = lasttime;
-            SetNotification(NoOfNotificationsToSet);
+            ScheduleFromNow();
         }
+    }
+
+    // The waiting notification has fallen due: a full chain from now.
+    private void ScheduleFromNow()
+    {
+        NoOfNotificationsToSet = TotalNotivationsCount;
+        lasttime = Now;
+        currentTime = lasttime;
+        SetNotification(NoOfNotificationsToSet);
     }
 
     /// <summary>Posts notifications one after the other, each <see cref="duration"/> hours after the last.</summary>

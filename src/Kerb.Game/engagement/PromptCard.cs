@@ -36,7 +36,10 @@ internal sealed record PromptCard(GameObject Root, Image Card, Text Desc, Text R
         return new PromptCard(root, card, text, reward, closeBtn);
     }
 
-    /// <summary>A line such as "Rate Kerb and earn 200 coins", or nothing when there is no reward.</summary>
-    public static string RewardLine(int coins, string what) =>
-        coins > 0 ? string.Format(CultureInfo.InvariantCulture, "{0} and earn {1:N0} coins", what, coins) : "";
+    /// <summary>
+    /// The reward under the choice, such as "Reward: 1,200 coins", or nothing when there is none. Kept short:
+    /// the description from the configuration usually names the coins already.
+    /// </summary>
+    public static string RewardLine(int coins) =>
+        coins > 0 ? string.Format(CultureInfo.InvariantCulture, "Reward: {0:N0} coins", coins) : "";
 }

@@ -45,7 +45,7 @@ public sealed class RatePage : Behaviour
         ThankYouBtn?.gameObject.SetActive(false);
         RateBtn?.gameObject.SetActive(false);
         if (AdManager.instance?.RateDesc is { Length: > 0 } desc && Desc is not null) Desc.text = desc;
-        if (Reward is not null) Reward.text = PromptCard.RewardLine(AdManager.instance?.RateCoins ?? 0, "Rate Kerb");
+        if (Reward is not null) Reward.text = PromptCard.RewardLine(AdManager.instance?.RateCoins ?? 0);
         if (PopUp is not null) Entrances.PopUp(PopUp);
     }
 
@@ -91,7 +91,7 @@ public sealed class RatePage : Behaviour
     public static RatePage Build(GameObject canvas)
     {
         RatePage? page = null;
-        var prompt = PromptCard.Build(canvas, "RatePage", "star", Palette.Gold, "ENJOYING KERB?",
+        var prompt = PromptCard.Build(canvas, "RatePage", "star", Palette.Gold, "RATE THE RIDE",
             "Tap the stars to rate the game. Every rating helps other racers find us!", () => page?.Close());
         page = prompt.Root.AddComponent<RatePage>();
         page.PopUp = prompt.Card.gameObject;

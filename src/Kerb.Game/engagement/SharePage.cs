@@ -32,7 +32,7 @@ public sealed class SharePage : Behaviour
     {
         gameObject.SetActive(true);
         if (AdManager.instance?.ShareDesc is { Length: > 0 } desc && Desc is not null) Desc.text = desc;
-        if (Reward is not null) Reward.text = PromptCard.RewardLine(AdManager.instance?.ShareCoins ?? 0, "Share Kerb");
+        if (Reward is not null) Reward.text = PromptCard.RewardLine(AdManager.instance?.ShareCoins ?? 0);
         if (Link is not null && AdManager.instance is { } ads) Link.text = WithoutScheme(ads.ShareUrl);
         if (PopUp is not null) Entrances.PopUp(PopUp);
         if (CloseBtn is not null)

@@ -12,14 +12,19 @@ public sealed partial class SocialBtnsController
     private static readonly Color TwitterBlue = Color.Hex("#1D9BF0");
     private static readonly Color InstagramPink = Color.Hex("#D62976");
 
-    /// <summary>Builds the strip, hidden, low on the right of a canvas (clear of the main page's own buttons), with each follow's coins.</summary>
+    // The more-games card takes the lower right corner up to this height; the strip sits just above it, on
+    // the same right margin, clear of the main page's own buttons.
+    private const float MoreGamesCardTop = 278;
+    private const float RightMargin = 28;
+
+    /// <summary>Builds the strip, hidden, on the right of a canvas above the more-games card, with each follow's coins.</summary>
     public static SocialBtnsController Build(GameObject canvas, int facebookCoins, int youtubeCoins, int twitterCoins, int instagramCoins)
     {
         var root = canvas.World.Create("SocialBtns", canvas);
         var strip = root.AddComponent<Widget>();
         strip.Size = new Vector2(400, 84);
         strip.Anchor = new Vector2(1, -1);
-        strip.At(-24 - 200, 150 + 42);
+        strip.At(-RightMargin - 200, MoreGamesCardTop + 16 + 42);
         var controller = root.AddComponent<SocialBtnsController>();
         controller.FBRewardCoins = facebookCoins;
         controller.YoutubeRewardCoins = youtubeCoins;

@@ -58,6 +58,25 @@ public sealed partial class SocialBtnsController : Behaviour
 
     protected override void OnEnable() => Open();
 
+    // The strip lives above the scene's canvas, so its button steps aside while a main-page pop-up is open
+    // over it, and comes back as it was once the pop-up closes; the rotation does not turn for that.
+    private GameObject? _steppedAside;
+
+    protected override void Update()
+    {
+        var covered = ExitPopUp.instance is { isNativeExtiOpened: true } || settingsPageHandler.Instance is { IsOpen: true };
+        if (covered && _steppedAside is null)
+        {
+            _steppedAside = Buttons.FirstOrDefault(b => b is { activeSelf: true });
+            _steppedAside?.SetActive(false);
+        }
+        else if (!covered && _steppedAside is not null)
+        {
+            _steppedAside.SetActive(true);
+            _steppedAside = null;
+        }
+    }
+
     /// <summary>Shows the strip with one button not yet opened, if any is left.</summary>
     public void Open()
     {
@@ -114,6 +133,7 @@ public sealed partial class SocialBtnsController : Behaviour
 
     private void HideAll()
     {
+        _steppedAside = null;
         foreach (var button in Buttons) button?.SetActive(false);
     }
 

@@ -37,6 +37,8 @@ public sealed class WelcomeGiftPage : Behaviour
 
     public void claimBtnClick()
     {
+        // The gift is given once, however often the claim arrives before the page has gone.
+        if (ClaimBtn is { interactable: false }) return;
         ButtonSound.Play();
         var reward = AdManager.instance?.WelcomeGiftReward ?? 0;
         CallbacksController.instance?.AddCoins(reward, RewardDescType.WelcomeGift, RewardType.WelcomeGift);

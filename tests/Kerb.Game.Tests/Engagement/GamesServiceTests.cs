@@ -135,4 +135,32 @@ public sealed class GamesServiceTests : IDisposable
         later.Driver.Step();
         Assert.Equal("1,200", later.World.FindByPath("GamesServiceCanvas/GamesServiceScreens/LeaderboardScreen/Card/Score0/Value")!.GetComponent<Kerb.Engine.UI.Text>()!.text);
     }
+
+    [Theory]
+    [InlineData("{ \"account\": \"Desktop player\", ")]
+    [InlineData("[\"Desktop player\"]")]
+    [InlineData("")]
+    [InlineData("null")]
+    public void A_damaged_service_file_is_set_aside_in_one_line_and_the_player_signs_in_afresh(string damaged)
+    {
+        var file = Path.Combine(_dataDir, LocalGamesService.FileName);
+        File.WriteAllText(file, damaged);
+        _prefs.SetString("IsGoogleAuthenticate", "true");
+
+        using (var game = MenuRun())
+        {
+            Assert.Single(game.Log.Lines, l => l.Contains("is damaged", StringComparison.Ordinal));
+            Assert.Equal(damaged, File.ReadAllText(file + ".corrupt"));
+            Assert.Equal("MainMenu_PBR", game.Scene);
+            Assert.False(Service.IsAuthenticated);
+
+            // The silent attempt failed; a screen button asks, and the answer is kept in a new file.
+            game.Driver.Click("LeaderboardBtn");
+            game.Driver.Click("SignInBtn");
+            Assert.True(Service.IsAuthenticated);
+        }
+        using var later = MenuRun();
+        Assert.True(Service.IsAuthenticated);
+        Assert.DoesNotContain(later.Log.Lines, l => l.Contains("is damaged", StringComparison.Ordinal));
+    }
 }

@@ -64,4 +64,37 @@ public class LocalPushServiceTests
         var delivered = Assert.Single(service.Tray);
         Assert.Equal("Come back!", delivered.Body);
     }
+
+    [Fact]
+    public void A_notification_the_folder_cannot_forget_stays_in_the_tray_and_is_not_handed_to_the_game()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("kerb-push-open-").FullName;
+        try
+        {
+            var clock = new FakeWallClock(Now);
+            var opened = 0;
+            var service = new LocalPushService(dataDir, clock);
+            service.Init("app", "123456789012", _ => { }, _ => opened++);
+            Assert.True(Post(service, user => Request(user)).Accepted);
+            clock.AdvanceHours(2);
+            service.Tick();
+            var id = Assert.Single(service.Tray).Id;
+
+            // A directory where the save's temporary file goes makes every save fail.
+            var blocker = Directory.CreateDirectory(Path.Combine(dataDir, LocalPushService.FileName + ".tmp"));
+            service.Open(id);
+            Assert.Equal(0, opened);
+            Assert.Single(service.Tray);
+
+            blocker.Delete();
+            service.Open(id);
+            Assert.Equal(1, opened);
+            Assert.Empty(service.Tray);
+            Assert.Empty(new LocalPushService(dataDir, clock).Entries);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
 }

@@ -27,6 +27,8 @@ public class NotificationOpenedTests
     [InlineData("{\"other\":\"x\"}", 0, 1)]
     [InlineData(null, 0, 1)]
     [InlineData("{\"coins\":\"lots\"}", 0, 0)]
+    [InlineData("{\"coins\":\"0\"}", 0, 1)]
+    [InlineData("{\"coins\":\"-50\"}", 0, 1)]
     public void Opening_grants_the_coins_it_carries_and_clears_the_tray(string? data, int coins, int cleared)
     {
         var push = new ScriptedPush();

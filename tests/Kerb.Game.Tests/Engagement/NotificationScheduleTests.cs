@@ -104,16 +104,22 @@ public class NotificationScheduleTests
     }
 
     [Fact]
-    public void An_unreadable_stored_time_ends_the_pass_with_nothing_posted_or_stored()
+    public void An_unreadable_stored_time_is_taken_as_passed_and_replaced_by_a_readable_due_time()
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString("firstTime", "false");
         prefs.SetString("NotificationTime", "yesterday-ish");
+        prefs.SetInt("LastUsedNotificationID", 2);
         using var stage = new ScheduleStage(prefs, new FakeWallClock(ScheduleStage.Start));
+
         stage.Pass();
-        Assert.Empty(stage.Push.Posted);
-        Assert.Equal("yesterday-ish", stage.StoredTime);
+
+        var request = Assert.Single(stage.Push.Posted);
+        Assert.Equal("text 2", request["contents"]!["en"]!.GetValue<string>());
+        Assert.Equal(48, stage.HoursUntil(request), 6);
+        Assert.Equal(ScheduleStage.TimeText(stage.Clock.LocalNow.AddHours(48)), stage.StoredTime);
         Assert.Equal(0, stage.Prefs.GetInt("LastUsedNotificationID"));
+        Assert.Single(stage.Log.Lines, l => l.Contains("unreadable", StringComparison.Ordinal));
     }
 
     [Fact]

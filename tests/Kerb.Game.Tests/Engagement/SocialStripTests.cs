@@ -114,4 +114,41 @@ public class SocialStripTests
         later.Driver.Step();
         Assert.False(again.interactable);
     }
+
+    [Theory]
+    [InlineData("house advert")]
+    [InlineData("coins added")]
+    public void A_session_pop_up_over_the_strip_takes_the_click_meant_for_it(string popUp)
+    {
+        var prefs = new MemoryPreferenceStore();
+        using var game = MenuSession(prefs);
+        Assert.Equal("FacebookBtn", ShownButton(game));
+        if (popUp == "house advert") MenuAdPage.instance!.showMenuAd();
+        else CallbacksController.instance!.AddCoins(10, RewardDescType.Other, RewardType.Coins);
+        game.Driver.Advance(0.6);
+
+        game.Driver.Click("FacebookBtn");
+
+        Assert.Equal("false", prefs.GetString("FacebookUsed", "false"));
+        Assert.Empty(game.OpenedUrls);
+    }
+
+    [Fact]
+    public void The_strip_steps_aside_while_the_settings_page_is_open_and_returns_without_turning()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetString("FacebookUsed", "true");
+        using var game = MenuSession(prefs);
+        Assert.Equal("YoutubeBtn", ShownButton(game));
+        Assert.Equal(2, prefs.GetInt("ScocialBtnType"));
+
+        Kerb.Game.Menu.settingsPageHandler.Instance!.Open();
+        game.Driver.Step(2);
+        Assert.Null(ShownButton(game));
+
+        Kerb.Game.Menu.settingsPageHandler.Instance.Close();
+        game.Driver.Step(2);
+        Assert.Equal("YoutubeBtn", ShownButton(game));
+        Assert.Equal(2, prefs.GetInt("ScocialBtnType"));
+    }
 }

@@ -40,4 +40,15 @@ public class WelcomeGiftEntranceTests
         Assert.Equal("MainMenu_PBR", second.Scene);
         Assert.Equal(0, prefs.GetInt("STORECOINS"));
     }
+
+    [Fact]
+    public void A_claim_that_arrives_twice_before_the_page_goes_gives_the_gift_once()
+    {
+        using var game = new GameSession();
+        game.Driver.Step(2);
+        var gift = WelcomeGiftPage.instance!;
+        gift.claimBtnClick();
+        gift.claimBtnClick();
+        Assert.Equal(Kerb.Game.Boot.SessionObjects.WelcomeGiftCoins, game.Prefs.GetInt("STORECOINS"));
+    }
 }

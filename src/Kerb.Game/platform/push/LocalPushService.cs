@@ -102,7 +102,14 @@ public sealed class LocalPushService : IPushSdk
         var entry = _entries.FirstOrDefault(e => e.Id == id && e.Delivered);
         if (entry is null) return;
         _entries.Remove(entry);
-        Save();
+        // A notification still kept in the file would come back next run and pay its coins again; it stays
+        // in the tray until the folder takes the change.
+        if (!Save())
+        {
+            _entries.Add(entry);
+            Log.Warning("Local push service: the notification could not be opened; it stays in the tray.");
+            return;
+        }
         TrayChanged?.Invoke();
         _opened?.Invoke(new PushOpenedResult(entry.ToNotification()));
     }

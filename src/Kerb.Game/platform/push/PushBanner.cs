@@ -31,7 +31,8 @@ public sealed class PushBanner : Behaviour
         banner._service = service;
 
         var card = holder.World.Create("NotificationBanner", holder).AddComponent<Button>();
-        card.Size = new Vector2(760, 112);
+        // Narrow enough to leave the coin counter in the top right corner readable.
+        card.Size = new Vector2(660, 112);
         card.Anchor = new Vector2(0, 1);
         card.At(0, RestY);
         card.color = Palette.PanelLight;
@@ -51,16 +52,16 @@ public sealed class PushBanner : Behaviour
         badge.At(24 + 32, 0);
         Theme.Icon(badge.gameObject, "Icon", "coin", 40, Palette.Gold);
 
-        var app = Ui.Label(card.gameObject, "App", "KERB  ·  now", 18, Palette.TextMuted, FontStyle.Bold, 520);
+        var app = Ui.Label(card.gameObject, "App", "KERB  ·  now", 18, Palette.TextMuted, FontStyle.Bold, 470);
         app.alignment = TextAlign.Left;
         app.Anchor = new Vector2(-1, 1);
-        app.At(110 + 260, -24);
-        banner._body = Ui.Label(card.gameObject, "Body", "", 22, Palette.Text, FontStyle.Regular, 540);
+        app.At(110 + 235, -24);
+        banner._body = Ui.Label(card.gameObject, "Body", "", 22, Palette.Text, FontStyle.Regular, 470);
         banner._body.alignment = TextAlign.Left;
         banner._body.wrap = true;
-        banner._body.Size = new Vector2(540, 56);
+        banner._body.Size = new Vector2(470, 56);
         banner._body.Anchor = new Vector2(-1, 0);
-        banner._body.At(110 + 270, -4);
+        banner._body.At(110 + 235, -4);
         var hint = Ui.Label(card.gameObject, "Hint", "Click to open", 16, Palette.Gold, FontStyle.Bold, 200);
         hint.alignment = TextAlign.Right;
         hint.Anchor = new Vector2(1, -1);
