@@ -20,8 +20,8 @@ internal static class GameModePageBuilder
         var elimination = ModeCard(body, "EliminationMode", 0, "ELIMINATION", "The last car at the end of every lap is knocked out. Be the last one standing.", Palette.Danger, () => menu.GameModeClick(1));
         var timeTrial = ModeCard(body, "TimeTrialMode", 390, "TIME TRIAL", "Beat the clock through every checkpoint gate. Each gate buys a little more time.", Palette.Blue, () => menu.GameModeClick(2));
         handler.FirstButton = circuit;
-        handler.EliminationLockObj = PageParts.LockCover(elimination.gameObject.Parent!, "EliminationLock", CardSize, "Open 5 levels in any mode", handler.LockedModeClick).gameObject;
-        handler.TimeTrialLockObj = PageParts.LockCover(timeTrial.gameObject.Parent!, "TimeTrialLock", CardSize, "Open 3 levels in any mode", handler.LockedModeClick).gameObject;
+        handler.EliminationLockObj = LockCover(elimination.gameObject.Parent!, "EliminationLock", handler.LockedModeClick).gameObject;
+        handler.TimeTrialLockObj = LockCover(timeTrial.gameObject.Parent!, "TimeTrialLock", handler.LockedModeClick).gameObject;
         handler.EliminationModeUnlockTxt = Hint(body, "EliminationModeUnlockTxt", 0, "Win four levels to open elimination");
         handler.TimeTrialModeUnlockTxt = Hint(body, "TimeTrialModeUnlockTxt", 390, "Win two levels to open time trial");
         return handler;
@@ -43,6 +43,30 @@ internal static class GameModePageBuilder
         var play = PageParts.PointingRight(Theme.PillButton(card.gameObject, name + "Btn", "RACE", new Vector2(220, 60), ButtonStyle.Primary, onClick, icon: "chevron"));
         play.At(0, -150);
         return play;
+    }
+
+    /// <summary>
+    /// Dims a closed mode's card, leaving its name and blurb readable, and puts a "LOCKED" plate over its race
+    /// button; the hint under the card says how to open it. The cover takes the card's taps.
+    /// </summary>
+    private static Button LockCover(GameObject card, string name, Action onClick)
+    {
+        var cover = card.World.Create(name, card).AddComponent<Button>();
+        cover.Size = CardSize;
+        cover.color = Palette.Night.WithAlpha(0.6f);
+        cover.normalColor = Color.White;
+        cover.highlightedColor = Color.White;
+        cover.pressedColor = Color.White;
+        cover.CornerRadius = Theme.CardRadius;
+        cover.FocusColor = Palette.Focus;
+        cover.onClick += onClick;
+        var plate = Ui.Panel(cover.gameObject, "Badge", new Vector2(240, 64), Palette.Night, 32);
+        plate.RaycastTarget = false;
+        plate.OutlineColor = Palette.Danger;
+        plate.OutlineWidth = 3;
+        plate.At(0, -150);
+        Ui.Label(plate.gameObject, "Text", "LOCKED", 24, Palette.Danger, FontStyle.Bold, 220);
+        return cover;
     }
 
     private static GameObject Hint(GameObject body, string name, float x, string text)

@@ -92,7 +92,11 @@ public sealed class LvlSelectionHandler : Behaviour
     {
         if (Content is null) return;
         Content.transform.localPosition = new Vector3(Math.Max(0, index) / 4 * -StripStep, 0, 0);
+        // Only the group under the card shows; its neighbours would be cut by the window's edges.
         for (var i = 0; i < Chips.Length; i++)
+        {
+            Chips[i].gameObject.SetActive(i / 4 == Math.Max(0, index) / 4);
             Chips[i].color = i == index ? Palette.Accent : i < UnlockedLevelsCount ? Palette.PanelLight : Palette.Track;
+        }
     }
 }
