@@ -45,29 +45,9 @@ internal static class GameModePageBuilder
         return play;
     }
 
-    /// <summary>
-    /// Dims a closed mode's card, leaving its name and blurb readable, and puts a "LOCKED" plate over its race
-    /// button; the hint under the card says how to open it. The cover takes the card's taps.
-    /// </summary>
-    private static Button LockCover(GameObject card, string name, Action onClick)
-    {
-        var cover = card.World.Create(name, card).AddComponent<Button>();
-        cover.Size = CardSize;
-        cover.color = Palette.Night.WithAlpha(0.6f);
-        cover.normalColor = Color.White;
-        cover.highlightedColor = Color.White;
-        cover.pressedColor = Color.White;
-        cover.CornerRadius = Theme.CardRadius;
-        cover.FocusColor = Palette.Focus;
-        cover.onClick += onClick;
-        var plate = Ui.Panel(cover.gameObject, "Badge", new Vector2(240, 64), Palette.Night, 32);
-        plate.RaycastTarget = false;
-        plate.OutlineColor = Palette.Danger;
-        plate.OutlineWidth = 3;
-        plate.At(0, -150);
-        Ui.Label(plate.gameObject, "Text", "LOCKED", 24, Palette.Danger, FontStyle.Bold, 220);
-        return cover;
-    }
+    /// <summary>A closed mode's card stays readable under a "LOCKED" plate on its race button; the hint under the card says how to open it.</summary>
+    private static Button LockCover(GameObject card, string name, Action onClick) =>
+        PageParts.LockCover(card, name, CardSize, new Vector2(240, 64), -150, "LOCKED", onClick);
 
     private static GameObject Hint(GameObject body, string name, float x, string text)
     {

@@ -72,7 +72,8 @@ internal static class LevelPageBuilder
         data.PlayBtn = PageParts.PointingRight(Theme.PillButton(card.gameObject, "PlayLevel_" + n.ToString(CultureInfo.InvariantCulture), "PLAY", new Vector2(260, 68), ButtonStyle.Primary, () => menu.SelectLevel(n), icon: "chevron"));
         data.PlayBtn.At(0, -168);
         var previous = n - 1;
-        data.LockObj = PageParts.LockCover(card.gameObject, "LockObj", CardSize, $"Win level {previous.ToString(CultureInfo.InvariantCulture)} in first or second place to open this level", () => menu.ButtonSFX()).gameObject;
+        data.LockObj = PageParts.LockCover(card.gameObject, "LockObj", CardSize, new Vector2(480, 68), -168,
+            $"LOCKED · WIN LEVEL {previous.ToString(CultureInfo.InvariantCulture)} TO OPEN", () => menu.ButtonSFX()).gameObject;
         card.transform.localPosition = new Vector3(LvlSelectionHandler.CardOffset, 0, 0);
         return data;
     }
