@@ -73,7 +73,7 @@ internal static class LevelPageBuilder
         data.PlayBtn.At(0, -168);
         var previous = n - 1;
         data.LockObj = PageParts.LockCover(card.gameObject, "LockObj", CardSize, new Vector2(480, 68), -168,
-            $"LOCKED · WIN LEVEL {previous.ToString(CultureInfo.InvariantCulture)} TO OPEN", () => menu.ButtonSFX()).gameObject;
+            $"LOCKED · WIN LEVEL {previous.ToString(CultureInfo.InvariantCulture)} TO OPEN", () => menu.ButtonSFX(), data.PlayBtn).gameObject;
         card.transform.localPosition = new Vector3(LvlSelectionHandler.CardOffset, 0, 0);
         return data;
     }

@@ -29,11 +29,14 @@ internal static class PageParts
 
     /// <summary>
     /// Dims what it locks, leaving it readable, and lays a plate with the caption over the locked item's play
-    /// button, where the player would tap. The cover takes the taps of everything under it.
+    /// button, where the player would tap. The cover takes the taps of everything under it, and while it shows
+    /// the covered button cannot be focused or pressed.
     /// </summary>
-    public static Button LockCover(GameObject parent, string name, Vector2 size, Vector2 plateSize, float plateY, string caption, Action onClick)
+    public static Button LockCover(GameObject parent, string name, Vector2 size, Vector2 plateSize, float plateY, string caption, Action onClick, Selectable covered)
     {
-        var cover = parent.World.Create(name, parent).AddComponent<Button>();
+        var coverObject = parent.World.Create(name, parent);
+        coverObject.AddComponent<LockGuard>().Covered = covered;
+        var cover = coverObject.AddComponent<Button>();
         cover.Size = size;
         cover.color = Palette.Night.WithAlpha(0.6f);
         cover.normalColor = Color.White;

@@ -81,6 +81,10 @@ public sealed class LvlSelectionHandler : Behaviour
 
     private void ArriveAt(GameObject card)
     {
+        // Only the card in the middle takes the focus; the others wait off screen.
+        foreach (var other in AllLevels)
+            foreach (var control in other.GetComponentsInChildren<Selectable>())
+                control.Focusable = other == card;
         var data = card.GetComponent<LevelData>();
         data?.showDownAnim();
         if (data?.PlayBtn is { } play && data.LockObj is not { activeSelf: true }) World.Ui.SetFocus(play);
