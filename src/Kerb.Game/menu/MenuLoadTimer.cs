@@ -25,7 +25,10 @@ public static class MenuLoadTimer
         }
     }
 
-    /// <summary>Called from the scene's first frame; logs the figure and forgets the start.</summary>
+    /// <summary>
+    /// Called from the scene's first frame. The figure is taken as the next frame starts, once the first one
+    /// has been drawn and shown and the page takes input; then the start is forgotten.
+    /// </summary>
     public static void ReportInteractive(World world, string scene)
     {
         long start;
@@ -35,7 +38,12 @@ public static class MenuLoadTimer
             if (!Started.Remove(scene, out start)) return;
             Built.Remove(scene, out built);
         }
-        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"------- {scene} interactive {ms:0} ms after its load began (built in {built:0} ms)"));
+        void Report()
+        {
+            world.FrameStarting -= Report;
+            var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"------- {scene} interactive {ms:0} ms after its load began (built in {built:0} ms)"));
+        }
+        world.FrameStarting += Report;
     }
 }

@@ -175,8 +175,10 @@ public sealed partial class MenuManager
     private void OpenAt(State target)
     {
         previousState = State.GameMode;
-        if (target is State.VehicleSelect or State.TrackSelect or State.Customize) GameModeClick(0);
-        if (target == State.TrackSelect) ChooseVehicle();
+        if (target is State.VehicleSelect or State.TrackSelect or State.Customize or State.Loading) GameModeClick(0);
+        if (target is State.TrackSelect or State.Loading) ChooseVehicle();
+        // The loading page is only seen while a race loads, so it is shown loading the highest open level.
+        if (target == State.Loading) SelectLevel(trackIndex + 1);
         else if (target == State.Customize) Customize();
         else if (target == State.StorePage) StoreBtnClick();
         else if (target == State.Settings) Settings();

@@ -4,9 +4,9 @@ namespace Kerb.Game.Menu;
 public static class MenuStartPage
 {
     public const string GameMode = "GameMode", VehicleSelect = "VehicleSelect", TrackSelect = "TrackSelect", Store = "Store",
-        Settings = "Settings", Help = "Help", Exit = "Exit";
+        Settings = "Settings", Help = "Help", Exit = "Exit", Loading = "Loading";
 
-    public static readonly string[] All = { GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit };
+    public static readonly string[] All = { GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit, Loading };
 
     /// <summary>The requested page; null opens the menu as a player finds it.</summary>
     public static string? Requested { get; set; }
@@ -20,6 +20,7 @@ public static class MenuStartPage
         TrackSelect => MenuManager.State.TrackSelect,
         Store => MenuManager.State.StorePage,
         Settings => MenuManager.State.Settings,
+        Loading => MenuManager.State.Loading,
         _ => null,
     };
 }

@@ -114,6 +114,32 @@ public class LevelPageTests
     }
 
     [Fact]
+    public void Every_level_picture_draws_its_outline_in_a_colour_that_stands_out_from_its_ground()
+    {
+        using var game = OnLevelPage(new MemoryPreferenceStore());
+        foreach (var card in LvlSelectionHandler.Instance!.AllLevels.Select(c => c.GetComponent<LevelData>()!))
+        {
+            var picture = card.LvlImg!;
+            var gap = MathF.Abs(TrackPicture.Luminance(picture.Road) - TrackPicture.Luminance(picture.Ground));
+            Assert.True(gap > 0.3f, $"{picture.SceneName}: outline and ground differ by only {gap:0.00} in brightness");
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(19)]
+    public void The_loading_page_shows_the_picture_of_the_level_it_loads(int level)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("LevelsUnlcoked_Circuit", 30);
+        using var game = OnLevelPage(prefs);
+        Manager.SelectLevel(level);
+        var page = Manager.loadingPanel!.GetComponent<LoadingPageHandler>()!;
+        Assert.Equal(Manager.menuTracks[level - 1].sceneName, page.LoadingImg!.SceneName);
+    }
+
+    [Fact]
     public void A_card_shows_the_picture_of_its_own_level()
     {
         using var game = OnLevelPage(new MemoryPreferenceStore());

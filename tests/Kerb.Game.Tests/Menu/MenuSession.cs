@@ -38,6 +38,16 @@ internal static class MenuSession
         game.Driver.Advance(settle);
     }
 
+    /// <summary>Presses a gamepad button for one frame, then lets the page it leads to settle.</summary>
+    public static void PadAndSettle(this GameSession game, GamepadButton button, double settle = 1.0)
+    {
+        game.World.Input.SetGamepadButton(button, true);
+        game.Driver.Step();
+        game.World.Input.SetGamepadButton(button, false);
+        game.Driver.Step();
+        game.Driver.Advance(settle);
+    }
+
     public static void ClickAndSettle(this GameSession game, string widget, double settle = 1.0)
     {
         game.Driver.Click(widget);

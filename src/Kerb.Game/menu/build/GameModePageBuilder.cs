@@ -20,8 +20,8 @@ internal static class GameModePageBuilder
         var elimination = ModeCard(body, "EliminationMode", 0, "ELIMINATION", "The last car at the end of every lap is knocked out. Be the last one standing.", Palette.Danger, () => menu.GameModeClick(1));
         var timeTrial = ModeCard(body, "TimeTrialMode", 390, "TIME TRIAL", "Beat the clock through every checkpoint gate. Each gate buys a little more time.", Palette.Blue, () => menu.GameModeClick(2));
         handler.FirstButton = circuit;
-        handler.EliminationLockObj = PageParts.LockCover(elimination.gameObject.Parent!, "EliminationLock", CardSize, "Open 5 levels in any mode", handler.LockedModeClick).gameObject;
-        handler.TimeTrialLockObj = PageParts.LockCover(timeTrial.gameObject.Parent!, "TimeTrialLock", CardSize, "Open 3 levels in any mode", handler.LockedModeClick).gameObject;
+        handler.EliminationLockObj = LockCover(elimination, "EliminationLock", handler.LockedModeClick).gameObject;
+        handler.TimeTrialLockObj = LockCover(timeTrial, "TimeTrialLock", handler.LockedModeClick).gameObject;
         handler.EliminationModeUnlockTxt = Hint(body, "EliminationModeUnlockTxt", 0, "Win four levels to open elimination");
         handler.TimeTrialModeUnlockTxt = Hint(body, "TimeTrialModeUnlockTxt", 390, "Win two levels to open time trial");
         return handler;
@@ -44,6 +44,10 @@ internal static class GameModePageBuilder
         play.At(0, -150);
         return play;
     }
+
+    /// <summary>A closed mode's card stays readable under a "LOCKED" plate on its race button; the hint under the card says how to open it.</summary>
+    private static Button LockCover(Button race, string name, Action onClick) =>
+        PageParts.LockCover(race.gameObject.Parent!, name, CardSize, new Vector2(240, 64), -150, "LOCKED", onClick, race);
 
     private static GameObject Hint(GameObject body, string name, float x, string text)
     {

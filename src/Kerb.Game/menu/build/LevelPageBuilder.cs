@@ -54,16 +54,16 @@ internal static class LevelPageBuilder
         var data = card.gameObject.AddComponent<LevelData>();
         data.LvlNo = n;
         data.LvlTxt = PageParts.Label(card.gameObject, "LvlTxt", "", 20, Palette.Gold, FontStyle.Bold, 280, -150, 185, TextAlign.Left);
-        data.NameTxt = PageParts.Label(card.gameObject, "NameTxt", "", 32, Palette.Text, FontStyle.Display, 560, 0, 148, TextAlign.Left);
-        data.RaceTypeTxt = PageParts.Label(card.gameObject, "RaceTypeTxt", "", 20, Palette.Accent, FontStyle.Bold, 260, 140, 185, TextAlign.Right);
+        data.NameTxt = PageParts.Label(card.gameObject, "NameTxt", "", 32, Palette.Text, FontStyle.Display, 580, 0, 148, TextAlign.Left);
+        data.RaceTypeTxt = PageParts.Label(card.gameObject, "RaceTypeTxt", "", 20, Palette.Accent, FontStyle.Bold, 260, 160, 185, TextAlign.Right);
         var picture = card.gameObject.World.Create("LvlImg", card.gameObject).AddComponent<TrackPicture>();
         picture.Size = new Vector2(260, 220);
         picture.At(-160, -5);
         data.LvlImg = picture;
-        data.DetailTxt = PageParts.Label(card.gameObject, "DetailTxt", "", 18, Palette.TextMuted, FontStyle.Regular, 280, 160, 95, TextAlign.Left);
-        data.LapsCountTxt = Fact(card.gameObject, "Laps", "LAPS", 160, 45);
-        data.BestTimeTxt = Fact(card.gameObject, "BestTime", "BEST LAP", 160, -15);
-        data.RewardValueTxt = Fact(card.gameObject, "Reward", "REWARD", 160, -75, Palette.Gold);
+        data.DetailTxt = PageParts.Label(card.gameObject, "DetailTxt", "", 18, Palette.TextMuted, FontStyle.Regular, 280, 155, 95, TextAlign.Left);
+        data.LapsCountTxt = Fact(card.gameObject, "Laps", "LAPS", 135, 45);
+        data.BestTimeTxt = Fact(card.gameObject, "BestTime", "BEST LAP", 135, -15);
+        data.RewardValueTxt = Fact(card.gameObject, "Reward", "REWARD", 135, -75, Palette.Gold);
         var strip = Ui.Panel(card.gameObject, "DownImg", new Vector2(CardSize.X - 60, 8), Palette.Accent, 4);
         strip.RaycastTarget = false;
         strip.fillMethod = FillMethod.Horizontal;
@@ -72,7 +72,8 @@ internal static class LevelPageBuilder
         data.PlayBtn = PageParts.PointingRight(Theme.PillButton(card.gameObject, "PlayLevel_" + n.ToString(CultureInfo.InvariantCulture), "PLAY", new Vector2(260, 68), ButtonStyle.Primary, () => menu.SelectLevel(n), icon: "chevron"));
         data.PlayBtn.At(0, -168);
         var previous = n - 1;
-        data.LockObj = PageParts.LockCover(card.gameObject, "LockObj", CardSize, $"Win level {previous.ToString(CultureInfo.InvariantCulture)} in first or second place to open this level", () => menu.ButtonSFX()).gameObject;
+        data.LockObj = PageParts.LockCover(card.gameObject, "LockObj", CardSize, new Vector2(480, 68), -168,
+            $"LOCKED · WIN LEVEL {previous.ToString(CultureInfo.InvariantCulture)} TO OPEN", () => menu.ButtonSFX(), data.PlayBtn).gameObject;
         card.transform.localPosition = new Vector3(LvlSelectionHandler.CardOffset, 0, 0);
         return data;
     }

@@ -27,27 +27,30 @@ internal static class PageParts
         return label;
     }
 
-    /// <summary>A dark rounded plate with a padlock-style caption that covers what it locks and takes its taps.</summary>
-    public static Button LockCover(GameObject parent, string name, Vector2 size, string caption, Action onClick)
+    /// <summary>
+    /// Dims what it locks, leaving it readable, and lays a plate with the caption over the locked item's play
+    /// button, where the player would tap. The cover takes the taps of everything under it, and while it shows
+    /// the covered button cannot be focused or pressed.
+    /// </summary>
+    public static Button LockCover(GameObject parent, string name, Vector2 size, Vector2 plateSize, float plateY, string caption, Action onClick, Selectable covered)
     {
-        var cover = parent.World.Create(name, parent).AddComponent<Button>();
+        var coverObject = parent.World.Create(name, parent);
+        coverObject.AddComponent<LockGuard>().Covered = covered;
+        var cover = coverObject.AddComponent<Button>();
         cover.Size = size;
-        cover.color = Palette.Night.WithAlpha(0.93f);
+        cover.color = Palette.Night.WithAlpha(0.6f);
         cover.normalColor = Color.White;
         cover.highlightedColor = Color.White;
         cover.pressedColor = Color.White;
         cover.CornerRadius = Theme.CardRadius;
         cover.FocusColor = Palette.Focus;
         cover.onClick += onClick;
-        var badge = LockedTag(cover.gameObject, "Badge");
-        badge.Size = new Vector2(180, 50);
-        badge.CornerRadius = 25;
-        badge.gameObject.FindChild("Text")!.GetComponent<Text>()!.fontSize = 24;
-        badge.At(0, 40);
-        var text = Theme.Body(cover.gameObject, "Hint", caption, size.X - 80, 19, TextAlign.Center);
-        text.color = Palette.Text;
-        text.Size = new Vector2(size.X - 80, 60);
-        text.At(0, -40);
+        var plate = Ui.Panel(cover.gameObject, "Badge", plateSize, Palette.Night, plateSize.Y / 2);
+        plate.RaycastTarget = false;
+        plate.OutlineColor = Palette.Danger;
+        plate.OutlineWidth = 3;
+        plate.At(0, plateY);
+        Ui.Label(plate.gameObject, "Text", caption, 22, Palette.Danger, FontStyle.Bold, plateSize.X - 30);
         return cover;
     }
 

@@ -19,7 +19,7 @@ internal static class StorePageBuilder
         var store = page.AddComponent<StorePageHandler>();
         store.obj = body;
         var video = Theme.Card(body, "VideoOffer", new Vector2(300, 470), "FREE COINS");
-        video.At(-450, -20);
+        video.At(-320, -20);
         Theme.Icon(video.gameObject, "Coin", "coin", 110, Palette.Gold).At(0, 60);
         PageParts.Label(video.gameObject, "Amount", "+" + VideoCoins.ToString(CultureInfo.InvariantCulture), 46, Palette.Gold, FontStyle.Display, 260, 0, -40);
         Theme.Body(video.gameObject, "Text", "Watch a short video", 240, 19, TextAlign.Center).At(0, -85);

@@ -3,7 +3,7 @@ using Kerb.Engine.UI;
 
 namespace Kerb.Game.Menu;
 
-/// <summary>The loading page: a random track picture and "Loading." to "Loading...." cycling every 0.1 s while it shows.</summary>
+/// <summary>The loading page: the picture of the level about to start and "Loading." to "Loading...." cycling every 0.1 s while it shows.</summary>
 public sealed class LoadingPageHandler : Behaviour
 {
     public const float TextStepSeconds = 0.1f;
@@ -16,15 +16,22 @@ public sealed class LoadingPageHandler : Behaviour
     /// <summary>"LEVEL 7 · NEON HARBOUR": the level about to start.</summary>
     public Text? LevelTitle;
 
-    /// <summary>Picks the picture; seeded so a test can repeat it.</summary>
+    /// <summary>Picks the picture when no level is known; seeded so a test can repeat it.</summary>
     public Random random = new();
 
     protected override void OnEnable()
     {
-        if (LoadingImgs.Length > 0 && LoadingImg is not null) LoadingImg.Show(LoadingImgs[random.Next(LoadingImgs.Length)]);
         count = 0;
-        if (LevelTitle is not null && MenuManager.Instance is { } menu && MenuManager.LvlNo >= 1 && MenuManager.LvlNo <= menu.menuTracks.Length)
-            LevelTitle.text = "LEVEL " + MenuManager.LvlNo.ToString(System.Globalization.CultureInfo.InvariantCulture) + " · " + menu.menuTracks[MenuManager.LvlNo - 1].name.ToUpperInvariant();
+        var level = MenuManager.Instance is { } menu && MenuManager.LvlNo >= 1 && MenuManager.LvlNo <= menu.menuTracks.Length
+            ? menu.menuTracks[MenuManager.LvlNo - 1] : null;
+        if (level is not null && LevelTitle is not null)
+            LevelTitle.text = "LEVEL " + MenuManager.LvlNo.ToString(System.Globalization.CultureInfo.InvariantCulture) + " · " + level.name.ToUpperInvariant();
+        // Under the level's name the picture is that level's track; a random one only when no level is known.
+        if (LoadingImg is not null)
+        {
+            if (level is not null) LoadingImg.Show(level.sceneName);
+            else if (LoadingImgs.Length > 0) LoadingImg.Show(LoadingImgs[random.Next(LoadingImgs.Length)]);
+        }
         // Showing the page starts the dots; hiding it stops them, so a page opened twice never runs two cycles.
         CancelInvoke(nameof(AnimLoadingTxt));
         Invoke(AnimLoadingTxt, TextStepSeconds);

@@ -81,6 +81,10 @@ public sealed class LvlSelectionHandler : Behaviour
 
     private void ArriveAt(GameObject card)
     {
+        // Only the card in the middle takes the focus; the others wait off screen.
+        foreach (var other in AllLevels)
+            foreach (var control in other.GetComponentsInChildren<Selectable>())
+                control.Focusable = other == card;
         var data = card.GetComponent<LevelData>();
         data?.showDownAnim();
         if (data?.PlayBtn is { } play && data.LockObj is not { activeSelf: true }) World.Ui.SetFocus(play);
@@ -92,7 +96,11 @@ public sealed class LvlSelectionHandler : Behaviour
     {
         if (Content is null) return;
         Content.transform.localPosition = new Vector3(Math.Max(0, index) / 4 * -StripStep, 0, 0);
+        // Only the group under the card shows; its neighbours would be cut by the window's edges.
         for (var i = 0; i < Chips.Length; i++)
+        {
+            Chips[i].gameObject.SetActive(i / 4 == Math.Max(0, index) / 4);
             Chips[i].color = i == index ? Palette.Accent : i < UnlockedLevelsCount ? Palette.PanelLight : Palette.Track;
+        }
     }
 }

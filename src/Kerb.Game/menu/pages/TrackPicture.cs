@@ -18,6 +18,11 @@ public sealed class TrackPicture : Widget
 
     public string? SceneName { get; private set; }
 
+    /// <summary>The ground the outline is drawn on, and the outline's colour.</summary>
+    public UiColor Ground => _ground;
+
+    public UiColor Road => _road;
+
     /// <summary>Shows the race scene's track; the scene name's suffix picks the light.</summary>
     public void Show(string sceneName)
     {
@@ -30,7 +35,10 @@ public sealed class TrackPicture : Widget
         var tint = variant switch { "night" => 0.35f, "dusk" => 0.7f, _ => 1f };
         _sky = Ui(variant == "dusk" ? Color32.Lerp(theme.SkyHorizon, new Color32(255, 140, 60), 0.5f) : theme.SkyHorizon, tint);
         _ground = Ui(theme.Ground, tint);
-        _road = variant == "night" ? new UiColor(1f, 0.86f, 0.45f) : new UiColor(0.95f, 0.96f, 1f);
+        // Lamp-lit yellow at night, white by day, asphalt on snow or sand where white would vanish.
+        _road = variant == "night" ? new UiColor(1f, 0.86f, 0.45f)
+            : Luminance(_ground) > LightGround ? new UiColor(0.16f, 0.18f, 0.24f)
+            : new UiColor(0.95f, 0.96f, 1f);
         _outline = Outline(def.Path);
     }
 
@@ -59,6 +67,12 @@ public sealed class TrackPicture : Widget
         var start = new Vector2(dot * 2.2f);
         list.Add(new UiCommand { Kind = UiCommandKind.Rect, Rect = new Rect(rect.Center + _outline[0] * scale, start), Color = new UiColor(1f, 0.42f, 0.1f, opacity), Radius = start.X / 2, OutlineColor = UiColor.White.WithAlpha(opacity), OutlineWidth = 2 * WorldScale });
     }
+
+    /// <summary>Grounds brighter than this get a dark outline.</summary>
+    private const float LightGround = 0.6f;
+
+    /// <summary>Relative brightness, 0 black to 1 white, as the eye weighs the channels.</summary>
+    public static float Luminance(UiColor c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b;
 
     private static UiColor Ui(Color32 c, float k) => new(c.r / 255f * k, c.g / 255f * k, c.b / 255f * k);
 }

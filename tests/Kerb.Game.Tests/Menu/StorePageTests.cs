@@ -1,0 +1,48 @@
+using Kerb.Engine.Preferences;
+using Kerb.Game.Menu;
+using static Kerb.Game.Tests.Menu.MenuSession;
+
+namespace Kerb.Game.Tests.Menu;
+
+/// <summary>The store's car offers: each opens the garage on its car, ready to buy, and the race that follows is the mode's.</summary>
+public class StorePageTests
+{
+    [Fact]
+    public void A_car_offer_opens_the_garage_on_that_car_and_the_bought_car_races_the_circuit_laps()
+    {
+        var prefs = new MemoryPreferenceStore();
+        var last = GarageList.Create().Length - 1;
+        var price = GarageList.Create()[last].price;
+        prefs.SetInt("STORECOINS", price);
+        using var game = Selection(prefs);
+        game.ClickAndSettle("StoreBtn");
+        Assert.Equal(MenuManager.State.StorePage, Manager.state);
+
+        game.ClickAndSettle("ViewBtn");
+        Assert.Equal(MenuManager.State.VehicleSelect, Manager.state);
+        Assert.Equal(last, Manager.vehicleIndex);
+        Assert.Equal(last * -UpgradePageHandler.RowSpacing, UpgradePageHandler.Instance!.myVehiclesHolder!.transform.localPosition.X, 1);
+        Assert.True(Manager.buyVehicleButton!.gameObject.activeSelf);
+
+        game.ClickAndSettle("BuyBtn");
+        Assert.Equal(0, prefs.GetInt("STORECOINS"));
+        game.ClickAndSettle("ChooseBtn");
+        Manager.SelectLevel(1);
+        // No mode was chosen on the way, so the race is the circuit one, with its single lap on the first level.
+        Assert.Equal(Manager.menuVehicles[last].resourceName, prefs.GetString("PlayerVehicle"));
+        Assert.Equal("Circuit", prefs.GetString("RaceType"));
+        Assert.Equal(1, prefs.GetInt("Laps"));
+    }
+
+    [Fact]
+    public void An_owned_car_is_offered_as_owned()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("CarsUnlcoked_2", 1);
+        using var game = Selection(prefs);
+        game.ClickAndSettle("StoreBtn");
+        var offers = Manager.StorePanel!.GetComponentsInChildren<StoreCarOffer>();
+        Assert.Equal("OWNED", offers.Single(o => o.VehicleIndex == 1).Price!.text);
+        Assert.All(offers.Where(o => o.VehicleIndex != 1), o => Assert.EndsWith(" COINS", o.Price!.text));
+    }
+}
