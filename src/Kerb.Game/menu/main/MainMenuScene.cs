@@ -84,9 +84,10 @@ public static class MainMenuScene
         video.At(160, 28 + 0);
         video.transform.localPosition = new Vector3(160, 256, 0);
 
+        // Above the left column: the bottom right belongs to the more-games strip when there is one.
         var volume = Theme.Card(body, "VolumeCard", new Vector2(300, 96));
-        volume.Anchor = new Vector2(1, -1);
-        volume.At(-174, 74);
+        volume.Anchor = new Vector2(-1, -1);
+        volume.At(185, 362);
         var label = Ui.Label(volume.gameObject, "Caption", "MASTER VOLUME", 22, Palette.TextMuted, FontStyle.Bold, 250);
         label.alignment = TextAlign.Left;
         label.At(0, 22);
