@@ -50,11 +50,17 @@ second_launch() {
     stamp xvfb-run -n $((RANDOM % 9000 + 100)) -s "-screen 0 1280x720x24" "$KERB" --data-dir "$data" --no-sound --quit-after 10 "$@" > "$tmp/log" || true
     grep -q -- 'Start-up: first frame drawn' "$tmp/log" && break
   done
-  load=$(grep -m1 -- '------- Loading menu scene' "$tmp/log" | cut -d' ' -f1 || true)
-  menu=$(grep -m1 -- 'Scene loaded: MainMenu_PBR' "$tmp/log" | cut -d' ' -f1 || true)
+  # The stamps count from starting xvfb-run; the game's own first-frame line counts from its process start.
+  # Their difference (the X server's start) is taken off, so every figure counts from the program's start.
+  local stamped own offset
+  stamped=$(grep -m1 -- 'Start-up: first frame drawn' "$tmp/log" | cut -d' ' -f1 || true)
+  own=$(grep -m1 -- 'Start-up: first frame drawn' "$tmp/log" | sed 's/.* drawn \([0-9.]*\) s.*/\1/' || true)
+  offset=$(awk -v a="${stamped:-0}" -v b="${own:-0}" 'BEGIN {print a - b}')
+  load=$(grep -m1 -- '------- Loading menu scene' "$tmp/log" | awk -v o="$offset" '{print $1 - o}' || true)
+  menu=$(grep -m1 -- 'Scene loaded: MainMenu_PBR' "$tmp/log" | awk -v o="$offset" '{print $1 - o}' || true)
   page=$(grep -m1 -- 'Start-up: first interactive page' "$tmp/log" | sed 's/.* page \([0-9.]*\) s.*/\1/' || true)
   [ -n "$load" ] || { echo "menu-startup: no menu load in a $label run; its log:" >&2; cat "$tmp/log" >&2; }
-  echo "$label ${load:-nan} ${menu:-nan} ${page:-nan}"
+  echo "$label ${own:-nan} ${load:-nan} ${menu:-nan} ${page:-nan}"
 }
 
 median() { sort -g | awk '{a[NR]=$1} END {print (NR % 2) ? a[(NR+1)/2] : (a[NR/2] + a[NR/2+1]) / 2}'; }
@@ -65,7 +71,7 @@ for i in $(seq "$RUNS"); do
 done > "$tmp/figures"
 
 for label in bundled no-advert; do
-  for column in 2 3 4; do
+  for column in 2 3 4 5; do
     printf '%s ' "$(grep "^$label " "$tmp/figures" | cut -d' ' -f$column | median)"
-  done | awk -v l="$label" -v n="$RUNS" '{printf "%-10s menu load starts %.3f s, menu scene loaded %.3f s, menu usable %.3f s after the start (median of %d)\n", l, $1, $2, $3, n}'
+  done | awk -v l="$label" -v n="$RUNS" '{printf "%-10s first frame %.3f s, menu load starts %.3f s, menu scene loaded %.3f s, menu usable %.3f s after the program started (median of %d)\n", l, $1, $2, $3, $4, n}'
 done
