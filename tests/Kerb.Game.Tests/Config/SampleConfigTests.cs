@@ -44,4 +44,21 @@ public class SampleConfigTests
         Assert.Equal("https://kerb-racing.example/more-games", ads.MgLink);
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains("error", StringComparison.OrdinalIgnoreCase) || l.Contains("not read", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void With_the_sample_each_later_launch_shows_the_next_game_in_the_strip()
+    {
+        var prefs = new Kerb.Engine.Preferences.MemoryPreferenceStore();
+        var shown = new List<int>();
+        for (var launch = 0; launch < 5; launch++)
+        {
+            using var config = new ConfigGame(prefs: prefs, folder: GameSettings.BundledConfigFolder, fileRoot: LocalFolder);
+            var game = config.Start();
+            Assert.True(game.Driver.WaitFor(() => game.Scene == "MainMenu_PBR", 1));
+            game.Driver.Step();
+            shown.Add(LCMoreGames.instance!.ShownTile);
+        }
+        // Four games in the sample: the fifth launch comes round to the first again.
+        Assert.Equal(new[] { 0, 1, 2, 3, 0 }, shown);
+    }
 }
