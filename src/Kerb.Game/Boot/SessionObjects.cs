@@ -24,11 +24,12 @@ public static class SessionObjects
         world.DontDestroyOnLoad(canvas);
         var loading = LoadingIndicator.Build(canvas).gameObject;
         loading.SetActive(false);
+        // Drawn in this order: the menu's side strips, the house advert over them, then the pop-ups.
         LCMoreGames.Build(canvas);
+        SocialBtnsController.Build(canvas, EngagementObjects.FacebookCoins, EngagementObjects.YoutubeCoins, EngagementObjects.TwitterCoins, EngagementObjects.InstagramCoins);
+        MenuAdPage.Build(canvas);
         WelcomeGiftPage.Build(canvas, WelcomeGiftCoins);
         CoinsAddedPopUp.Build(canvas);
-        MenuAdPage.Build(canvas);
-        SocialBtnsController.Build(canvas, EngagementObjects.FacebookCoins, EngagementObjects.YoutubeCoins, EngagementObjects.TwitterCoins, EngagementObjects.InstagramCoins);
         RatePage.Build(canvas);
         SharePage.Build(canvas);
         // Drawn last, so the web views and toasts stay above every other page.
