@@ -12,7 +12,7 @@ namespace Kerb.Game.Ads;
 /// <summary>
 /// A review scene for the promotions: it starts the session without handing over to the menu, then walks
 /// through the more-games strip (0-2 s), the more-games view (2-4 s), the exit view (4-6 s), a toast (6-8 s)
-/// and the house advert (from 8 s: it shows at 9 s, fully faded in at 10 s, its close button grown by 11 s),
+/// and the house advert (from 8 s: it shows at 9 s, fully faded in at 10 s, its close button grown by 12 s),
 /// so each can be looked at, or captured with --screenshot at those times.
 /// </summary>
 public sealed class PromotionsScene : Behaviour
