@@ -89,7 +89,10 @@ public sealed class LCMoreGames : Behaviour
 
     public void Close() => gameObject.SetActive(false);
 
-    /// <summary>A card in the menu's lower right corner: a heading and the tiles, one shown at a time.</summary>
+    /// <summary>How high the card's lower edge sits: above the main page's volume card and the social strip.</summary>
+    public const float CardBottom = 250;
+
+    /// <summary>A card on the menu's right side: a heading and the tiles, one shown at a time.</summary>
     public static LCMoreGames Build(GameObject canvas)
     {
         var root = Ui.Group(canvas, "LCMoreGames");
@@ -97,7 +100,7 @@ public sealed class LCMoreGames : Behaviour
         card.OutlineColor = Palette.Stroke;
         card.OutlineWidth = 1.5f;
         card.Anchor = new Vector2(1, -1);
-        card.At(-card.Size.X / 2 - 28, card.Size.Y / 2 + 28);
+        card.At(-card.Size.X / 2 - 24, CardBottom + card.Size.Y / 2);
         var heading = Ui.Label(card.gameObject, "Heading", "MORE GAMES", 20, Palette.Gold, FontStyle.Bold, TileSize.X);
         heading.alignment = TextAlign.Left;
         heading.At(0, card.Size.Y / 2 - 26);
