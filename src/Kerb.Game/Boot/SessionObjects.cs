@@ -24,14 +24,15 @@ public static class SessionObjects
         world.DontDestroyOnLoad(canvas);
         var loading = LoadingIndicator.Build(canvas).gameObject;
         loading.SetActive(false);
-        // Drawn in this order: the menu's side strips, the house advert over them, then the pop-ups.
         LCMoreGames.Build(canvas);
+        // The menu strips first: the session's pop-ups (gift, coins added, house advert, prompts) draw over them.
         SocialBtnsController.Build(canvas, EngagementObjects.FacebookCoins, EngagementObjects.YoutubeCoins, EngagementObjects.TwitterCoins, EngagementObjects.InstagramCoins);
-        MenuAdPage.Build(canvas);
         WelcomeGiftPage.Build(canvas, WelcomeGiftCoins);
-        CoinsAddedPopUp.Build(canvas);
+        MenuAdPage.Build(canvas);
         RatePage.Build(canvas);
         SharePage.Build(canvas);
+        // Above the house advert and the prompts, so a reward that arrives over them is seen at once.
+        CoinsAddedPopUp.Build(canvas);
         // Drawn last, so the web views and toasts stay above every other page.
         DesktopWebView.Build(canvas);
 

@@ -17,7 +17,7 @@ public sealed class PromotionsReviewTests : IDisposable
     {
         var cardWidth = LCMoreGames.TileSize.X + 24;
         var cardHeight = LCMoreGames.TileSize.Y + 70;
-        var centreX = 1280 - 24 - cardWidth / 2;
+        var centreX = 1280 - LCMoreGames.RightMargin - cardWidth / 2;
         var centreY = 720 - LCMoreGames.CardBottom - cardHeight / 2 + 14;
         return ((int)(centreX - LCMoreGames.TileSize.X / 2 + 20), (int)(centreY - LCMoreGames.TileSize.Y / 2 + 20),
             (int)(centreX + LCMoreGames.TileSize.X / 2 - 20), (int)(centreY + LCMoreGames.TileSize.Y / 2 - 20));
