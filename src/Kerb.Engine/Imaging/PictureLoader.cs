@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Kerb.Engine.Imaging;
 
 /// <summary>
-/// Turns downloaded bytes into a picture. Only PNG is decoded. The header is checked before anything is
-/// decoded: unknown bytes, JPEG and pictures larger than the limit are refused with a reason.
+/// Turns downloaded bytes into a picture: PNG and JPEG, decoded in managed code. The header is checked
+/// before anything is decoded: unknown bytes, a header without a size and pictures larger than the limit
+/// are refused with a reason.
 /// </summary>
 public static class PictureLoader
 {
@@ -14,16 +15,17 @@ public static class PictureLoader
     public static Picture? TryLoad(ReadOnlySpan<byte> data, out string error, int maxSide = MaxSide)
     {
         var header = PictureHeader.Read(data);
-        switch (header.Format)
+        if (header.Format == PictureFormat.Unknown)
         {
-            case PictureFormat.Unknown:
-                error = "not a PNG or JPEG picture";
-                return null;
-            case PictureFormat.Jpeg:
-                error = "JPEG pictures are not shown on the desktop; the picture must be a PNG";
-                return null;
+            error = "not a PNG or JPEG picture";
+            return null;
         }
-        if (header.Width <= 0 || header.Height <= 0 || header.Width > maxSide || header.Height > maxSide)
+        if (header.Width <= 0 || header.Height <= 0)
+        {
+            error = $"the {header.Format.ToString().ToUpperInvariant()} header gives no picture size";
+            return null;
+        }
+        if (header.Width > maxSide || header.Height > maxSide)
         {
             error = string.Create(CultureInfo.InvariantCulture, $"picture size {header.Width}×{header.Height} is over the limit of {maxSide}×{maxSide}");
             return null;
@@ -31,7 +33,7 @@ public static class PictureLoader
         try
         {
             error = "";
-            return PngDecoder.Decode(data, maxSide);
+            return header.Format == PictureFormat.Png ? PngDecoder.Decode(data, maxSide) : JpegPictureDecoder.Decode(data, maxSide);
         }
         catch (PictureFormatException e)
         {

@@ -21,7 +21,7 @@ public sealed class LCMoreGames : Behaviour
     /// <summary>Tiles in the scene: at least as many as a document can list image links.</summary>
     public const int TileCount = XMLReader.MaxMoreGamesLinks;
 
-    public static readonly Vector2 TileSize = new(320, 180);
+    public static readonly Vector2 TileSize = new(288, 162);
 
     public List<GameObject> MGList = new();
     private GameObject? _card;
@@ -89,7 +89,15 @@ public sealed class LCMoreGames : Behaviour
 
     public void Close() => gameObject.SetActive(false);
 
-    /// <summary>A card in the menu's lower right corner: a heading and the tiles, one shown at a time.</summary>
+    /// <summary>
+    /// How high the card's lower edge sits on the right side of the main page: above its volume card and the
+    /// social strip, below the coin counter.
+    /// </summary>
+    public const float CardBottom = 390;
+
+    public const float RightMargin = 28;
+
+    /// <summary>A card on the menu's right side: a heading and the tiles, one shown at a time.</summary>
     public static LCMoreGames Build(GameObject canvas)
     {
         var root = Ui.Group(canvas, "LCMoreGames");
@@ -97,7 +105,7 @@ public sealed class LCMoreGames : Behaviour
         card.OutlineColor = Palette.Stroke;
         card.OutlineWidth = 1.5f;
         card.Anchor = new Vector2(1, -1);
-        card.At(-card.Size.X / 2 - 28, card.Size.Y / 2 + 28);
+        card.At(-card.Size.X / 2 - RightMargin, CardBottom + card.Size.Y / 2);
         var heading = Ui.Label(card.gameObject, "Heading", "MORE GAMES", 20, Palette.Gold, FontStyle.Bold, TileSize.X);
         heading.alignment = TextAlign.Left;
         heading.At(0, card.Size.Y / 2 - 26);

@@ -46,7 +46,9 @@ public sealed partial class XMLReader
         else
         {
             var www = World.Downloads.Get(ConfigLinks.Resolve(url, ads.AllCommonUrl), MaxImageBytes);
-            yield return www;
+            // A picture that is already in (the bundled configuration's files are) costs no frame, so the
+            // whole chain can finish before the menu's strip opens and the strip goes on in turn.
+            if (!www.isDone) yield return www;
             var picture = Decode(www, out var error);
             if (picture is null) Log.Info($"------- more games image {Index.ToString(CultureInfo.InvariantCulture)} not loaded={error}");
             ads.MgImgList[Index] = picture is null

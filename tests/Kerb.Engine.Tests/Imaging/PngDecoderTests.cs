@@ -119,13 +119,13 @@ public class PngDecoderTests
     }
 
     [Fact]
-    public void A_jpeg_header_is_read_for_its_size_and_refused_with_a_reason()
+    public void A_jpeg_header_is_read_for_its_size_and_a_frame_without_data_is_refused_with_a_reason()
     {
         byte[] jpeg = [0xFF, 0xD8, 0xFF, 0xE0, 0, 4, 0, 0, 0xFF, 0xC2, 0, 11, 8, 0x01, 0x2C, 0x02, 0x58, 3, 1, 0x11, 0];
 
         Assert.Equal(new PictureHeader(PictureFormat.Jpeg, 600, 300), PictureHeader.Read(jpeg));
         Assert.Null(PictureLoader.TryLoad(jpeg, out var error));
-        Assert.Equal("JPEG pictures are not shown on the desktop; the picture must be a PNG", error);
+        Assert.StartsWith("the JPEG data is damaged", error);
     }
 
     private static byte[] Flip(byte[] data, int at)

@@ -33,5 +33,8 @@ public static class ConfigDocuments
         </games>
         """;
 
+    /// <summary>A small real JPEG (37×21, from the engine's decoder tests).</summary>
+    public static byte[] Jpeg() => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Config", "advert.jpg"));
+
     public static string OwnElement(string attributes) => $"<com.kerb.racing {attributes}/>";
 }

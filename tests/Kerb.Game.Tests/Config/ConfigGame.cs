@@ -31,9 +31,11 @@ public sealed class ConfigGame : IDisposable
     public SettlingDownloader Downloads { get; }
     public GameSession? Session { get; private set; }
 
-    public GameSession Start()
+    /// <param name="scene">A scene to start on instead of the first one.</param>
+    public GameSession Start(string? scene = null)
     {
-        Session = new GameSession(Prefs, online: Online, downloads: Downloads);
+        Session = new GameSession(Prefs, online: Online, downloads: Downloads, start: scene is null);
+        if (scene is not null) Kerb.Game.Boot.GameBoot.Start(Session.World, scene);
         return Session;
     }
 

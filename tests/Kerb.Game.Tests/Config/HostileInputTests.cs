@@ -138,7 +138,8 @@ public class HostileInputTests
     {
         { "claims 8000x8000", "picture size 8000×8000 is over the limit of 2048×2048" },
         { "random bytes", "not a PNG or JPEG picture" },
-        { "a JPEG", "JPEG pictures are not shown on the desktop" },
+        { "a JPEG claiming 8000x8000", "picture size 8000×8000 is over the limit of 2048×2048" },
+        { "a JPEG frame without picture data", "the JPEG data is damaged" },
         { "a damaged PNG", "a chunk's checksum is wrong" },
         { "3 MB", "larger than 2097152 bytes" },
     };
@@ -153,7 +154,13 @@ public class HostileInputTests
                 System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(20), 8000);
                 return png;
             case "random bytes": return RandomBytes(4096);
-            case "a JPEG": return new byte[] { 0xFF, 0xD8, 0xFF, 0xE0, 0, 16, 0x4A, 0x46, 0x49, 0x46, 0, 1, 1, 0, 0, 1, 0, 1, 0, 0, 0xFF, 0xC0, 0, 11, 8, 0, 16, 0, 16, 1, 1, 0x11, 0 };
+            case "a JPEG claiming 8000x8000":
+                var jpeg = Jpeg();
+                var frame = Enumerable.Range(2, jpeg.Length - 3).First(i => jpeg[i] == 0xFF && jpeg[i + 1] == 0xC0);
+                System.Buffers.Binary.BinaryPrimitives.WriteUInt16BigEndian(jpeg.AsSpan(frame + 5), 8000);
+                System.Buffers.Binary.BinaryPrimitives.WriteUInt16BigEndian(jpeg.AsSpan(frame + 7), 8000);
+                return jpeg;
+            case "a JPEG frame without picture data": return new byte[] { 0xFF, 0xD8, 0xFF, 0xE0, 0, 16, 0x4A, 0x46, 0x49, 0x46, 0, 1, 1, 0, 0, 1, 0, 1, 0, 0, 0xFF, 0xC0, 0, 11, 8, 0, 16, 0, 16, 1, 1, 0x11, 0 };
             case "a damaged PNG":
                 png[png.Length - 20] ^= 0x55;
                 return png;

@@ -100,23 +100,25 @@ public class MenuAdDocumentTests
 
     [Theory]
     [InlineData("advert.png", 0.0)]
+    [InlineData("advert.jpg", 0.0)]
     [InlineData("", 8.0)]
     [InlineData("missing.png", 8.0)]
     public void The_menu_opens_at_once_with_a_house_advert_and_after_eight_seconds_without(string mimg, double expected)
     {
         using var config = new ConfigGame();
         config.Server.Bytes("advert.png", Png(), "image/png");
+        config.Server.Bytes("advert.jpg", Jpeg(), "image/jpeg");
         config.Server.Text("Racing.xml", MenuAd(own: OwnElement(Links(mimg))));
         var game = config.Start();
 
         Assert.True(game.Driver.WaitFor(() => game.Scene == MainMenuScene.Name, 10));
         Assert.InRange(game.World.Time.timeAsDouble, expected, expected + 0.2);
-        Assert.Equal(mimg == "advert.png", AdManager.instance!.menuAdImg is { IsEmpty: false });
+        Assert.Equal(mimg.StartsWith("advert", StringComparison.Ordinal), AdManager.instance!.menuAdImg is { IsEmpty: false });
         if (mimg == "missing.png") Assert.Equal(1, game.LogCount("menuAd not loaded="));
 
         game.RunToGameTime(12);
         Assert.Equal(1, game.LogCount("Scene loaded: MainMenu_PBR"));
-        Assert.Equal(mimg == "advert.png" ? 1 : 0, MenuAdPage.instance!.OpenCount);
+        Assert.Equal(mimg.StartsWith("advert", StringComparison.Ordinal) ? 1 : 0, MenuAdPage.instance!.OpenCount);
     }
 
     [Fact]

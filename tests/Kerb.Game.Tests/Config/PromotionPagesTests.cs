@@ -141,4 +141,26 @@ public class PromotionPagesTests
         game.Driver.Advance(2.5);
         Assert.Null(toast.Message);
     }
+
+    [Fact]
+    public void The_house_advert_covers_the_menus_side_strips_and_the_pop_ups_cover_the_advert()
+    {
+        using var game = new GameSession();
+        game.Driver.Step();
+        var canvas = MenuAdPage.instance!.gameObject.Parent!;
+        // A page's layer is the place, among the session canvas's children, of the one that holds it.
+        int Layer(Kerb.Engine.Core.Behaviour page)
+        {
+            var obj = page.gameObject;
+            while (obj.Parent is { } parent && parent != canvas) obj = parent;
+            Assert.Equal(canvas, obj.Parent);
+            return canvas.Children.ToList().IndexOf(obj);
+        }
+
+        var advert = Layer(MenuAdPage.instance);
+        Assert.All(new Kerb.Engine.Core.Behaviour[] { LCMoreGames.instance!, Kerb.Game.Engagement.SocialBtnsController.instance! },
+            strip => Assert.True(Layer(strip) < advert, strip.gameObject.name + " is drawn over the house advert"));
+        Assert.All(new Kerb.Engine.Core.Behaviour[] { CoinsAddedPopUp.instance!, Kerb.Game.Engagement.RatePage.instance!, Kerb.Game.Engagement.SharePage.instance! },
+            popUp => Assert.True(Layer(popUp) > advert, popUp.gameObject.name + " is drawn under the house advert"));
+    }
 }

@@ -44,4 +44,44 @@ public class SampleConfigTests
         Assert.Equal("https://kerb-racing.example/more-games", ads.MgLink);
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains("error", StringComparison.OrdinalIgnoreCase) || l.Contains("not read", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void With_the_sample_each_later_launch_shows_the_next_game_in_the_strip()
+    {
+        var prefs = new Kerb.Engine.Preferences.MemoryPreferenceStore();
+        var shown = new List<int>();
+        for (var launch = 0; launch < 5; launch++)
+        {
+            using var config = new ConfigGame(prefs: prefs, folder: GameSettings.BundledConfigFolder, fileRoot: LocalFolder);
+            var game = config.Start();
+            Assert.True(game.Driver.WaitFor(() => game.Scene == "MainMenu_PBR", 1));
+            game.Driver.Step();
+            shown.Add(LCMoreGames.instance!.ShownTile);
+        }
+        // Four games in the sample: the fifth launch comes round to the first again.
+        Assert.Equal(new[] { 0, 1, 2, 3, 0 }, shown);
+    }
+
+    [Fact]
+    public void On_the_main_page_the_strip_covers_none_of_its_controls()
+    {
+        using var config = new ConfigGame(folder: GameSettings.BundledConfigFolder, fileRoot: LocalFolder);
+        var game = config.Start();
+        Assert.True(game.Driver.WaitFor(() => game.Scene == "MainMenu_PBR", 1));
+        // The main page has slid in (0.7 s) and the house advert is not up yet (1 s after the load).
+        game.Driver.Advance(0.9);
+
+        var strip = LCMoreGames.instance!;
+        var card = strip.gameObject.FindChild("Card")!.GetComponent<Kerb.Engine.UI.Widget>()!.WorldRect;
+        Assert.False(MenuAdPage.instance!.gameObject.activeSelf);
+        var controls = game.World.FindComponents<Kerb.Engine.UI.Selectable>().Where(c => !Inside(c.gameObject, strip.gameObject)).ToList();
+        Assert.Contains(controls, c => c.gameObject.name == "MasterVolume");
+        Assert.All(controls, c => Assert.False(Overlap(card, c.WorldRect), $"the strip covers {c.gameObject.Path}"));
+    }
+
+    private static bool Inside(Kerb.Engine.Core.GameObject obj, Kerb.Engine.Core.GameObject root) =>
+        obj == root || (obj.Parent is { } parent && Inside(parent, root));
+
+    private static bool Overlap(Kerb.Engine.UI.Rect a, Kerb.Engine.UI.Rect b) =>
+        a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
 }
