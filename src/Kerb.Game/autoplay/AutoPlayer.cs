@@ -65,7 +65,7 @@ public sealed class AutoPlayer : Behaviour
 
     private void MenuStep(AutoClicker clicker)
     {
-        if (TryClick(clicker, "ClaimBtn", "welcome_gift") || TryClick(clicker, "SignInBtn", "sign_in") || TryClick(clicker, "CloseBtn", "pop_up")) return;
+        if (TryClick(clicker, "ClaimBtn", "welcome_gift") || TryClick(clicker, "SignInBtn", "sign_in") || TryClick(clicker, "CloseBtn", "pop_up") || DismissBanner(clicker)) return;
         if (World.Scenes.activeScene.name == MainMenuScene.Name) { TryClick(clicker, "StartBtn", "main_page"); return; }
         if (MenuManager.Instance is not { } menu || World.Scenes.activeScene.name != SelectionScene.Name) return;
         if (menu.state != _menuState)
@@ -103,8 +103,12 @@ public sealed class AutoPlayer : Behaviour
         }
     }
 
+    /// <summary>A notification banner at the top of the screen can cover the pause and back buttons: a player swipes it away.</summary>
+    private bool DismissBanner(AutoClicker clicker) => TryClick(clicker, "DismissBtn", "notification");
+
     private void RaceStep(RaceManager race, AutoClicker clicker)
     {
+        if (DismissBanner(clicker)) return;
         var firstRace = racesDone == 0;
         switch (race._raceState)
         {

@@ -1,0 +1,44 @@
+using Kerb.Engine.Preferences;
+using Kerb.Game.Autoplay;
+using Kerb.Game.Engagement;
+using Kerb.Game.Tests.Engagement;
+using Kerb.RacingKit.Scenes;
+
+namespace Kerb.Game.Tests.Autoplay;
+
+public sealed class AutoPlayerPopUpTests : IDisposable
+{
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("kerb-autoplay-").FullName;
+
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+
+    [Fact]
+    public void Autoplay_answers_the_sign_in_prompt_and_swipes_a_notification_banner_away_instead_of_stalling()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetString("IsGotWelcomeGift", "true");
+        var clock = new FakeWallClock(new DateTimeOffset(2026, 5, 1, 18, 0, 0, TimeSpan.Zero));
+        // The sign-in prompt is left on screen for autoplay to answer.
+        using var game = new GameSession(prefs, online: false, wallClock: clock, dataDir: _dataDir, signIn: null);
+        RaceScenes.AutoDrivePlayer = true;
+        try
+        {
+            game.Driver.Step();
+            NotificationController.instance!.initOneSignalLocally();
+            NotificationController.instance.sendTestNotification(1);
+            game.Driver.Step(2);
+            clock.AdvanceHours(1);
+            var player = AutoPlayer.Install(game.World, 1, null);
+
+            Assert.True(game.Driver.WaitFor(() => game.World.App.QuitRequested, 600), string.Join("\n", game.Log.Lines.TakeLast(30)));
+
+            Assert.Equal(1, player.racesDone);
+            Assert.Null(game.Driver.FindWidget("NotificationBanner"));
+            Assert.Equal("true", prefs.GetString("IsGoogleAuthenticate"));
+        }
+        finally
+        {
+            RaceScenes.AutoDrivePlayer = false;
+        }
+    }
+}
