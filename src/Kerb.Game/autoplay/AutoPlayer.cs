@@ -17,6 +17,9 @@ namespace Kerb.Game.Autoplay;
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
+    /// <summary>The close button of an advert on screen.</summary>
+    public const string AdvertCloseButton = "CloseAdBtn";
+
     /// <summary>Seconds between two decisions, so each page has settled before it is pressed.</summary>
     public const float Pace = 0.6f;
 
@@ -59,6 +62,8 @@ public sealed class AutoPlayer : Behaviour
         _wait -= Time.unscaledDeltaTime;
         if (_wait > 0f) return;
         _wait = Pace;
+        // An advert covers the page and ends by itself; the page's picture and its buttons wait for it.
+        if (clicker.Visible(AdvertCloseButton) is not null) return;
         if (RaceManager.instance is { } race) RaceStep(race, clicker);
         else MenuStep(clicker);
     }

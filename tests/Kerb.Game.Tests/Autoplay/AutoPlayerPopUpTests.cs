@@ -1,6 +1,8 @@
 using Kerb.Engine.Preferences;
 using Kerb.Game.Autoplay;
 using Kerb.Game.Engagement;
+using Kerb.Game.Platform.Ads.Simulated;
+using Kerb.Game.Race;
 using Kerb.Game.Tests.Engagement;
 using Kerb.RacingKit.Scenes;
 
@@ -35,6 +37,46 @@ public sealed class AutoPlayerPopUpTests : IDisposable
             Assert.Equal(1, player.racesDone);
             Assert.Null(game.Driver.FindWidget("NotificationBanner"));
             Assert.Equal("true", prefs.GetString("IsGoogleAuthenticate"));
+        }
+        finally
+        {
+            RaceScenes.AutoDrivePlayer = false;
+        }
+    }
+
+    [Fact]
+    public void An_advert_over_the_result_page_is_waited_for_before_the_page_is_pictured_and_left()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetString("IsGotWelcomeGift", "true");
+        using var game = new GameSession(prefs, online: false);
+        RaceScenes.AutoDrivePlayer = true;
+        try
+        {
+            var player = AutoPlayer.Install(game.World, 1, _dataDir);
+            var shots = new List<(string Path, bool AdUp)>();
+            var overlay = SimulatedAdNetworks.instance!.Overlay;
+            var advertShown = false;
+            string? last = null;
+            bool Watch()
+            {
+                var resultUp = LvlCompletePageHandler.Instance is { gameObject.activeInHierarchy: true } || LevelFailPageHandler.Instance is { gameObject.activeInHierarchy: true };
+                if (!advertShown && resultUp)
+                {
+                    overlay.Show(new TestAd("AdMob", false, null, _ => { }));
+                    advertShown = true;
+                }
+                var pending = game.World.App.pendingScreenshot;
+                if (pending is not null && pending != last) shots.Add((last = pending, overlay.Current is not null));
+                return game.World.App.QuitRequested;
+            }
+
+            Assert.True(game.Driver.WaitFor(Watch, 900), string.Join("\n", game.Log.Lines.TakeLast(30)));
+
+            Assert.True(advertShown);
+            Assert.Equal(1, player.racesDone);
+            Assert.DoesNotContain(shots, s => s.AdUp);
+            Assert.Matches("_level_(complete|failed).png$", shots[^1].Path);
         }
         finally
         {
