@@ -70,7 +70,7 @@ public sealed class AutoPlayer : Behaviour
 
     private void MenuStep(AutoClicker clicker)
     {
-        if (TryClick(clicker, "ClaimBtn", "welcome_gift") || TryClick(clicker, "SignInBtn", "sign_in") || TryClick(clicker, "CloseBtn", "pop_up") || DismissBanner(clicker)) return;
+        if (TryClick(clicker, "ClaimBtn", "welcome_gift") || TryClick(clicker, "SignInBtn", "sign_in") || TryClick(clicker, "CloseBtn", "pop_up") || DismissBanner(clicker) || CloseServiceScreen(clicker)) return;
         if (World.Scenes.activeScene.name == MainMenuScene.Name) { TryClick(clicker, "StartBtn", "main_page"); return; }
         if (MenuManager.Instance is not { } menu || World.Scenes.activeScene.name != SelectionScene.Name) return;
         if (menu.state != _menuState)
@@ -111,9 +111,23 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>A notification banner at the top of the screen can cover the pause and back buttons: a player swipes it away.</summary>
     private bool DismissBanner(AutoClicker clicker) => TryClick(clicker, "DismissBtn", "notification");
 
+    /// <summary>The games service's leaderboard and achievements screens cover the menu until closed.</summary>
+    private static readonly string[] ServiceScreenCloseButtons = { "AchievementsScreenCloseBtn", "LeaderboardScreenCloseBtn" };
+
+    private bool CloseServiceScreen(AutoClicker clicker)
+    {
+        foreach (var close in ServiceScreenCloseButtons)
+        {
+            if (!TryClick(clicker, close, "service_screen")) continue;
+            Log.Info("-------- autoplay: closed " + close);
+            return true;
+        }
+        return false;
+    }
+
     private void RaceStep(RaceManager race, AutoClicker clicker)
     {
-        if (DismissBanner(clicker)) return;
+        if (DismissBanner(clicker) || CloseServiceScreen(clicker)) return;
         var firstRace = racesDone == 0;
         switch (race._raceState)
         {

@@ -1,4 +1,5 @@
 using Kerb.Engine.Preferences;
+using Kerb.Game.Ads;
 using Kerb.Game.Autoplay;
 using Kerb.Game.Engagement;
 using Kerb.Game.Platform.Ads.Simulated;
@@ -77,6 +78,36 @@ public sealed class AutoPlayerPopUpTests : IDisposable
             Assert.Equal(1, player.racesDone);
             Assert.DoesNotContain(shots, s => s.AdUp);
             Assert.Matches("_level_(complete|failed).png$", shots[^1].Path);
+        }
+        finally
+        {
+            RaceScenes.AutoDrivePlayer = false;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_games_service_screen_left_open_over_the_main_page_is_closed_and_the_road_goes_on(bool leaderboard)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetString("IsGotWelcomeGift", "true");
+        using var game = new GameSession(prefs, online: false, signIn: true);
+        RaceScenes.AutoDrivePlayer = true;
+        try
+        {
+            Assert.True(game.Driver.WaitFor(() => game.Driver.FindWidget("StartBtn") is not null && prefs.GetString("IsGoogleAuthenticate") == "true", 30));
+            if (leaderboard) AdManager.instance!.ShowLeaderBoards();
+            else AdManager.instance!.ShowAchievements();
+            game.Driver.Step(2);
+            var screen = leaderboard ? "LeaderboardScreen" : "AchievementsScreen";
+            Assert.NotNull(game.Driver.FindWidget(screen + "CloseBtn"));
+
+            var player = AutoPlayer.Install(game.World, 1, null);
+            Assert.True(game.Driver.WaitFor(() => game.World.App.QuitRequested, 600), string.Join("\n", game.Log.Lines.TakeLast(30)));
+
+            Assert.Equal(1, player.racesDone);
+            Assert.Equal(1, game.LogCount("autoplay: closed " + screen + "CloseBtn"));
         }
         finally
         {
