@@ -14,6 +14,8 @@ public sealed class AutoClicker
     private int _phase;
     private Key? _key;
     private System.Numerics.Vector2 _pointer;
+    private Selectable? _target;
+    private System.Numerics.Vector2 _centre;
 
     public AutoClicker(World world)
     {
@@ -38,10 +40,15 @@ public sealed class AutoClicker
         var centre = target.WorldRect.Center;
         if (!Covers(_world.Ui.HitTest(centre), target)) return false;
         _pointer = _world.Ui.CanvasToScreen(centre);
+        _target = target;
+        _centre = centre;
         _key = null;
         _phase = 3;
         return true;
     }
+
+    /// <summary>The press in progress was given up because its control moved (a page sliding in).</summary>
+    public int movedAway { get; private set; }
 
     public void Press(Key key)
     {
@@ -57,12 +64,28 @@ public sealed class AutoClicker
         // The window reads the real mouse before each frame, so the pointer is put back on the target every frame.
         if (_phase == 0) return;
         if (_key is { } key) _world.Input.SetKey(key, _phase == 2);
+        else if (_phase < 3 && _target is not null && Moved(_target))
+        {
+            // A player waits for a sliding page to settle: pressing now would land on whatever slid under
+            // the pointer. The press is given up and tried again on the next decision.
+            if (_phase == 1) _world.Input.SetPointerButton(PointerButton.Left, false);
+            movedAway++;
+            _phase = 0;
+            return;
+        }
         else
         {
             _world.Input.pointerPosition = _pointer;
             if (_phase < 3) _world.Input.SetPointerButton(PointerButton.Left, _phase == 2);
         }
         _phase--;
+    }
+
+    /// <summary>Whether the control has slid more than a few pixels since the press began (a pulse in size does not count).</summary>
+    private bool Moved(Selectable target)
+    {
+        _world.Ui.Layout();
+        return System.Numerics.Vector2.Distance(target.WorldRect.Center, _centre) > 6f;
     }
 
     private static bool Covers(Widget? hit, Widget target)

@@ -61,6 +61,7 @@ public sealed class AutoPlayer : Behaviour
         _wait -= Time.unscaledDeltaTime;
         if (_wait > 0f) return;
         _wait = Pace;
+        // An advert covers the page and ends by itself; the page's picture and its buttons wait for it.
         if (AdvertStep()) return;
         if (RaceManager.instance is { } race) RaceStep(race, clicker);
         else MenuStep(clicker);
@@ -68,7 +69,7 @@ public sealed class AutoPlayer : Behaviour
 
     private void MenuStep(AutoClicker clicker)
     {
-        if (TryClick(clicker, "ClaimBtn", "welcome_gift") || TryClick(clicker, "SignInBtn", "sign_in") || TryClick(clicker, "CloseBtn", "pop_up")) return;
+        if (TryClick(clicker, "ClaimBtn", "welcome_gift") || TryClick(clicker, "SignInBtn", "sign_in") || TryClick(clicker, "CloseBtn", "pop_up") || DismissBanner(clicker) || CloseServiceScreen(clicker)) return;
         if (World.Scenes.activeScene.name == MainMenuScene.Name)
         {
             // Once a launch, the main page's video for coins, as a player short of coins would.
@@ -116,8 +117,26 @@ public sealed class AutoPlayer : Behaviour
         }
     }
 
+    /// <summary>A notification banner at the top of the screen can cover the pause and back buttons: a player swipes it away.</summary>
+    private bool DismissBanner(AutoClicker clicker) => TryClick(clicker, "DismissBtn", "notification");
+
+    /// <summary>The games service's leaderboard and achievements screens cover the menu until closed.</summary>
+    private static readonly string[] ServiceScreenCloseButtons = { "AchievementsScreenCloseBtn", "LeaderboardScreenCloseBtn" };
+
+    private bool CloseServiceScreen(AutoClicker clicker)
+    {
+        foreach (var close in ServiceScreenCloseButtons)
+        {
+            if (!TryClick(clicker, close, "service_screen")) continue;
+            Log.Info("-------- autoplay: closed " + close);
+            return true;
+        }
+        return false;
+    }
+
     private void RaceStep(RaceManager race, AutoClicker clicker)
     {
+        if (DismissBanner(clicker) || CloseServiceScreen(clicker)) return;
         var firstRace = racesDone == 0;
         switch (race._raceState)
         {

@@ -20,18 +20,6 @@ public sealed class ReplayCamera : Behaviour
     /// <summary>Cuts made so far.</summary>
     public int cuts { get; private set; }
 
-    /// <summary>Spots beside the road every <paramref name="spacing"/> metres, alternating sides, at a height.</summary>
-    public void PlaceAlong(TrackPath path, float spacing = 90f)
-    {
-        viewpoints.Clear();
-        var count = Math.Max(4, (int)(path.Length / spacing));
-        for (var i = 0; i < count; i++)
-        {
-            var side = i % 2 == 0 ? 1f : -1f;
-            viewpoints.Add(path.PositionAt(i * path.Length / count, side * (path.BarrierOffset + 3f)) + new Vector3(0, 3.5f + 2f * (i % 3), 0));
-        }
-    }
-
     protected override void LateUpdate()
     {
         if (target is null || viewpoints.Count == 0) return;
@@ -48,6 +36,6 @@ public sealed class ReplayCamera : Behaviour
         transform.localPosition = spot;
         transform.localRotation = TrackObjects.LookRotation(at + new Vector3(0, 0.8f, 0) - spot);
         if (GetComponent<Camera>() is { } camera)
-            camera.fieldOfView = Math.Clamp(2400f / MathF.Max(Vector3.Distance(spot, at), 1f), 18f, 60f);
+            camera.fieldOfView = Math.Clamp(2400f / MathF.Max(Vector3.Distance(spot, at), 1f), 18f, ReplaySpots.FieldOfView);
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class RaceUI
     {
         var ui = racingUI;
         var standings = race.standings;
+        ui.FitStandings(Math.Min(standings.Count, ui.standings.Count));
         for (var i = 0; i < ui.standings.Count; i++)
         {
             if (i >= standings.Count) { ui.standings[i].Hide(); continue; }

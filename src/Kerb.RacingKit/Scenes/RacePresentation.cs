@@ -35,7 +35,7 @@ public static class RacePresentation
 
         var replay = Camera(world, "ReplayCamera", 40f);
         var replayCam = replay.AddComponent<ReplayCamera>();
-        replayCam.PlaceAlong(track.path);
+        replayCam.viewpoints.AddRange(track.replaySpots.Select(s => s.Eye));
         cameras.replayCamera = replay;
         cameras.audioListener = world.Create("AudioListener");
         cameras.audioListener.AddComponent<Kerb.Engine.Audio.AudioListener>();

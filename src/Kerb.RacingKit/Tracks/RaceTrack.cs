@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kerb.Engine.Core;
 
 namespace Kerb.RacingKit.Tracks;
@@ -21,6 +22,9 @@ public sealed class RaceTrack : Behaviour
 
     /// <summary>The start sequence's viewpoints: "CamPos1", "CamPos2", "CamPos3".</summary>
     public IReadOnlyList<Transform> viewpoints { get; internal set; } = Array.Empty<Transform>();
+
+    /// <summary>Trackside spots of the replay camera, in driving order, each with a clear view of the road.</summary>
+    public IReadOnlyList<ReplaySpots.Spot> replaySpots { get; internal set; } = Array.Empty<ReplaySpots.Spot>();
 
     /// <summary>The trigger tagged "FinishPoint" a little before the finish line.</summary>
     public GameObject finishPoint { get; internal set; } = null!;

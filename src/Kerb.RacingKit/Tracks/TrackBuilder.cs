@@ -60,6 +60,7 @@ public static class TrackBuilder
         race.spawnPoints = TrackObjects.AddSpawnPoints(world, root, path);
         var clearance = new ViewClearance(sceneryMeshes, TrackObjects.GridFocus(path), 160f);
         race.viewpoints = TrackObjects.AddViewpoints(world, root, path, clearance);
+        race.replaySpots = ReplaySpots.Place(path, sceneryMeshes);
         race.nitroPickups = TrackObjects.AddNitroPickups(world, root, track, race.racingLine);
         return race;
     }

@@ -36,13 +36,23 @@ public sealed class ViewClearance
         _corners = corners.ToArray();
     }
 
+    /// <param name="corners">Triangle corners in world space, three by three.</param>
+    public ViewClearance(Vector3[] corners) => _corners = corners;
+
     public int TriangleCount => _corners.Length / 3;
 
     /// <summary>
     /// How many of the frame's sight lines hit scenery nearer than <paramref name="range"/>, for a camera at
     /// <paramref name="eye"/> looking at <paramref name="focus"/> with a vertical field of view in degrees.
     /// </summary>
-    public int BlockedSightLines(Vector3 eye, Vector3 focus, float fieldOfViewDegrees, float aspect, float range)
+    public int BlockedSightLines(Vector3 eye, Vector3 focus, float fieldOfViewDegrees, float aspect, float range) =>
+        CountBlocked(eye, focus, fieldOfViewDegrees, aspect, range, int.MaxValue);
+
+    /// <summary>Whether any sight line of the frame hits scenery nearer than <paramref name="range"/>; stops at the first.</summary>
+    public bool AnyBlocked(Vector3 eye, Vector3 focus, float fieldOfViewDegrees, float aspect, float range) =>
+        CountBlocked(eye, focus, fieldOfViewDegrees, aspect, range, 1) > 0;
+
+    private int CountBlocked(Vector3 eye, Vector3 focus, float fieldOfViewDegrees, float aspect, float range, int enough)
     {
         var forward = Vector3.Normalize(focus - eye);
         var right = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));
@@ -61,6 +71,7 @@ public sealed class ViewClearance
                     if (Hit(eye, dir, _corners[t], _corners[t + 1], _corners[t + 2]) is var d && d < range)
                     {
                         blocked++;
+                        if (blocked >= enough) return blocked;
                         break;
                     }
             }

@@ -40,7 +40,8 @@ public static class RaceUIBuilder
     {
         var page = KitWidgets.Group(canvas, "RacePanel");
         var r = ui.racingUI;
-        var board = KitWidgets.Panel(page, "Standings", new Vector2(250, 44 + Rows * 28), KitPalette.Glass, 14).Place(-1, 1, 145, -(22 + Rows * 14) - 20);
+        var board = KitWidgets.Panel(page, "Standings", new Vector2(250, RacingUI.StandingsHeight(Rows)), KitPalette.Glass, 14).Place(-1, 1, 145, -RacingUI.StandingsHeight(Rows) / 2 - 20);
+        r.standingsBoard = board;
         KitWidgets.Label(board.gameObject, "Title", "STANDINGS", 15, KitPalette.Muted, FontStyle.Bold, 220).Place(0, 1, 0, -18);
         for (var i = 0; i < Rows; i++) r.standings.Add(Row(board.gameObject, $"Standing_{i}", new Vector2(234, 25), 0, 90 - i * 28, compact: true));
 

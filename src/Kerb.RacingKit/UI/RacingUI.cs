@@ -20,4 +20,30 @@ public sealed class RacingUI
 
     /// <summary>One row per racer: position and name, in rank order.</summary>
     public List<RaceResultRow> standings { get; } = new();
+
+    /// <summary>The panel behind the standings; it is fitted to the rows in use, its top edge kept.</summary>
+    public Image? standingsBoard { get; set; }
+
+    /// <summary>Height of the standings panel for a number of rows.</summary>
+    public static float StandingsHeight(int rows) => 44 + rows * StandingsRowPitch;
+
+    public const float StandingsRowPitch = 28;
+
+    /// <summary>Fits the standings panel to <paramref name="rows"/> rows under its title; the top edge stays.</summary>
+    public void FitStandings(int rows)
+    {
+        if (standingsBoard is null || rows < 1) return;
+        var height = StandingsHeight(rows);
+        if (MathF.Abs(standingsBoard.Size.Y - height) < 0.5f) return;
+        var top = standingsBoard.transform.localPosition.Y + standingsBoard.Size.Y / 2;
+        var p = standingsBoard.transform.localPosition;
+        standingsBoard.Size = new System.Numerics.Vector2(standingsBoard.Size.X, height);
+        standingsBoard.transform.localPosition = new System.Numerics.Vector3(p.X, top - height / 2, p.Z);
+        for (var i = 0; i < standings.Count; i++)
+        {
+            if (standings[i].root?.transform is not { } row) continue;
+            var q = row.localPosition;
+            row.localPosition = new System.Numerics.Vector3(q.X, height / 2 - 44 - i * StandingsRowPitch, q.Z);
+        }
+    }
 }

@@ -140,10 +140,13 @@ public static class VehicleFactory
     private static void AddMarker(World world, GameObject root, VehicleDefinition car, bool isPlayer)
     {
         var mb = new MeshBuilder();
-        var c = isPlayer ? new Color32(255, 255, 255) : car.BodyColor;
-        var s = isPlayer ? 9f : 7f;
-        if (isPlayer) mb.Triangle(new Vector3(0, 5.9f, s * 0.85f), new Vector3(s * 0.75f, 5.9f, -s * 0.7f), new Vector3(-s * 0.75f, 5.9f, -s * 0.7f), new Color32(20, 20, 20));
-        mb.Triangle(new Vector3(0, 6, s * 0.6f), new Vector3(s * 0.5f, 6, -s * 0.5f), new Vector3(-s * 0.5f, 6, -s * 0.5f), isPlayer ? new Color32(255, 214, 0) : c);
+        // Every arrow has a rim so it stands out on the road ribbon: dark round the player's, light round the others'.
+        var s = isPlayer ? 11f : 9f;
+        var rim = isPlayer ? new Color32(20, 20, 20) : new Color32(235, 238, 245);
+        // The player's arrow lies a little higher, over any car beside it.
+        var y = isPlayer ? 6.4f : 5.9f;
+        mb.Triangle(new Vector3(0, y, s * 0.85f), new Vector3(s * 0.75f, y, -s * 0.7f), new Vector3(-s * 0.75f, y, -s * 0.7f), rim);
+        mb.Triangle(new Vector3(0, y + 0.1f, s * 0.6f), new Vector3(s * 0.5f, y + 0.1f, -s * 0.5f), new Vector3(-s * 0.5f, y + 0.1f, -s * 0.5f), isPlayer ? new Color32(255, 214, 0) : car.BodyColor);
         var r = world.Create("MinimapMarker", root).AddComponent<MeshRenderer>();
         r.mesh = mb.Build("marker");
         r.layer = RenderLayers.MinimapOnly;

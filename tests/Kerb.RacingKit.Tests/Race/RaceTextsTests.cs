@@ -1,5 +1,6 @@
 using Kerb.Engine.Preferences;
 using Kerb.RacingKit.Race;
+using Kerb.RacingKit.UI;
 
 namespace Kerb.RacingKit.Tests.Race;
 
@@ -61,5 +62,28 @@ public class RaceTextsTests
         Assert.Equal((RaceType.Checkpoints, AiDifficulty.Hard, 5, 4, "Sam", "vista"),
             (f.Race._raceType, f.Race.aiDifficulty, f.Race.opponentCount, f.Race.totalLaps, f.Race.playerName, f.Race.playerVehicle));
         Assert.Equal("Hard", Prefs.GetString("AiDifficulty"));
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(8)]
+    [InlineData(2)]
+    public void The_standings_panel_fits_the_racers_and_keeps_its_top_edge(int rows)
+    {
+        using var world = new Engine.Core.World(new Engine.Core.WorldServices());
+        var ui = new RacingUI();
+        var board = KitWidgets.Panel(world.Create("Page"), "Standings", new System.Numerics.Vector2(250, RacingUI.StandingsHeight(8)), default).Place(-1, 1, 145, -154);
+        ui.standingsBoard = board;
+        for (var i = 0; i < 8; i++) ui.standings.Add(RaceUIBuilder.Row(board.gameObject, $"Standing_{i}", new System.Numerics.Vector2(234, 25), 0, 90 - i * 28, compact: true));
+        var top = board.transform.localPosition.Y + board.Size.Y / 2;
+
+        ui.FitStandings(rows);
+
+        Assert.Equal(RacingUI.StandingsHeight(rows), board.Size.Y);
+        Assert.Equal(top, board.transform.localPosition.Y + board.Size.Y / 2, 3);
+        // The first row sits as far under the title as before; the last one in use ends just inside the bottom edge.
+        Assert.Equal(44f, board.Size.Y / 2 - ui.standings[0].root!.transform.localPosition.Y, 3);
+        var gap = ui.standings[rows - 1].root!.transform.localPosition.Y - 12.5f + board.Size.Y / 2;
+        Assert.InRange(gap, 0f, 20f);
     }
 }

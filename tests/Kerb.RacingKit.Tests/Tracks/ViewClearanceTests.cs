@@ -49,4 +49,22 @@ public sealed class ViewClearanceTests
             Assert.Equal(0, clearance.BlockedSightLines(view.position, focus, TrackObjects.GridViewFieldOfView, 16f / 9f, range));
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void Every_replay_spot_sees_the_road_beside_it_with_nothing_close_in_front_of_the_lens(string name)
+    {
+        using var world = new World(new WorldServices());
+        var track = TrackBuilder.Build(world, TrackVariants.ByResourceName(name)!, sceneryDetail: true);
+        var meshes = world.FindComponents<MeshRenderer>(true).Where(r => r.gameObject.name.StartsWith("Scenery_", StringComparison.Ordinal) || r.gameObject.name.StartsWith("Lights_", StringComparison.Ordinal)).Select(r => r.mesh!).ToList();
+        Assert.True(track.replaySpots.Count >= 4);
+        foreach (var (spot, d) in track.replaySpots)
+        {
+            var clearance = new ViewClearance(meshes, spot, 40f);
+            var focus = track.path.PositionAt(d, 0) + new Vector3(0, 0.8f, 0);
+            var range = MathF.Min(0.6f * Vector3.Distance(spot, focus), 25f);
+            var blocked = clearance.BlockedSightLines(spot, focus, ReplaySpots.FieldOfView, 16f / 9f, range);
+            Assert.True(blocked == 0, $"{name}: spot {spot} at {d:0} m, {blocked} sight lines blocked");
+        }
+    }
 }
