@@ -17,6 +17,8 @@ public sealed class RaceSoundManager : Behaviour
 
     private AudioSource _effects = null!;
     private AudioSource _music = null!;
+    private readonly HashSet<AudioClip> _startedThisFrame = new();
+    private int _startedFrame = -1;
 
     public List<NamedSound> sounds { get; } = new();
 
@@ -38,12 +40,22 @@ public sealed class RaceSoundManager : Behaviour
         ApplyMasterVolume(World);
     }
 
-    /// <summary>Plays every entry named <paramref name="soundName"/> once; <paramref name="flat"/> is kept for callers, all kit sounds are flat.</summary>
+    /// <summary>
+    /// Plays every entry named <paramref name="soundName"/> once; <paramref name="flat"/> is kept for callers, all
+    /// kit sounds are flat. A clip already started this frame is not started again: two handlers that both click
+    /// on one press (leave, which first resumes) would otherwise stack into one click twice as loud.
+    /// </summary>
     public void PlaySound(string soundName, bool flat = true)
     {
+        var frame = Time.frameCount;
+        if (frame != _startedFrame)
+        {
+            _startedFrame = frame;
+            _startedThisFrame.Clear();
+        }
         foreach (var s in sounds)
         {
-            if (s.name != soundName) continue;
+            if (s.name != soundName || !_startedThisFrame.Add(s.clip)) continue;
             _effects.PlayOneShot(s.clip, s.volume);
             played.Add(soundName);
         }

@@ -72,11 +72,11 @@ public static class MainMenuScene
         settings.At(-54, -52);
 
         var leaderboard = body.World.Create("LeaderboardHolder", body).AddComponent<ShowLBHandler>();
-        var lb = Theme.PillButton(body, "LeaderboardBtn", "LEADERBOARD", new Vector2(250, 60), ButtonStyle.Secondary, leaderboard.OnClick, icon: "trophy");
+        var lb = Theme.PillButton(body, "LeaderboardBtn", "LEADERBOARD", new Vector2(250, 60), ButtonStyle.Secondary, () => { handler.ButtonSFX(); leaderboard.OnClick(); }, icon: "trophy");
         lb.Anchor = new Vector2(-1, -1);
         lb.At(160, 180);
         var achievements = body.World.Create("AchievementsHolder", body).AddComponent<ShowAchHandler>();
-        var ach = Theme.PillButton(body, "AchievementsBtn", "ACHIEVEMENTS", new Vector2(250, 60), ButtonStyle.Secondary, achievements.OnClick, icon: "trophy");
+        var ach = Theme.PillButton(body, "AchievementsBtn", "ACHIEVEMENTS", new Vector2(250, 60), ButtonStyle.Secondary, () => { handler.ButtonSFX(); achievements.OnClick(); }, icon: "trophy");
         ach.Anchor = new Vector2(-1, -1);
         ach.At(160, 104);
         var video = Theme.PillButton(body, "WatchVideoBtn", "+200 COINS", new Vector2(250, 60), ButtonStyle.Success, handler.WatchVideoBtnClick, icon: "gift");
