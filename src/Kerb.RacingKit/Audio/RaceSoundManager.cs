@@ -79,9 +79,18 @@ public sealed class RaceSoundManager : Behaviour
 
     public bool isMusicPlaying => _music.isPlaying;
 
+    /// <summary>The stored master volume, 0 to 1: 1 when none is stored, or when the store holds no real number.</summary>
+    public static float StoredMasterVolume
+    {
+        get
+        {
+            var stored = Prefs.GetFloat(RaceKitKeys.MasterVolume, 1f);
+            return float.IsFinite(stored) ? Math.Clamp(stored, 0f, 1f) : 1f;
+        }
+    }
+
     /// <summary>Sets the listener volume to the stored master volume (1 when none is stored).</summary>
-    public static void ApplyMasterVolume(World world) =>
-        world.Audio.MasterVolume = Math.Clamp(Prefs.GetFloat(RaceKitKeys.MasterVolume, 1f), 0f, 1f);
+    public static void ApplyMasterVolume(World world) => world.Audio.MasterVolume = StoredMasterVolume;
 
     public void ApplyMasterVolume() => ApplyMasterVolume(World);
 
