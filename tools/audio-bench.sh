@@ -21,10 +21,17 @@ for _ in $(seq 50); do pactl info >/dev/null 2>&1 && break; sleep 0.1; done
 pactl info >/dev/null 2>&1 || { echo "audio-bench: the PulseAudio server did not start" >&2; cat "$runtime/pulse.log" >&2; exit 1; }
 
 median_of() { # one bench run; prints its median frame time in ms
-  local out
-  out="$(xvfb-run -a -s "-screen 0 1280x720x24" "$kerb" --data-dir "$(mktemp -d)" --scene "$scene" --autoplay --bench "$@" 2>&1)"
-  if [[ "$*" != *--no-sound* ]] && grep -q "No audio device" <<<"$out"; then echo "audio-bench: the game found no audio device" >&2; exit 1; fi
-  grep '^bench:' <<<"$out" | tail -n 1 | sed -E 's/.*median_ms=([0-9.]+).*/\1/'
+  local out line attempt
+  # A window that could not open (a busy shared machine) gives no figure: that run is tried again, twice at most.
+  for attempt in 1 2 3; do
+    out="$(xvfb-run -n "$((RANDOM % 9000 + 100))" -s "-screen 0 1280x720x24" "$kerb" --data-dir "$(mktemp -d)" --scene "$scene" --autoplay --bench "$@" 2>&1 || true)"
+    if [[ "$*" != *--no-sound* ]] && grep -q "No audio device" <<<"$out"; then echo "audio-bench: the game found no audio device" >&2; exit 1; fi
+    line="$(grep '^bench:' <<<"$out" | tail -n 1 || true)"
+    [ -n "$line" ] && break
+    echo "audio-bench: run $attempt gave no figure: $(tail -n 1 <<<"$out")" >&2
+  done
+  [ -n "$line" ] || { echo "audio-bench: no figure after three tries" >&2; exit 1; }
+  sed -E 's/.*median_ms=([0-9.]+).*/\1/' <<<"$line"
 }
 
 with=(); without=()
