@@ -61,4 +61,18 @@ public class SoundManagerTests
         f.Race.PauseRace();
         Assert.Equal((0.3f, 1f), (f.World.Audio.MasterVolume, f.World.Time.timeScale));
     }
+
+    [Fact]
+    public void In_a_time_trial_the_players_checkpoints_chime_and_the_fields_do_not()
+    {
+        using var f = new RaceFixture(Kerb.RacingKit.Race.RaceType.Checkpoints);
+        var rival = f.AddRacer("Rival", 32f);
+        var player = f.AddRacer("Player", 30f, player: true);
+        f.Start();
+        f.Host.Advance(20);
+
+        var passed = f.Stats(player).progress!.TotalCheckpoints;
+        Assert.True(passed >= 2 && f.Stats(rival).progress!.TotalCheckpoints >= passed);
+        Assert.Equal(passed, f.Sound.played.Count(n => n == "Checkpoint"));
+    }
 }
