@@ -1,14 +1,18 @@
 #!/usr/bin/env bash
 # Race frame times with sound playing against sound off. A private PulseAudio server with a null sink stands in
 # for a sound card, so the game opens a real device and mixes every voice as it would for a player.
-# Usage: tools/audio-bench.sh [rounds] [scene]   (needs pulseaudio, xvfb-run; run from the repository root)
+# Usage: [KERB=path] tools/audio-bench.sh [rounds] [scene]   (needs pulseaudio, xvfb-run; run from the repository root)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds="${1:-3}"
 scene="${2:-Race_greenvale}"
 
-dotnet build src/Kerb -c Release -v q -nologo >/dev/null
-kerb=src/Kerb/bin/Release/net10.0/kerb
+# KERB=/path/to/kerb measures a build you already have (and keeps it still while you build on).
+if [ -z "${KERB:-}" ]; then
+  dotnet build src/Kerb -c Release -v q -nologo >/dev/null
+  KERB=src/Kerb/bin/Release/net10.0/kerb
+fi
+kerb="$KERB"
 
 runtime="$(mktemp -d)"
 export XDG_RUNTIME_DIR="$runtime"
