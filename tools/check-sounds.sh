@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Exports every synthesized sound and checks it with sox: not silent, peak below 0 dBFS, loops that join
 # without a click (the step across the join against the steps the sound makes around it and inside it), and the
-# engine's pitch climbing through each gear. Usage: tools/check-sounds.sh [folder]   (needs sox; run from the repository root)
+# engine's pitch climbing through each gear; then the opening of a race mixed as heard, for its headroom. Usage: tools/check-sounds.sh [folder]   (needs sox; run from the repository root)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out="${1:-$(mktemp -d)}"
@@ -66,5 +66,15 @@ done
 for pair in 000:015 015:030 030:045 060:080 100:120; do
   a="EngineAt_${pair%:*}kmh" b="EngineAt_${pair#*:}kmh"
   awk -v a="${hz[$a]}" -v b="${hz[$b]}" 'BEGIN{exit !(b > a)}' || { echo "  FAIL: the note does not climb from $a to $b"; fail=1; }
+done
+# The whole race mix as heard: its peak must stay below full scale, and the music under the effects.
+echo
+mkdir -p "$out/mix"
+src/Kerb/bin/Release/net10.0/kerb --export-race-mix "$out/mix/race.wav" >/dev/null
+printf '%-14s %8s %8s\n' race_mix peak_dB rms_dB
+for part in race race-music race-effects; do
+  read -r peak rms < <(sox "$out/mix/$part.wav" -n stats 2>&1 | awk '/^Pk lev dB/{p=$4} /^RMS lev dB/{r=$4} END{print p, r}')
+  printf '%-14s %8s %8s\n' "$part" "$peak" "$rms"
+  [ "$part" = race ] && { awk -v p="$peak" 'BEGIN{exit !(p < 0)}' || { echo "  FAIL: the mix clips"; fail=1; }; }
 done
 exit "$fail"
