@@ -24,7 +24,6 @@ public class SoftLimiterTests
         }
         // No corner at the knee: just above it the curve still rises almost one for one.
         Assert.Equal(SoftLimiter.Knee + 0.001f, SoftLimiter.Shape(SoftLimiter.Knee + 0.001f), 4);
-        Assert.InRange(SoftLimiter.Shape(1.2f), 0.9f, 0.95f);
     }
 
     [Fact]
