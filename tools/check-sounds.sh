@@ -70,7 +70,7 @@ done
 # The whole race mix as heard: its peak must stay below full scale, and the music under the effects.
 echo
 mkdir -p "$out/mix"
-src/Kerb/bin/Release/net10.0/kerb --export-race-mix "$out/mix/race.wav" >/dev/null
+src/Kerb/bin/Release/net10.0/kerb --export-race-mix "$out/mix/race.wav" >/dev/null 2>&1
 printf '%-14s %8s %8s\n' race_mix peak_dB rms_dB
 for part in race race-music race-effects; do
   read -r peak rms < <(sox "$out/mix/$part.wav" -n stats 2>&1 | awk '/^Pk lev dB/{p=$4} /^RMS lev dB/{r=$4} END{print p, r}')
