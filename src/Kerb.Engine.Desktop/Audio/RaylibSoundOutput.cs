@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Kerb.Engine.Audio;
 using Raylib_cs;
@@ -12,7 +13,12 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput
 {
     private enum Kind { Sound, Alias, Stream }
 
+    // The device mixes stereo 32-bit floats (raylib's build default), and hands each mixed block to the limiter.
+    private const int DeviceChannels = 2;
+
     private readonly List<Entry> _sounds = new();
+
+    public RaylibSoundOutput() => Raylib.AttachAudioMixedProcessor(&LimitMix);
 
     private struct Entry
     {
@@ -115,7 +121,16 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput
         }
     }
 
-    public void Close() => Raylib.CloseAudioDevice();
+    public void Close()
+    {
+        Raylib.DetachAudioMixedProcessor(&LimitMix);
+        Raylib.CloseAudioDevice();
+    }
+
+    // Runs on the device's own thread, with every voice already mixed in.
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void LimitMix(void* buffer, uint frames) =>
+        SoftLimiter.Apply(new Span<float>(buffer, checked((int)frames * DeviceChannels)));
 
     private void On(int sound, Action<Sound> onSound, Action<Music> onStream)
     {

@@ -124,7 +124,7 @@ public sealed partial class MenuManager : Behaviour
             vehicleIndex = Prefs.GetInt(PrefKeys.SelectedVehicle);
             if (UpgradePageHandler.Instance is { } garage) garage.SelectedCarIndex = vehicleIndex;
         }
-        masterVolume?.SetValueWithoutNotify(Prefs.GetFloat(PrefKeys.MasterVolume, 1.0f));
+        masterVolume?.SetValueWithoutNotify(RaceSoundManager.StoredMasterVolume);
         if (Prefs.HasKey(PrefKeys.GraphicLevel)) SetGraphicsQuality(Prefs.GetInt(PrefKeys.GraphicLevel));
         if (Prefs.HasKey(PrefKeys.PlayerName) && playerName is not null) playerName.text = Prefs.GetString(PrefKeys.PlayerName);
         mobileAutoAcceleration?.SetIsOnWithoutNotify(Prefs.GetString(PrefKeys.AutoAcceleration, "") == "True");

@@ -4,15 +4,15 @@ namespace Kerb.Game.Menu;
 public static class MenuStartPage
 {
     public const string GameMode = "GameMode", VehicleSelect = "VehicleSelect", TrackSelect = "TrackSelect", Store = "Store",
-        Settings = "Settings", Help = "Help", Exit = "Exit", Loading = "Loading";
+        Settings = "Settings", Help = "Help", Exit = "Exit", Loading = "Loading", MainSettings = "MainSettings";
 
-    public static readonly string[] All = { GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit, Loading };
+    public static readonly string[] All = { GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit, Loading, MainSettings };
 
     /// <summary>The requested page; null opens the menu as a player finds it.</summary>
     public static string? Requested { get; set; }
 
-    /// <summary>The scene the page lives in: the exit pop-up is the main page's, the rest are the selection scene's.</summary>
-    public static string SceneOf(string page) => page == Exit ? MainMenuScene.Name : SelectionScene.Name;
+    /// <summary>The scene the page lives in: the exit and settings pop-ups are the main page's, the rest are the selection scene's.</summary>
+    public static string SceneOf(string page) => page is Exit or MainSettings ? MainMenuScene.Name : SelectionScene.Name;
 
     public static MenuManager.State? StateOf(string? page) => page switch
     {

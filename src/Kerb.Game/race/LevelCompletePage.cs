@@ -39,9 +39,9 @@ public static class LevelCompletePage
         ResultsTable(card, ui);
 
         var buttons = RacePageKit.ButtonRow(card, 58,
-            ("NextBtn", "NEXT LEVEL", ButtonStyle.Primary, "arrowright", ui.NextClick),
+            ("NextBtn", "NEXT LEVEL", ButtonStyle.Primary, "arrowright", RacePageKit.Clicking(ui.NextClick)),
             ("RestartBtn", "RACE AGAIN", ButtonStyle.Secondary, null, ui.Restart),
-            ("ReplayBtn", "REPLAY", ButtonStyle.Quiet, "play", flow.WatchReplay));
+            ("ReplayBtn", "REPLAY", ButtonStyle.Quiet, "play", RacePageKit.Clicking(flow.WatchReplay)));
         RacePageKit.FocusOnOpen(page, buttons[0]);
 
         var handler = page.AddComponent<LvlCompletePageHandler>();

@@ -35,8 +35,8 @@ public static class LevelFailPage
 
         var buttons = RacePageKit.ButtonRow(card, 58,
             ("RestartBtn", "TRY AGAIN", ButtonStyle.Primary, null, ui.Restart),
-            ("HomeBtn", "HOME", ButtonStyle.Secondary, null, ui.HomeClick),
-            ("ReplayBtn", "REPLAY", ButtonStyle.Quiet, "play", flow.WatchReplay));
+            ("HomeBtn", "HOME", ButtonStyle.Secondary, null, RacePageKit.Clicking(ui.HomeClick)),
+            ("ReplayBtn", "REPLAY", ButtonStyle.Quiet, "play", RacePageKit.Clicking(flow.WatchReplay)));
         RacePageKit.FocusOnOpen(page, buttons[0]);
 
         var handler = page.AddComponent<LevelFailPageHandler>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.UI;
 using Kerb.Game.UI;
+using Kerb.RacingKit.Race;
 
 namespace Kerb.Game.Race;
 
@@ -36,6 +37,13 @@ public static class RacePageKit
         }
         return result;
     }
+
+    /// <summary>A button action that makes the click first, for actions that do not make it themselves.</summary>
+    public static Action Clicking(Action action) => () =>
+    {
+        RaceManager.instance?.SoundSFX("Button");
+        action();
+    };
 
     /// <summary>Focuses <paramref name="button"/> whenever <paramref name="page"/> opens, so Enter or the gamepad's A works at once.</summary>
     public static void FocusOnOpen(GameObject page, Selectable button) => page.AddComponent<FocusOnEnable>().target = button;

@@ -73,6 +73,10 @@ public static class EngineNote
         var filter = new Filter();
         var cutoff = (onLoad ? 1800f : 900f) + 2500f * brightness;
         for (var i = 0; i < periodic.Length; i++) periodic[i] = filter.LowPass(periodic[i], cutoff, Rate, 0.15f);
-        return SampleBuffer.Normalize(periodic.AsSpan(Rate).ToArray(), onLoad ? 0.75f : 0.6f);
+        var loop = periodic.AsSpan(Rate).ToArray();
+        // The firing pulses lean one way; taken out, the offset cannot stack across a field of cars into headroom lost.
+        var mean = loop.Average();
+        for (var i = 0; i < loop.Length; i++) loop[i] -= mean;
+        return SampleBuffer.Normalize(loop, onLoad ? 0.75f : 0.6f);
     }
 }

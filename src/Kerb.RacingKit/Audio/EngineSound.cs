@@ -33,6 +33,9 @@ public sealed class EngineSound : Behaviour
     /// <summary>The engine's level before the mix (the field is kept a little under the player).</summary>
     public float level { get; set; } = 0.5f;
 
+    /// <summary>A steady pitch factor of this car's engine, so cars sharing a loop do not play it in step.</summary>
+    public float tuning { get; set; } = 1f;
+
     protected override void Start()
     {
         _car = GetComponent<VehicleController>();
@@ -80,8 +83,8 @@ public sealed class EngineSound : Behaviour
         _throttle += (wanted - _throttle) * MathF.Min(1f, dt * 12f);
 
         var pitch = PitchFor(speed, _car.isBoosting);
-        _load.pitch = pitch;
-        _coast.pitch = pitch * 0.98f;
+        _load.pitch = pitch * tuning;
+        _coast.pitch = pitch * 0.98f * tuning;
         var paused = Time.timeScale <= 0f || _car.isRetired && speed < 1f;
         var loud = paused ? 0f : level * (0.75f + 0.25f * MathF.Min(1f, pitch - IdlePitch + 0.3f));
         _load.volume = loud * (0.25f + 0.75f * _throttle) * (_car.isBoosting ? 1.1f : 1f);

@@ -48,6 +48,8 @@ public static class KitSounds
         {
             float[] notes = { 392f, 329.6f, 261.6f };
             for (var k = 0; k < notes.Length; k++) Tones.Reed(s, r, k * 0.2f, notes[k], k == 2 ? 0.6f : 0.15f, 0.3f);
+            // Being knocked out is never announced louder than a win.
+            SampleBuffer.Normalize(s, 0.38f);
         })),
     };
 

@@ -17,6 +17,8 @@ public sealed class RaceSoundManager : Behaviour
 
     private AudioSource _effects = null!;
     private AudioSource _music = null!;
+    private readonly HashSet<AudioClip> _startedThisFrame = new();
+    private int _startedFrame = -1;
 
     public List<NamedSound> sounds { get; } = new();
 
@@ -38,12 +40,22 @@ public sealed class RaceSoundManager : Behaviour
         ApplyMasterVolume(World);
     }
 
-    /// <summary>Plays every entry named <paramref name="soundName"/> once; <paramref name="flat"/> is kept for callers, all kit sounds are flat.</summary>
+    /// <summary>
+    /// Plays every entry named <paramref name="soundName"/> once; <paramref name="flat"/> is kept for callers, all
+    /// kit sounds are flat. A clip already started this frame is not started again: two handlers that both click
+    /// on one press (leave, which first resumes) would otherwise stack into one click twice as loud.
+    /// </summary>
     public void PlaySound(string soundName, bool flat = true)
     {
+        var frame = Time.frameCount;
+        if (frame != _startedFrame)
+        {
+            _startedFrame = frame;
+            _startedThisFrame.Clear();
+        }
         foreach (var s in sounds)
         {
-            if (s.name != soundName) continue;
+            if (s.name != soundName || !_startedThisFrame.Add(s.clip)) continue;
             _effects.PlayOneShot(s.clip, s.volume);
             played.Add(soundName);
         }
@@ -67,9 +79,18 @@ public sealed class RaceSoundManager : Behaviour
 
     public bool isMusicPlaying => _music.isPlaying;
 
+    /// <summary>The stored master volume, 0 to 1: 1 when none is stored, or when the store holds no real number.</summary>
+    public static float StoredMasterVolume
+    {
+        get
+        {
+            var stored = Prefs.GetFloat(RaceKitKeys.MasterVolume, 1f);
+            return float.IsFinite(stored) ? Math.Clamp(stored, 0f, 1f) : 1f;
+        }
+    }
+
     /// <summary>Sets the listener volume to the stored master volume (1 when none is stored).</summary>
-    public static void ApplyMasterVolume(World world) =>
-        world.Audio.MasterVolume = Math.Clamp(Prefs.GetFloat(RaceKitKeys.MasterVolume, 1f), 0f, 1f);
+    public static void ApplyMasterVolume(World world) => world.Audio.MasterVolume = StoredMasterVolume;
 
     public void ApplyMasterVolume() => ApplyMasterVolume(World);
 

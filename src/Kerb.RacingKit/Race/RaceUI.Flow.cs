@@ -77,7 +77,7 @@ public sealed partial class RaceUI
     private void PrepareVolumeSlider()
     {
         if (masterVolume is null) return;
-        masterVolume.SetValueWithoutNotify(Prefs.GetFloat(RaceKitKeys.MasterVolume, 1f));
+        masterVolume.SetValueWithoutNotify(Audio.RaceSoundManager.StoredMasterVolume);
         masterVolume.onValueChanged += _ => SetMasterVolFromSlider();
     }
 

@@ -129,15 +129,22 @@ public static class RaceUIBuilder
         };
         for (var i = 0; i < controls.Length; i++)
             KitWidgets.PillButton(bar.gameObject, "Replay_" + controls[i].Caption.Replace(" ", "", StringComparison.Ordinal), controls[i].Caption, new Vector2(180, 44),
-                i == 3 ? KitPalette.Danger : KitPalette.GlassLight, controls[i].Click).Place(0, -1, -300 + i * 200, 34);
+                i == 3 ? KitPalette.Danger : KitPalette.GlassLight, Clicking(controls[i].Click)).Place(0, -1, -300 + i * 200, 34);
         return page;
     }
 
     private static void Buttons(GameObject card, KitRaceFlow flow, float anchorY, float y)
     {
-        KitWidgets.PillButton(card, "ReplayBtn", "WATCH REPLAY", new Vector2(230, 52), KitPalette.GlassLight, flow.WatchReplay).Place(0, anchorY, -130, y);
-        KitWidgets.PillButton(card, "RestartBtn", "RACE AGAIN", new Vector2(230, 52), KitPalette.Highlight, flow.Restart).Place(0, anchorY, 130, y);
+        KitWidgets.PillButton(card, "ReplayBtn", "WATCH REPLAY", new Vector2(230, 52), KitPalette.GlassLight, Clicking(flow.WatchReplay)).Place(0, anchorY, -130, y);
+        KitWidgets.PillButton(card, "RestartBtn", "RACE AGAIN", new Vector2(230, 52), KitPalette.Highlight, Clicking(flow.Restart)).Place(0, anchorY, 130, y);
     }
+
+    // Every button of the race pages makes the click before it acts.
+    private static Action Clicking(Action action) => () =>
+    {
+        RaceManager.instance?.SoundSFX("Button");
+        action();
+    };
 
     /// <summary>A table row: position, name, vehicle and, unless compact, total time and best lap.</summary>
     public static RaceResultRow Row(GameObject parent, string name, Vector2 size, float x, float y, bool compact)

@@ -15,7 +15,7 @@ public static class OptionsParser
           --windowed              start in a window (default)
           --fullscreen            start full-screen (F11 toggles)
           --scene NAME            open a scene by name instead of the first scene
-          --page NAME             open the menu on a page: GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit or Loading
+          --page NAME             open the menu on a page: GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit, Loading or MainSettings
           --track N               track number for free drive and races
           --vehicle N             vehicle number for free drive and races
           --race-type TYPE        Circuit, LapKnockout or Checkpoints (with --scene)
@@ -33,6 +33,7 @@ public static class OptionsParser
           --seed N                seed for anything random
           --dump-prefs            print the stored preferences as key=value lines and exit
           --export-sounds DIR     write the game's synthesized sounds as WAV files and exit
+          --export-race-mix FILE  mix the first 30 s of a race (start, engines, music) as heard, to a WAV file, and exit
           --ads NAME=fill:F,delay:S[;NAME=...]
                                   simulated ad networks (IronSource, AdMob, Zentra): share of
                                   requests filled (0 to 1) and seconds a load takes
@@ -102,6 +103,7 @@ public static class OptionsParser
                     "--seed" => o with { Seed = Int(int.MinValue, int.MaxValue) },
                     "--dump-prefs" => o with { DumpPrefs = true },
                     "--export-sounds" => o with { ExportSoundsDir = Value() },
+                    "--export-race-mix" => o with { ExportRaceMix = Value() },
                     "--ads" => o with { Ads = AdNetworks(Value()) },
                     "--prompt" => o with { Prompt = OneOf(Kerb.Game.Engagement.EngagementPreview.Screens) },
                     "--no-sound" => o with { NoSound = true },

@@ -26,6 +26,7 @@ public sealed record ProgramOptions
     public int? Seed { get; init; }
     public bool DumpPrefs { get; init; }
     public string? ExportSoundsDir { get; init; }
+    public string? ExportRaceMix { get; init; }
     public bool NoSound { get; init; }
     public bool Help { get; init; }
 

@@ -55,13 +55,18 @@ public class GameAudioTests
     }
 
     [Fact]
-    public void The_master_volume_set_in_the_menu_holds_in_the_race_is_silent_while_paused_and_returns()
+    public void The_master_volume_set_on_the_menu_slider_holds_in_the_race_is_silent_while_paused_and_returns()
     {
-        using var game = Session();
+        using var game = Kerb.Game.Tests.Menu.MenuSession.Launch();
         Assert.Equal(1f, game.World.Audio.MasterVolume);
-        Prefs.SetFloat("MasterVolume", 0.3f);
+        var slider = Assert.IsType<Kerb.Engine.UI.Slider>(game.Driver.Widget("MasterVolume"));
+        Assert.Equal(1f, slider.value);
+
+        slider.value = 0.3f;
         game.World.Scenes.LoadNow("Race_greenvale");
+        game.Driver.Step();
         Assert.Equal(0.3f, game.World.Audio.MasterVolume);
+        Assert.Equal(0.3f, RaceUI.instance!.masterVolume!.value);
 
         var race = RaceManager.instance!;
         race.StartRace();
@@ -69,6 +74,21 @@ public class GameAudioTests
         Assert.Equal(0f, game.World.Audio.MasterVolume);
         race.PauseRace();
         Assert.Equal(0.3f, game.World.Audio.MasterVolume);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(-2f, 0f)]
+    [InlineData(7f, 1f)]
+    public void A_damaged_stored_master_volume_opens_the_race_at_a_level_from_0_to_1(float stored, float heard)
+    {
+        using var game = Session();
+        game.Prefs.SetFloat("MasterVolume", stored);
+        game.World.Scenes.LoadNow("Race_greenvale");
+        game.Driver.Step();
+        Assert.Equal(heard, game.World.Audio.MasterVolume);
+        Assert.Equal(heard, RaceUI.instance!.masterVolume!.value);
     }
 
     [Fact]

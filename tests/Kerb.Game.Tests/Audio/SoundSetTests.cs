@@ -43,6 +43,43 @@ public class SoundSetTests
         Assert.DoesNotContain("WinPage", loops);
     }
 
+    /// <summary>The loudest 50 ms of a sound, in dB of full scale: how loud it is heard, whatever its length.</summary>
+    private static double LoudestMoment(string name)
+    {
+        var s = Samples(name);
+        var clip = SoundCatalog.All().First(c => c.Name == name).Clip;
+        var window = clip.SampleRate / 20;
+        var best = 0.0;
+        for (var start = 0; start < Math.Max(1, s.Length - window); start += window / 5)
+        {
+            var energy = 0.0;
+            for (var i = start; i < Math.Min(s.Length, start + window); i++) energy += s[i] * s[i];
+            best = Math.Max(best, energy / window);
+        }
+        return 10 * Math.Log10(best);
+    }
+
+    public static TheoryData<string> OneShots() =>
+        new(SoundCatalog.All().Where(s => !SoundCatalog.IsLoop(s.Clip) && !s.Name.StartsWith("EngineAt_", StringComparison.Ordinal)).Select(s => s.Name));
+
+    [Theory]
+    [MemberData(nameof(OneShots))]
+    public void A_one_shot_is_neither_lost_under_the_set_nor_shouting_over_it(string name)
+    {
+        // The clicks sit at the bottom of the band, a heavy crash at the top.
+        Assert.InRange(LoudestMoment(name), -20.0, -7.0);
+    }
+
+    [Theory]
+    [InlineData("FailPage", "WinPage")]
+    [InlineData("KnockedOut", "Win")]
+    [InlineData("Button", "Countdown")]
+    [InlineData("ThumpLight", "ThumpHeavy")]
+    public void A_sound_is_heard_no_louder_than_its_counterpart(string quieter, string louder)
+    {
+        Assert.True(LoudestMoment(quieter) <= LoudestMoment(louder) + 0.5, $"{quieter} {LoudestMoment(quieter):0.0} dB against {louder} {LoudestMoment(louder):0.0} dB");
+    }
+
     [Fact]
     public void Both_music_loops_play_for_at_least_30_seconds()
     {

@@ -71,4 +71,15 @@ public class CarSoundTests
         Assert.True(soft.Volume < mid.Volume && mid.Volume < hard.Volume);
         Assert.Equal(1f, hard.Volume);
     }
+
+    [Fact]
+    public void Rivals_sharing_a_loop_run_it_at_pitches_of_their_own_and_stay_near_it()
+    {
+        var names = new[] { "Rico", "Mara", "Jonas", "Keiko", "Dario", "Lena", "Otto" };
+        var tunings = names.Select(VehicleSounds.TuningOf).ToList();
+        Assert.All(tunings, t => Assert.InRange(t, 0.96f, 1.04f));
+        Assert.Equal(names.Length, tunings.Distinct().Count());
+        Assert.Equal(tunings, names.Select(VehicleSounds.TuningOf));
+    }
 }
+

@@ -38,4 +38,30 @@ public sealed class SoundExportTests : IDisposable
         Assert.Single(run.ErrorLines);
         Assert.StartsWith("kerb: cannot write sounds to", run.ErrorLines[0]);
     }
+
+    [Fact]
+    public void The_race_mix_keeps_headroom_and_the_music_under_the_effects()
+    {
+        var path = Path.Combine(_folder, "race.wav");
+        var run = SmokeLauncher.Run(SmokeTarget.Game, null, new[] { "--export-race-mix", path });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var (allPeak, _) = Levels(path);
+        var (_, musicRms) = Levels(Path.Combine(_folder, "race-music.wav"));
+        var (_, effectsRms) = Levels(Path.Combine(_folder, "race-effects.wav"));
+        Assert.True(allPeak < 1f, $"the mix reaches {allPeak}: it would clip");
+        Assert.True(musicRms > 0.01f, "the race music is not heard");
+        Assert.True(musicRms < effectsRms, $"music {musicRms} over effects {effectsRms}");
+    }
+
+    // Peak and RMS of a float WAV file as the race mix writes it (a 46-byte header, then 32-bit floats).
+    private static (float Peak, float Rms) Levels(string file)
+    {
+        var bytes = File.ReadAllBytes(file);
+        Assert.Equal(3, BitConverter.ToInt16(bytes, 20));
+        var samples = new float[(bytes.Length - 46) / 4];
+        Buffer.BlockCopy(bytes, 46, samples, 0, samples.Length * 4);
+        return (samples.Max(MathF.Abs), MathF.Sqrt(samples.Average(x => x * x)));
+    }
 }
+

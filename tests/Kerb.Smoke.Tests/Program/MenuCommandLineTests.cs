@@ -38,12 +38,13 @@ public sealed class MenuCommandLineTests : IDisposable
     {
         var run = SmokeLauncher.Run(SmokeTarget.Game, null, new[] { "--page", "Garage" });
         Assert.Equal(2, run.ExitCode);
-        Assert.Equal("kerb: option --page must be one of GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit, Loading, not 'Garage'", run.ErrorLines[0]);
+        Assert.Equal("kerb: option --page must be one of GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit, Loading, MainSettings, not 'Garage'", run.ErrorLines[0]);
     }
 
     [XvfbTheory]
     [InlineData("--page,Store", "Scene loaded: MenuSelection (2)")]
     [InlineData("--page,Exit", "Scene loaded: MainMenu_PBR (1)")]
+    [InlineData("--page,MainSettings", "Scene loaded: MainMenu_PBR (1)")]
     [InlineData("--scene,MenuSelection", "Scene loaded: MenuSelection (2)")]
     public void Menu_pages_open_directly_and_are_drawn(string arguments, string loaded)
     {

@@ -20,8 +20,14 @@ internal static class GameModePageBuilder
         var elimination = ModeCard(body, "EliminationMode", 0, "ELIMINATION", "The last car at the end of every lap is knocked out. Be the last one standing.", Palette.Danger, () => menu.GameModeClick(1));
         var timeTrial = ModeCard(body, "TimeTrialMode", 390, "TIME TRIAL", "Beat the clock through every checkpoint gate. Each gate buys a little more time.", Palette.Blue, () => menu.GameModeClick(2));
         handler.FirstButton = circuit;
-        handler.EliminationLockObj = LockCover(elimination, "EliminationLock", handler.LockedModeClick).gameObject;
-        handler.TimeTrialLockObj = LockCover(timeTrial, "TimeTrialLock", handler.LockedModeClick).gameObject;
+        // A locked card does nothing, but the tap still clicks, as the level page's locks do.
+        void Locked()
+        {
+            menu.ButtonSFX();
+            handler.LockedModeClick();
+        }
+        handler.EliminationLockObj = LockCover(elimination, "EliminationLock", Locked).gameObject;
+        handler.TimeTrialLockObj = LockCover(timeTrial, "TimeTrialLock", Locked).gameObject;
         handler.EliminationModeUnlockTxt = Hint(body, "EliminationModeUnlockTxt", 0, "Win four levels to open elimination");
         handler.TimeTrialModeUnlockTxt = Hint(body, "TimeTrialModeUnlockTxt", 390, "Win two levels to open time trial");
         return handler;

@@ -72,11 +72,11 @@ public static class MainMenuScene
         settings.At(-54, -52);
 
         var leaderboard = body.World.Create("LeaderboardHolder", body).AddComponent<ShowLBHandler>();
-        var lb = Theme.PillButton(body, "LeaderboardBtn", "LEADERBOARD", new Vector2(250, 60), ButtonStyle.Secondary, leaderboard.OnClick, icon: "trophy");
+        var lb = Theme.PillButton(body, "LeaderboardBtn", "LEADERBOARD", new Vector2(250, 60), ButtonStyle.Secondary, () => { handler.ButtonSFX(); leaderboard.OnClick(); }, icon: "trophy");
         lb.Anchor = new Vector2(-1, -1);
         lb.At(160, 180);
         var achievements = body.World.Create("AchievementsHolder", body).AddComponent<ShowAchHandler>();
-        var ach = Theme.PillButton(body, "AchievementsBtn", "ACHIEVEMENTS", new Vector2(250, 60), ButtonStyle.Secondary, achievements.OnClick, icon: "trophy");
+        var ach = Theme.PillButton(body, "AchievementsBtn", "ACHIEVEMENTS", new Vector2(250, 60), ButtonStyle.Secondary, () => { handler.ButtonSFX(); achievements.OnClick(); }, icon: "trophy");
         ach.Anchor = new Vector2(-1, -1);
         ach.At(160, 104);
         var video = Theme.PillButton(body, "WatchVideoBtn", "+200 COINS", new Vector2(250, 60), ButtonStyle.Success, handler.WatchVideoBtnClick, icon: "gift");
@@ -91,7 +91,7 @@ public static class MainMenuScene
         var label = Ui.Label(volume.gameObject, "Caption", "MASTER VOLUME", 22, Palette.TextMuted, FontStyle.Bold, 250);
         label.alignment = TextAlign.Left;
         label.At(0, 22);
-        handler.masterVolume = ThemeControls.Slider(volume.gameObject, "MasterVolume", 250, 0, 1, Prefs.GetFloat(PrefKeys.MasterVolume, 1f));
+        handler.masterVolume = ThemeControls.Slider(volume.gameObject, "MasterVolume", 250, 0, 1, Kerb.RacingKit.Audio.RaceSoundManager.StoredMasterVolume);
         handler.masterVolume.At(0, -14);
     }
 
@@ -107,29 +107,34 @@ public static class MainMenuScene
     {
         var root = Ui.Group(canvas, "SettingsPage");
         Ui.Backdrop(root, "Dim", Palette.Dim);
-        var card = Theme.Card(root, "PopUp", new Vector2(560, 380), "SETTINGS");
+        var card = Theme.Card(root, "PopUp", new Vector2(560, 510), "SETTINGS");
         var page = root.AddComponent<settingsPageHandler>();
         page.PopUp = card.gameObject;
         page.Title = card.gameObject.FindChild("Heading");
         var world = canvas.World;
-        Row(card.gameObject, "RACER NAME", 110);
+        Row(card.gameObject, "RACER NAME", 165);
         var name = ThemeControls.InputField(card.gameObject, "PlayerName", 240, "Your name", Prefs.GetString(PrefKeys.PlayerName, ""));
-        name.At(130, 110);
+        name.At(130, 165);
         name.onEndEdit += text => Prefs.SetString(PrefKeys.PlayerName, text);
-        Row(card.gameObject, "GRAPHICS", 45);
+        Row(card.gameObject, "GRAPHICS", 100);
         var quality = ThemeControls.Dropdown(card.gameObject, "GraphicLevel", 240, RenderQuality.Presets.Select(p => p.Name), world.App.qualityLevel);
-        quality.At(130, 45);
+        quality.At(130, 100);
         quality.onValueChanged += level =>
         {
             world.App.qualityLevel = level;
             Prefs.SetInt(PrefKeys.GraphicLevel, level);
         };
-        Row(card.gameObject, "FULL SCREEN", -20);
+        Row(card.gameObject, "FULL SCREEN", 35);
         var full = ThemeControls.Toggle(card.gameObject, "FullScreen", world.App.fullScreen);
-        full.At(212, -20);
+        full.At(212, 35);
         full.onValueChanged += on => world.App.fullScreen = on;
+        // The master volume has its own slider on the main page; the two mix levels sit here.
+        Row(card.gameObject, "MUSIC", -30);
+        Race.Audio.AudioLevelSliders.Music(card.gameObject, 240).At(130, -30);
+        Row(card.gameObject, "EFFECTS", -95);
+        Race.Audio.AudioLevelSliders.Effects(card.gameObject, 240).At(130, -95);
         var close = Theme.PillButton(card.gameObject, "CloseBtn", "DONE", new Vector2(220, 62), ButtonStyle.Primary, page.Close);
-        close.At(0, -120);
+        close.At(0, -185);
         page.CloseBtn = close.gameObject;
     }
 

@@ -46,6 +46,7 @@ public sealed class MenuPageHandler : Behaviour
         Open();
         if (masterVolume is not null) masterVolume.onValueChanged += _ => SetMasterVolFromSlider();
         if (MenuStartPage.Requested == MenuStartPage.Exit) ExitPopUp.instance?.Open();
+        if (MenuStartPage.Requested == MenuStartPage.MainSettings) settingsPageHandler.Instance?.Open();
         MenuLoadTimer.ReportInteractive(World, MainMenuScene.Name);
     }
 
@@ -57,7 +58,7 @@ public sealed class MenuPageHandler : Behaviour
     /// <summary>Replays the page's entrance; the settings page calls it when it closes.</summary>
     public void Open()
     {
-        masterVolume?.SetValueWithoutNotify(Prefs.GetFloat(PrefKeys.MasterVolume, 1.0f));
+        masterVolume?.SetValueWithoutNotify(RaceSoundManager.StoredMasterVolume);
         if (obj is not null) Entrances.SlideIn(obj, -1500f, delay: 0.15f);
         Tween.ValueTo(gameObject, Tween.Hash("from", 0f, "to", 1f, "time", 0.5f, "easetype", EaseType.linear, "onupdate", nameof(FillAmount)));
         Invoke(animateStartBtn, 1.6f);

@@ -86,7 +86,8 @@ public static class GameSounds
         (float At, float Hz, float Length)[] notes = { (0f, 392f, 0.25f), (0.3f, 370f, 0.25f), (0.6f, 349.2f, 0.25f), (0.9f, 329.6f, 0.9f) };
         foreach (var (at, hz, length) in notes) Tones.Reed(s, r, at, hz, length, 0.35f, length > 0.5f ? 0.018f : 0.006f);
         Tones.Reed(s, r, 0.9f, 164.8f, 0.9f, 0.2f, 0f);
-        SampleBuffer.Normalize(s, 0.65f);
+        // Held reed notes carry more weight than the win fanfare's brass at the same peak: kept lower, so failing never sounds louder than winning.
+        SampleBuffer.Normalize(s, 0.45f);
         SampleBuffer.Soften(s, r, 0.01f);
     }
 

@@ -38,6 +38,9 @@ public static class SongRenderer
             if (bar.Parts.HasFlag(SongParts.Arp)) Arp(plan, bar, At, laidBack, rate);
             if (bar.Parts.HasFlag(SongParts.Lead)) melodyIndex = Lead(plan, bar, b, At, beat, rate, melodyIndex);
         }
+        // The kicks and the bass leave a slight offset; a loop shifted as a whole still meets its own start.
+        var mean = mix.Average();
+        for (var i = 0; i < mix.Length; i++) mix[i] -= mean;
         return SampleBuffer.Normalize(Rotate(mix, LeadIn(rate)), Peak);
     }
 

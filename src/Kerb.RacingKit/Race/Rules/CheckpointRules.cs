@@ -32,6 +32,8 @@ public sealed class CheckpointRules : CircuitRules
         // The checkpoint just passed is the one before the next.
         var passed = (racer.progress.NextCheckpoint - 1 + racer.progress.Layout.Count) % racer.progress.Layout.Count;
         racer.checkpointTimeLeft += Bonus(racer.progress.Layout, passed);
+        // The player hears the time bonus land; the field's gates pass in silence.
+        if (racer.isPlayer) race.SoundSFX("Checkpoint");
     }
 
     public override void Tick(RaceManager race, float dt)
