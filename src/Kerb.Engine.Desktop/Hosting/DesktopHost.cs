@@ -37,6 +37,9 @@ public sealed class DesktopHost
     /// <summary>Images the UI draws by name. Uploads made before the window opens wait for it.</summary>
     public ITextureRegistry Textures => _textures;
 
+    /// <summary>UI textures held on the GPU now.</summary>
+    public int TextureCount => _textures.Count;
+
     /// <summary>Raised once the window and its GL context exist: the moment to create GPU resources.</summary>
     public event Action<DesktopHost>? WindowOpened;
 
