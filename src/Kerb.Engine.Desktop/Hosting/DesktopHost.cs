@@ -67,10 +67,14 @@ public sealed class DesktopHost
         var painter = new UiPainter(fonts, _textures);
         var fullScreen = new FullScreenSwitch();
         _textures.OnGpuReady();
+        var startup = new StartupReport();
         try
         {
+            // The window shows its background at once; the first scene, its fonts and its meshes load after.
+            ShowBackground();
+            startup.FrameShown();
             WindowOpened?.Invoke(this);
-            return Loop(fonts, painter, fullScreen);
+            return Loop(fonts, painter, fullScreen, startup);
         }
         finally
         {
@@ -99,7 +103,14 @@ public sealed class DesktopHost
         return true;
     }
 
-    private DesktopRunResult Loop(FontLibrary fonts, UiPainter painter, FullScreenSwitch fullScreen)
+    private void ShowBackground()
+    {
+        Raylib.BeginDrawing();
+        GlClear.All(Colors.ToRaylib(Options.Background));
+        Raylib.EndDrawing();
+    }
+
+    private DesktopRunResult Loop(FontLibrary fonts, UiPainter painter, FullScreenSwitch fullScreen, StartupReport startup)
     {
         var frameTimes = Options.CollectFrameTimes ? new List<double>() : null;
         var clock = Stopwatch.StartNew();
@@ -108,7 +119,6 @@ public sealed class DesktopHost
         string? screenshot = null;
         var screenshotPending = Options.ScreenshotFile is not null;
         var frames = 0;
-        var startup = new StartupReport();
         var frameRate = World.App.targetFrameRate;
 
         while (!Raylib.WindowShouldClose() && !World.App.QuitRequested)
