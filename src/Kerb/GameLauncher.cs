@@ -118,7 +118,7 @@ public static class GameLauncher
             });
             var renderer = new RaylibWorldRenderer(host.Textures);
             var profiler = options.Bench ? new FrameProfiler() : null;
-            var bench = profiler is null ? null : new FrameBench(renderer, profiler);
+            var bench = profiler is null ? null : new FrameBench(renderer, profiler, () => host.UiTriangles);
             host.Renderer = renderer;
             host.Profiler = profiler;
             renderer.Profiler = profiler;

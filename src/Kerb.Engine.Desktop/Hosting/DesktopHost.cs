@@ -37,6 +37,9 @@ public sealed class DesktopHost
     /// <summary>Images the UI draws by name. Uploads made before the window opens wait for it.</summary>
     public ITextureRegistry Textures => _textures;
 
+    /// <summary>Shape triangles the UI canvas drew in the last frame.</summary>
+    public int UiTriangles { get; private set; }
+
     /// <summary>UI textures held on the GPU now.</summary>
     public int TextureCount => _textures.Count;
 
@@ -150,6 +153,7 @@ public sealed class DesktopHost
             Renderer?.Render(World, width, height);
             Profiler?.Mark(FramePhase.Scene);
             painter.Paint(drawList, World.Ui);
+            UiTriangles = painter.LastTriangles;
             Profiler?.Mark(FramePhase.Ui);
             if (screenshotPending && World.Time.timeAsDouble >= Options.ScreenshotAtGameSeconds)
             {
