@@ -135,7 +135,7 @@ public static class GameLauncher
             var result = host.Run();
             if (!result.Opened) return Fail(result.Error ?? "the window did not open", 1);
             if (result.ScreenshotPath is not null) Console.WriteLine("screenshot: " + result.ScreenshotPath);
-            if (bench is not null) Console.WriteLine(bench.Line(result.FrameMilliseconds));
+            if (bench is not null) Console.WriteLine(bench.Line(result.FrameMilliseconds, result.FrameStartSeconds));
             if (trips is not null) Console.WriteLine(trips.Line());
             return 0;
         }

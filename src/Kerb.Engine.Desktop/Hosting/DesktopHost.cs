@@ -116,6 +116,7 @@ public sealed class DesktopHost
     private DesktopRunResult Loop(FontLibrary fonts, UiPainter painter, FullScreenSwitch fullScreen, StartupReport startup)
     {
         var frameTimes = Options.CollectFrameTimes ? new List<double>() : null;
+        var frameStarts = new List<double>();
         var clock = Stopwatch.StartNew();
         var lastFrameStart = clock.Elapsed.TotalSeconds;
         var background = Colors.ToRaylib(Options.Background);
@@ -167,7 +168,11 @@ public sealed class DesktopHost
             startup.AfterFrame(World.Ui.LaidOut, World.Ui.CanvasSize);
 
             frames++;
-            frameTimes?.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000.0);
+            if (frameTimes is not null && Profiler?.Splitting != true)
+            {
+                frameTimes.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000.0);
+                frameStarts.Add(frameStart);
+            }
             if (Options.QuitAfterGameSeconds is { } quitAt && World.Time.timeAsDouble >= quitAt) break;
         }
 
@@ -175,6 +180,7 @@ public sealed class DesktopHost
         {
             Frames = frames,
             FrameMilliseconds = frameTimes ?? DesktopRunResult.NoFrameTimes,
+            FrameStartSeconds = frameTimes is null ? DesktopRunResult.NoFrameTimes : frameStarts,
             ScreenshotPath = screenshot,
             FirstFrameSeconds = startup.FirstFrameSeconds,
             FirstInteractiveSeconds = startup.FirstInteractiveSeconds,
