@@ -8,6 +8,7 @@ using Kerb.Engine.Desktop.Profiling;
 using Kerb.Engine.Desktop.Rendering3D;
 using Kerb.Engine.Network;
 using Kerb.Engine.Preferences;
+using Kerb.Game.Autoplay;
 using Kerb.Game.Boot;
 using Kerb.Game.Menu;
 using Kerb.Game.Platform;
@@ -129,7 +130,8 @@ public static class GameLauncher
                 GameBoot.Start(world, options.BenchTrips is null ? StartScene(options) : MainMenuScene.Name);
                 if (options.Autoplay is not null && options.Scene is null) AutoplayRun.Install(world, options, wall);
                 if (options.BenchTrips is { } count)
-                    trips = TripBench.Install(world, count, MainMenuScene.Name, options.Scene ?? "Race_greenvale", () => (renderer.GpuObjectCount, host.TextureCount));
+                    trips = TripBench.Install(world, count, MainMenuScene.Name, options.Scene ?? "Race_greenvale",
+                        () => (renderer.GpuObjectCount, host.TextureCount), PeakMemory.CurrentMegabytes);
             };
             if (options.Prompt is { } prompt) host.WindowOpened += _ => Kerb.Game.Engagement.EngagementPreview.Attach(world, prompt);
             var result = host.Run();

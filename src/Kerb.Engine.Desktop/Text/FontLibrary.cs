@@ -41,6 +41,10 @@ internal sealed class FontLibrary : IDisposable
     public FontLibrary(Func<FontStyle, FontFace?> loadFace, Func<FontFace, int, LoadedFont> rasterise)
         : this(loadFace, (face, size, _) => rasterise(face, size), onWorkers: false) { }
 
+    /// <summary>For tests: as above, with the rasteriser told whether the whole glyph set is wanted.</summary>
+    public FontLibrary(Func<FontStyle, FontFace?> loadFace, Func<FontFace, int, bool, LoadedFont?> rasterise)
+        : this(loadFace, rasterise, onWorkers: false) { }
+
     private FontLibrary(Func<FontStyle, FontFace?> loadFace, Func<FontFace, int, bool, LoadedFont?> rasterise, bool onWorkers)
     {
         _loadFace = loadFace;
