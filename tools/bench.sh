@@ -33,9 +33,9 @@ fi
 tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
 
-# xvfb CMD... : CMD on its own virtual screen. A random display number keeps apart from other programs
-# starting screens at the same moment, which the first-free search (-a) does not.
-xvfb() { xvfb-run -n $((RANDOM % 9000 + 100)) -s "$SCREEN" "$@"; }
+# display : a random display number for xvfb-run, which keeps apart from other programs starting virtual
+# screens at the same moment; its first-free search (-a) does not.
+display() { echo $((RANDOM % 9000 + 100)); }
 
 # run CORES ARGS... : one windowed run on that many cores; prints the run's "bench:" line. A busy machine
 # now and then refuses a fresh virtual screen, so a run that printed nothing is tried twice more.
@@ -43,7 +43,7 @@ run() {
   local cores=$1; shift
   local last=$((cores - 1)) line="" attempt
   for attempt in 1 2 3; do
-    line=$(LP_NUM_THREADS=$cores taskset -c 0-$last xvfb "$KERB" --data-dir "$(mktemp -d -p "$tmp")" "$@" 2>/dev/null \
+    line=$(LP_NUM_THREADS=$cores taskset -c 0-$last xvfb-run -n "$(display)" -s "$SCREEN" "$KERB" --data-dir "$(mktemp -d -p "$tmp")" "$@" 2>/dev/null \
       | grep '^bench:' | tail -1 || true)
     [ -n "$line" ] && break
   done
@@ -116,7 +116,7 @@ if want startup; then
 
 : > "$tmp/startup"
 for _ in $(seq "$RUNS"); do
-  xvfb "$KERB" --data-dir "$(mktemp -d -p "$tmp")" --quit-after 1 2>&1 | grep '^Start-up:' >> "$tmp/startup" || true
+  xvfb-run -n "$(display)" -s "$SCREEN" "$KERB" --data-dir "$(mktemp -d -p "$tmp")" --quit-after 1 2>&1 | grep '^Start-up:' >> "$tmp/startup" || true
 done
 echo "startup first_frame_s: $(sed -n 's/.*first frame drawn \([0-9.]*\) s.*/\1/p' "$tmp/startup" | median)"
 echo "startup first_interactive_s: $(sed -n 's/.*first interactive page \([0-9.]*\) s.*/\1/p' "$tmp/startup" | median)"
@@ -125,6 +125,7 @@ fi
 if want headless; then
 
 : > "$tmp/race1"
-for _ in $(seq "$RUNS"); do taskset -c 0 "$KERB" --bench-race --track 0 --difficulty Medium 2>/dev/null | grep '^bench:' >> "$tmp/race1" || true; done
+# The last core: the 8-core runs of everything else on the machine crowd the first ones.
+for _ in $(seq "$RUNS"); do taskset -c $((CORES - 1)) "$KERB" --bench-race --track 0 --difficulty Medium 2>/dev/null | grep '^bench:' >> "$tmp/race1" || true; done
 echo "headless race 1 core sim_s_per_wall_s: $(field sim_s_per_wall_s < "$tmp/race1" | median)"
 fi
