@@ -65,6 +65,8 @@ public sealed class DesktopHost
         if (!OpenWindow()) return new DesktopRunResult { Error = "the display refused to open a window" };
 
         using var fonts = new FontLibrary();
+        // A common size of every style starts on the workers now, while the first scene is built.
+        fonts.Prefetch(28);
         var previousMeasurer = World.Ui.Measurer;
         World.Ui.Measurer = new RaylibTextMeasurer(fonts, World.Ui);
         var painter = new UiPainter(fonts, _textures);

@@ -95,8 +95,9 @@ internal sealed class FontLibrary : IDisposable
         else
         {
             var full = size < HeadlineFrom || (text is not null && !GlyphSet.HeadlineCovers(text));
-            var nearest = Nearest(style, size);
-            if (nearest is not null && (text is null || nearest.Covers(text)) && (_onWorkers || _loadsThisFrame >= LoadsPerFrame))
+            var nearest = Nearest(style, size) ?? FinishPreparing(style, size);
+            if (_loaded.TryGetValue(key, out var ready)) font = ready;
+            else if (nearest is not null && (text is null || nearest.Covers(text)) && (_onWorkers || _loadsThisFrame >= LoadsPerFrame))
             {
                 if (_onWorkers && !_preparing.ContainsKey(key)) _preparing[key] = Task.Run(() => FontRaster.Prepare(face, size, full));
                 font = nearest;
@@ -104,6 +105,46 @@ internal sealed class FontLibrary : IDisposable
             else font = LoadNow(face, key, full) ?? nearest ?? BuiltIn();
         }
         font.LastUsedFrame = _frame;
+        return font;
+    }
+
+    /// <summary>
+    /// Starts rasterising one size of every style on workers, so that the first text of each style finds a
+    /// stand-in ready instead of waiting for its own size on the main thread.
+    /// </summary>
+    public void Prefetch(int size)
+    {
+        if (!_onWorkers) return;
+        size = Math.Clamp(size, MinLoadSize, MaxLoadSize);
+        foreach (var style in Enum.GetValues<FontStyle>())
+        {
+            if (Face(style) is not { } face) continue;
+            var key = (style, size);
+            if (!_loaded.ContainsKey(key) && !_preparing.ContainsKey(key))
+                _preparing[key] = Task.Run(() => FontRaster.Prepare(face, size, size < HeadlineFrom));
+        }
+    }
+
+    /// <summary>With nothing of a style loaded yet, waits for the worker's size nearest to <paramref name="size"/>.</summary>
+    private LoadedFont? FinishPreparing(FontStyle style, int size)
+    {
+        (FontStyle Style, int Size)? best = null;
+        foreach (var key in _preparing.Keys)
+            if (key.Style == style && (best is null || Math.Abs(key.Size - size) < Math.Abs(best.Value.Size - size)))
+                best = key;
+        if (best is not { } chosen) return null;
+        var task = _preparing[chosen];
+        _preparing.Remove(chosen);
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException)
+        {
+            return null;
+        }
+        if (FontRaster.Upload(task.Result) is not { } font) return null;
+        Replace(chosen, font);
         return font;
     }
 
