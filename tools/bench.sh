@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
 # The game's performance figures in one go: frame budgets on 8 and 15 cores (free drive, a race, the main
-# page), the frame profile, start-up, peak memory in a race and the headless race benchmark on one core.
+# page), the frame profile, start-up, peak memory in a race, memory and GPU objects over 20 trips from the
+# menu to a race and back, and the headless race benchmark on one core.
 # Every figure is the median of RUNS runs (5 unless set) and prints as one line.
 #
 #   tools/bench.sh                 build, then measure everything
 #   RUNS=3 SECONDS_PER_RUN=8 tools/bench.sh
 #   KERB=/path/to/kerb tools/bench.sh      measure a build you already have
+#   ONLY="race startup" tools/bench.sh     only some parts: freedrive race trips mainpage startup headless
 #
 # Needs xvfb-run (Debian: xvfb xauth) and the window libraries the README lists. The machine should be quiet:
 # software rendering shares the cores with everything else running.
@@ -31,12 +33,22 @@ fi
 tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
 
-# run CORES ARGS... : one windowed run on that many cores; prints the run's "bench:" line.
+# display : a random display number for xvfb-run, which keeps apart from other programs starting virtual
+# screens at the same moment; its first-free search (-a) does not.
+display() { echo $((RANDOM % 9000 + 100)); }
+
+# run CORES ARGS... : one windowed run on that many cores; prints the run's "bench:" line. A busy machine
+# now and then refuses a fresh virtual screen, so a run that printed nothing is tried twice more.
 run() {
   local cores=$1; shift
-  local last=$((cores - 1))
-  LP_NUM_THREADS=$cores taskset -c 0-$last xvfb-run -a -s "$SCREEN" "$KERB" --data-dir "$(mktemp -d -p "$tmp")" "$@" 2>/dev/null \
-    | grep '^bench:' | tail -1 || true
+  local last=$((cores - 1)) line="" attempt
+  for attempt in 1 2 3; do
+    line=$(LP_NUM_THREADS=$cores taskset -c 0-$last xvfb-run -n "$(display)" -s "$SCREEN" "$KERB" --data-dir "$(mktemp -d -p "$tmp")" "$@" 2>/dev/null \
+      | grep '^bench:' | tail -1 || true)
+    [ -n "$line" ] && break
+  done
+  [ -n "$line" ] && echo "$line"
+  return 0
 }
 
 # field NAME < lines : the value of NAME=… on each line.
@@ -62,30 +74,58 @@ frames() {
   done
 }
 
+# profile LABEL : where the frame's time went in the 8-core runs of LABEL.
 profile() {
-  local lines=$1
-  for f in step_ms scene3d_ms scene3d_wait_ms minimap_ms ui_ms ui_wait_ms swap_ms cpu_ms_per_frame draw_calls triangles; do
-    echo "profile $f: $(field $f < "$lines" | median)"
+  local label=$1
+  for f in step_ms scene3d_ms scene3d_wait_ms minimap_ms minimap_wait_ms ui_ms ui_wait_ms swap_ms cpu_ms_per_frame draw_calls triangles; do
+    echo "$label profile $f: $(field $f < "$tmp/$label.8" | median)"
   done
 }
 
+# want PART : true when ONLY is unset or names PART.
+want() { [ -z "${ONLY:-}" ] || [[ " $ONLY " == *" $1 "* ]]; }
+
+if want freedrive; then
 frames freedrive 8 --scene freedrive --track 0 --vehicle 0
 frames freedrive "$ALL_CORES" --scene freedrive --track 0 --vehicle 0
-profile "$tmp/freedrive.8"
+profile freedrive
+fi
+if want race; then
 frames race 8 --scene Race_greenvale --opponents 7
 frames race "$ALL_CORES" --scene Race_greenvale --opponents 7
+profile race
 echo "race peak_rss_mb: $(field peak_rss_mb < "$tmp/race.8" | median)"
 echo "race gpu_objects: $(field gpu_objects < "$tmp/race.8" | median)"
+fi
+
+# Memory and GPU objects over menu-race trips: flat means within 10 % of the second trip's figures.
+if want trips; then
+: > "$tmp/trips"
+for _ in $(seq "$RUNS"); do run 8 --bench-trips 20 --opponents 7 >> "$tmp/trips"; done
+for f in rss_mb_trip2 rss_mb_last rss_rise_pct gpu_objects_trip2 gpu_objects_last gpu_objects_rise_pct textures_rise_pct; do
+  echo "trips 20 $f: $(field $f < "$tmp/trips" | median)"
+done
+fi
+if want mainpage; then
 frames mainpage 8 --scene MainMenu_PBR
 frames mainpage "$ALL_CORES" --scene MainMenu_PBR
+profile mainpage
+fi
+
+if want startup; then
 
 : > "$tmp/startup"
 for _ in $(seq "$RUNS"); do
-  xvfb-run -a -s "$SCREEN" "$KERB" --data-dir "$(mktemp -d -p "$tmp")" --quit-after 1 2>&1 | grep '^Start-up:' >> "$tmp/startup" || true
+  xvfb-run -n "$(display)" -s "$SCREEN" "$KERB" --data-dir "$(mktemp -d -p "$tmp")" --quit-after 1 2>&1 | grep '^Start-up:' >> "$tmp/startup" || true
 done
 echo "startup first_frame_s: $(sed -n 's/.*first frame drawn \([0-9.]*\) s.*/\1/p' "$tmp/startup" | median)"
 echo "startup first_interactive_s: $(sed -n 's/.*first interactive page \([0-9.]*\) s.*/\1/p' "$tmp/startup" | median)"
+fi
+
+if want headless; then
 
 : > "$tmp/race1"
-for _ in $(seq "$RUNS"); do taskset -c 0 "$KERB" --bench-race --track 0 --difficulty Medium 2>/dev/null | grep '^bench:' >> "$tmp/race1" || true; done
+# The last core: the 8-core runs of everything else on the machine crowd the first ones.
+for _ in $(seq "$RUNS"); do taskset -c $((CORES - 1)) "$KERB" --bench-race --track 0 --difficulty Medium 2>/dev/null | grep '^bench:' >> "$tmp/race1" || true; done
 echo "headless race 1 core sim_s_per_wall_s: $(field sim_s_per_wall_s < "$tmp/race1" | median)"
+fi

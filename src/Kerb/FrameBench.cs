@@ -4,23 +4,20 @@ using Kerb.Engine.Desktop.Rendering3D;
 namespace Kerb;
 
 /// <summary>Sums up a --bench run: whole frames, where their time went, and what the renderer drew, as one "bench:" line.</summary>
-public sealed class FrameBench(RaylibWorldRenderer renderer, FrameProfiler profiler)
+public sealed class FrameBench(RaylibWorldRenderer renderer, FrameProfiler profiler, Func<int> uiTriangles)
 {
     /// <summary>How long a --bench run lasts when --quit-after does not say.</summary>
     public const double DefaultSeconds = 20;
 
-    public string Line(IReadOnlyList<double> frames)
+    /// <summary>The line for a run's frames, each given with its wall time and the second it began.</summary>
+    public string Line(IReadOnlyList<double> frames, IReadOnlyList<double> starts)
     {
         var sorted = frames.Order().ToArray();
         double Pct(double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Floor(p * (sorted.Length - 1)))];
         // Frames in the first second of wall time load the scene and warm the caches.
-        var elapsed = 0.0;
         var lateMax = 0.0;
-        foreach (var f in frames)
-        {
-            if (elapsed > 1000) lateMax = Math.Max(lateMax, f);
-            elapsed += f;
-        }
+        for (var i = 0; i < frames.Count && i < starts.Count; i++)
+            if (starts[i] > 1.0) lateMax = Math.Max(lateMax, frames[i]);
         string Phase(string name, FramePhase p) =>
             FormattableString.Invariant($"{name}_ms={profiler.Median(p):F2} {name}_wait_ms={profiler.MedianWait(p):F2}");
         var stats = renderer.Stats;
@@ -31,7 +28,7 @@ public sealed class FrameBench(RaylibWorldRenderer renderer, FrameProfiler profi
             Phase("minimap", FramePhase.Offscreen),
             Phase("ui", FramePhase.Ui),
             Phase("swap", FramePhase.Swap),
-            FormattableString.Invariant($"cpu_ms_per_frame={profiler.CpuMillisecondsPerFrame():F2} draw_calls={stats.DrawCalls} triangles={stats.Triangles}"),
+            FormattableString.Invariant($"cpu_ms_per_frame={profiler.CpuMillisecondsPerFrame():F2} draw_calls={stats.DrawCalls} triangles={stats.Triangles} ui_triangles={uiTriangles()}"),
             FormattableString.Invariant($"gpu_objects={stats.GpuObjects} gc_heap_mb={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} gc_committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F0} peak_rss_mb={PeakMemory.Megabytes():F0}"));
     }
 }

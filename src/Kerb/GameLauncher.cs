@@ -8,6 +8,7 @@ using Kerb.Engine.Desktop.Profiling;
 using Kerb.Engine.Desktop.Rendering3D;
 using Kerb.Engine.Network;
 using Kerb.Engine.Preferences;
+using Kerb.Game.Autoplay;
 using Kerb.Game.Boot;
 using Kerb.Game.Menu;
 using Kerb.Game.Platform;
@@ -110,7 +111,7 @@ public static class GameLauncher
             var host = new DesktopHost(world, new DesktopHostOptions
             {
                 FullScreen = options.FullScreen,
-                VSync = !options.Bench,
+                VSync = !options.Bench && options.BenchTrips is null,
                 ScreenshotFile = AutoplayRun.ScreenshotFolder(options) is null ? options.ScreenshotFile : null,
                 ScreenshotAtGameSeconds = options.ScreenshotAt ?? 1,
                 QuitAfterGameSeconds = options.QuitAfter ?? (options.Bench ? FrameBench.DefaultSeconds : null),
@@ -118,21 +119,26 @@ public static class GameLauncher
             });
             var renderer = new RaylibWorldRenderer(host.Textures);
             var profiler = options.Bench ? new FrameProfiler() : null;
-            var bench = profiler is null ? null : new FrameBench(renderer, profiler);
+            var bench = profiler is null ? null : new FrameBench(renderer, profiler, () => host.UiTriangles);
             host.Renderer = renderer;
             host.Profiler = profiler;
             renderer.Profiler = profiler;
             var wall = System.Diagnostics.Stopwatch.StartNew();
+            TripBench? trips = null;
             host.WindowOpened += _ =>
             {
-                GameBoot.Start(world, StartScene(options));
+                GameBoot.Start(world, options.BenchTrips is null ? StartScene(options) : MainMenuScene.Name);
                 if (options.Autoplay is not null && options.Scene is null) AutoplayRun.Install(world, options, wall);
+                if (options.BenchTrips is { } count)
+                    trips = TripBench.Install(world, count, MainMenuScene.Name, options.Scene ?? "Race_greenvale",
+                        () => (renderer.GpuObjectCount, host.TextureCount), PeakMemory.CurrentMegabytes);
             };
             if (options.Prompt is { } prompt) host.WindowOpened += _ => Kerb.Game.Engagement.EngagementPreview.Attach(world, prompt);
             var result = host.Run();
             if (!result.Opened) return Fail(result.Error ?? "the window did not open", 1);
             if (result.ScreenshotPath is not null) Console.WriteLine("screenshot: " + result.ScreenshotPath);
-            if (bench is not null) Console.WriteLine(bench.Line(result.FrameMilliseconds));
+            if (bench is not null) Console.WriteLine(bench.Line(result.FrameMilliseconds, result.FrameStartSeconds));
+            if (trips is not null) Console.WriteLine(trips.Line());
             return 0;
         }
         finally

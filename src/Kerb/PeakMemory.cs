@@ -3,13 +3,18 @@ namespace Kerb;
 /// <summary>The most memory the process has held resident so far, as the system counts it.</summary>
 public static class PeakMemory
 {
-    public static double Megabytes()
+    public static double Megabytes() => Read("VmHWM:");
+
+    /// <summary>The memory resident right now.</summary>
+    public static double CurrentMegabytes() => Read("VmRSS:");
+
+    private static double Read(string field)
     {
         try
         {
             foreach (var line in File.ReadLines("/proc/self/status"))
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                    return long.Parse(line[6..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+                if (line.StartsWith(field, StringComparison.Ordinal))
+                    return long.Parse(line[field.Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {

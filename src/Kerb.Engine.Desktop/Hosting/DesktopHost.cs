@@ -37,6 +37,12 @@ public sealed class DesktopHost
     /// <summary>Images the UI draws by name. Uploads made before the window opens wait for it.</summary>
     public ITextureRegistry Textures => _textures;
 
+    /// <summary>Shape triangles the UI canvas drew in the last frame.</summary>
+    public int UiTriangles { get; private set; }
+
+    /// <summary>UI textures held on the GPU now.</summary>
+    public int TextureCount => _textures.Count;
+
     /// <summary>Raised once the window and its GL context exist: the moment to create GPU resources.</summary>
     public event Action<DesktopHost>? WindowOpened;
 
@@ -59,15 +65,21 @@ public sealed class DesktopHost
         if (!OpenWindow()) return new DesktopRunResult { Error = "the display refused to open a window" };
 
         using var fonts = new FontLibrary();
+        // A common size of every style starts on the workers now, while the first scene is built.
+        fonts.Prefetch(28);
         var previousMeasurer = World.Ui.Measurer;
         World.Ui.Measurer = new RaylibTextMeasurer(fonts, World.Ui);
         var painter = new UiPainter(fonts, _textures);
         var fullScreen = new FullScreenSwitch();
         _textures.OnGpuReady();
+        var startup = new StartupReport();
         try
         {
+            // The window shows its background at once; the first scene, its fonts and its meshes load after.
+            ShowBackground();
+            startup.FrameShown();
             WindowOpened?.Invoke(this);
-            return Loop(fonts, painter, fullScreen);
+            return Loop(fonts, painter, fullScreen, startup);
         }
         finally
         {
@@ -96,16 +108,23 @@ public sealed class DesktopHost
         return true;
     }
 
-    private DesktopRunResult Loop(FontLibrary fonts, UiPainter painter, FullScreenSwitch fullScreen)
+    private void ShowBackground()
+    {
+        Raylib.BeginDrawing();
+        GlClear.All(Colors.ToRaylib(Options.Background));
+        Raylib.EndDrawing();
+    }
+
+    private DesktopRunResult Loop(FontLibrary fonts, UiPainter painter, FullScreenSwitch fullScreen, StartupReport startup)
     {
         var frameTimes = Options.CollectFrameTimes ? new List<double>() : null;
+        var frameStarts = new List<double>();
         var clock = Stopwatch.StartNew();
         var lastFrameStart = clock.Elapsed.TotalSeconds;
         var background = Colors.ToRaylib(Options.Background);
         string? screenshot = null;
         var screenshotPending = Options.ScreenshotFile is not null;
         var frames = 0;
-        var startup = new StartupReport();
         var frameRate = World.App.targetFrameRate;
 
         while (!Raylib.WindowShouldClose() && !World.App.QuitRequested)
@@ -137,6 +156,7 @@ public sealed class DesktopHost
             Renderer?.Render(World, width, height);
             Profiler?.Mark(FramePhase.Scene);
             painter.Paint(drawList, World.Ui);
+            UiTriangles = painter.LastTriangles;
             Profiler?.Mark(FramePhase.Ui);
             if (screenshotPending && World.Time.timeAsDouble >= Options.ScreenshotAtGameSeconds)
             {
@@ -150,7 +170,11 @@ public sealed class DesktopHost
             startup.AfterFrame(World.Ui.LaidOut, World.Ui.CanvasSize);
 
             frames++;
-            frameTimes?.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000.0);
+            if (frameTimes is not null && Profiler?.Splitting != true)
+            {
+                frameTimes.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000.0);
+                frameStarts.Add(frameStart);
+            }
             if (Options.QuitAfterGameSeconds is { } quitAt && World.Time.timeAsDouble >= quitAt) break;
         }
 
@@ -158,6 +182,7 @@ public sealed class DesktopHost
         {
             Frames = frames,
             FrameMilliseconds = frameTimes ?? DesktopRunResult.NoFrameTimes,
+            FrameStartSeconds = frameTimes is null ? DesktopRunResult.NoFrameTimes : frameStarts,
             ScreenshotPath = screenshot,
             FirstFrameSeconds = startup.FirstFrameSeconds,
             FirstInteractiveSeconds = startup.FirstInteractiveSeconds,

@@ -10,8 +10,14 @@ public sealed class DesktopRunResult
     public bool Opened => Error is null;
     public int Frames { get; init; }
 
-    /// <summary>Wall time of each whole frame (input, world step, drawing, swap), when they were collected.</summary>
+    /// <summary>
+    /// Wall time of each whole frame (input, world step, drawing, swap), when they were collected; frames the
+    /// profiler split into phases are left out, as its waits slow them.
+    /// </summary>
     public IReadOnlyList<double> FrameMilliseconds { get; init; } = NoFrameTimes;
+
+    /// <summary>When each frame of <see cref="FrameMilliseconds"/> began, in seconds since the first frame.</summary>
+    public IReadOnlyList<double> FrameStartSeconds { get; init; } = NoFrameTimes;
 
     /// <summary>The screenshot written during the run, if any.</summary>
     public string? ScreenshotPath { get; init; }

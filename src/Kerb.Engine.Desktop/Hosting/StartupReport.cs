@@ -16,16 +16,21 @@ internal sealed class StartupReport
     public double? FirstFrameSeconds { get; private set; }
     public double? FirstInteractiveSeconds { get; private set; }
 
+    /// <summary>Called once a frame is on screen; the first one is logged.</summary>
+    public void FrameShown()
+    {
+        if (FirstFrameSeconds is not null) return;
+        var now = (DateTime.Now - _launch).TotalSeconds;
+        FirstFrameSeconds = now;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Start-up: first frame drawn {now:F3} s after launch."));
+    }
+
     /// <summary>Called after each presented frame, with the widgets that frame laid out on a canvas of that size.</summary>
     public void AfterFrame(IReadOnlyList<Widget> drawn, System.Numerics.Vector2 canvasSize)
     {
         if (FirstInteractiveSeconds is not null) return;
+        FrameShown();
         var now = (DateTime.Now - _launch).TotalSeconds;
-        if (FirstFrameSeconds is null)
-        {
-            FirstFrameSeconds = now;
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Start-up: first frame drawn {now:F3} s after launch."));
-        }
         foreach (var w in drawn)
         {
             // A page still sliding in from off screen cannot be used yet.

@@ -13,6 +13,9 @@ internal sealed class RlglTriangleSink : ITriangleSink
     private bool _open;
     private uint _texture;
 
+    /// <summary>Triangles fed in since the count was last reset.</summary>
+    public int Triangles { get; set; }
+
     public void SetTexture(uint textureId)
     {
         if (textureId == _texture) return;
@@ -34,6 +37,7 @@ internal sealed class RlglTriangleSink : ITriangleSink
     public void Add(in UiVertex a, in UiVertex b, in UiVertex c)
     {
         if (!_open) Open();
+        Triangles++;
         Emit(a);
         Emit(b);
         Emit(c);

@@ -5,9 +5,12 @@ namespace Kerb.Engine.Desktop.Painting;
 /// <summary>Outlines of rounded rectangles centred on the origin, clockwise on screen from 12 o'clock.</summary>
 internal static class RoundedRect
 {
-    /// <summary>Points per quarter circle: enough that the arc is within about a tenth of a pixel.</summary>
+    /// <summary>
+    /// Points per quarter circle: enough that the arc is within about a seventh of a pixel, which the soft
+    /// edge band hides. Every point is two or three more triangles, and a software rasteriser pays per triangle.
+    /// </summary>
     public static int Segments(float radiusPixels) =>
-        radiusPixels <= 0.01f ? 0 : Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(radiusPixels) * 2f), 2, 24);
+        radiusPixels <= 0.01f ? 0 : Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(radiusPixels) * 1.5f), 2, 24);
 
     /// <summary>
     /// Appends the outline. Every ring built with the same <paramref name="segments"/> has the same number of

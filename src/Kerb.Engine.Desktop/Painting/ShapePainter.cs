@@ -12,8 +12,11 @@ internal sealed class ShapePainter
     /// <summary>Half the width of the faded band along every edge, in pixels.</summary>
     private const float EdgeHalfWidth = 0.5f;
 
-    /// <summary>Rings in a shadow's falloff.</summary>
-    private const int ShadowRings = 6;
+    /// <summary>
+    /// Rings in a shadow's falloff. Colour runs smoothly across each ring, so four already read as a blur;
+    /// every ring more is a band of triangles under every shadowed widget, every frame.
+    /// </summary>
+    private const int ShadowRings = 4;
 
     /// <summary>
     /// A shape at least this opaque hides the middle of its own shadow: the shadow is at most 38 % dark, so
@@ -98,7 +101,8 @@ internal sealed class ShapePainter
     {
         if (size <= 0 || opacity <= 0) return;
         var placed = at with { Offset = at.Offset + new Vector2(0, size * 0.3f) };
-        var segments = RoundedRect.Segments(radius + size);
+        // A blurred edge hides the corners' facets: half the points a crisp edge needs are plenty.
+        var segments = Math.Max(2, RoundedRect.Segments(radius + size) / 2);
         var peak = new Vector4(0, 0, 0, 0.38f * opacity);
         _writer.Begin(placed, clip);
         var current = _outline;

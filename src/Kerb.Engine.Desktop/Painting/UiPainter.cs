@@ -26,8 +26,12 @@ internal sealed class UiPainter
         _textures = textures;
     }
 
+    /// <summary>Shape triangles the last <see cref="Paint"/> drew (text quads not counted).</summary>
+    public int LastTriangles { get; private set; }
+
     public void Paint(UiDrawList list, UiSystem ui)
     {
+        if (_sink is RlglTriangleSink counted) counted.Triangles = 0;
         // The 3D pass may leave culling and depth on; UI triangles come in either winding.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
@@ -52,6 +56,7 @@ internal sealed class UiPainter
         _sink.Flush();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        LastTriangles = (_sink as RlglTriangleSink)?.Triangles ?? 0;
     }
 
     private void PaintRect(UiCommand command, UiSystem ui)

@@ -7,7 +7,10 @@ namespace Kerb.Engine.Desktop.Text;
 /// The UI font rasterised at the pixel sizes the window needs. Text is sharp when a face is drawn at exactly
 /// the size it was loaded at, so each size is loaded on first use and kept while it is used. Resizing the
 /// window asks for many new sizes at once; a few are loaded per frame and the rest borrow the nearest loaded
-/// size (slightly soft) until their turn comes.
+/// size (slightly soft) until their turn comes. In the window a size with a stand-in is rasterised on a
+/// worker and only uploaded here, so neither the launch nor a resize waits for glyphs it can borrow.
+/// Sizes from <see cref="HeadlineFrom"/> up start with the headline glyphs and take the whole set the first
+/// time a text needs a letter beyond it.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -16,24 +19,37 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Larger text is drawn from this size, scaled up: atlases beyond it cost more than they show.</summary>
     public const int MaxLoadSize = 256;
 
+    /// <summary>Pixel sizes from which a font starts with the headline glyph set only.</summary>
+    public const int HeadlineFrom = 48;
+
     private const int LoadsPerFrame = 4;
     private const int KeptFonts = 40;
 
     private readonly Dictionary<FontStyle, FontFace?> _faces = new();
     private readonly Dictionary<(FontStyle Style, int Size), LoadedFont> _loaded = new();
+    private readonly Dictionary<(FontStyle Style, int Size), Task<FontRaster.Prepared>> _preparing = new();
     private readonly Func<FontStyle, FontFace?> _loadFace;
-    private readonly Func<FontFace, int, LoadedFont> _rasterise;
+    private readonly Func<FontFace, int, bool, LoadedFont?> _rasterise;
+    private readonly bool _onWorkers;
     private LoadedFont? _builtIn;
     private long _frame;
     private int _loadsThisFrame;
 
-    public FontLibrary() : this(EmbeddedFonts.Load, Rasterise) { }
+    public FontLibrary() : this(EmbeddedFonts.Load, (face, size, full) => FontRaster.Upload(FontRaster.Prepare(face, size, full)), onWorkers: true) { }
 
-    /// <summary>For tests: where faces come from, and how a face becomes a font of one size.</summary>
+    /// <summary>For tests: where faces come from, and how a face becomes a font of one size (all on this thread).</summary>
     public FontLibrary(Func<FontStyle, FontFace?> loadFace, Func<FontFace, int, LoadedFont> rasterise)
+        : this(loadFace, (face, size, _) => rasterise(face, size), onWorkers: false) { }
+
+    /// <summary>For tests: as above, with the rasteriser told whether the whole glyph set is wanted.</summary>
+    public FontLibrary(Func<FontStyle, FontFace?> loadFace, Func<FontFace, int, bool, LoadedFont?> rasterise)
+        : this(loadFace, rasterise, onWorkers: false) { }
+
+    private FontLibrary(Func<FontStyle, FontFace?> loadFace, Func<FontFace, int, bool, LoadedFont?> rasterise, bool onWorkers)
     {
         _loadFace = loadFace;
         _rasterise = rasterise;
+        _onWorkers = onWorkers;
     }
 
     public int LoadedCount => _loaded.Count;
@@ -45,6 +61,7 @@ internal sealed class FontLibrary : IDisposable
     {
         _frame++;
         _loadsThisFrame = 0;
+        UploadPrepared();
         if (_loaded.Count <= KeptFonts) return;
         foreach (var (key, font) in _loaded.OrderBy(f => f.Value.LastUsedFrame).Take(_loaded.Count - KeptFonts).ToArray())
         {
@@ -61,25 +78,104 @@ internal sealed class FontLibrary : IDisposable
         return Math.Max(MinLoadSize, (int)MathF.Round(emPixels * line));
     }
 
-    /// <summary>The best font for drawing <paramref name="drawSize"/>: the exact size when it can be had.</summary>
-    public LoadedFont Get(FontStyle style, int drawSize)
+    /// <summary>
+    /// The best font for drawing <paramref name="text"/> at <paramref name="drawSize"/>: the exact size when
+    /// it can be had, and one with every glyph the text uses.
+    /// </summary>
+    public LoadedFont Get(FontStyle style, int drawSize, string? text = null)
     {
         var face = Face(style);
         if (face is null) return BuiltIn();
         var size = Math.Clamp(drawSize, MinLoadSize, MaxLoadSize);
-        if (!_loaded.TryGetValue((style, size), out var font))
+        var key = (style, size);
+        if (_loaded.TryGetValue(key, out var font))
         {
-            var nearest = Nearest(style, size);
-            if (nearest is not null && _loadsThisFrame >= LoadsPerFrame) font = nearest;
-            else
+            if (!font.Full && text is not null && !font.Covers(text)) font = LoadNow(face, key, full: true) ?? font;
+        }
+        else
+        {
+            var full = size < HeadlineFrom || (text is not null && !GlyphSet.HeadlineCovers(text));
+            var nearest = Nearest(style, size) ?? FinishPreparing(style, size);
+            if (_loaded.TryGetValue(key, out var ready)) font = ready;
+            else if (nearest is not null && (text is null || nearest.Covers(text)) && (_onWorkers || _loadsThisFrame >= LoadsPerFrame))
             {
-                _loadsThisFrame++;
-                font = _rasterise(face, size);
-                _loaded[(style, size)] = font;
+                if (_onWorkers && !_preparing.ContainsKey(key)) _preparing[key] = Task.Run(() => FontRaster.Prepare(face, size, full));
+                font = nearest;
             }
+            else font = LoadNow(face, key, full) ?? nearest ?? BuiltIn();
         }
         font.LastUsedFrame = _frame;
         return font;
+    }
+
+    /// <summary>
+    /// Starts rasterising one size of every style on workers, so that the first text of each style finds a
+    /// stand-in ready instead of waiting for its own size on the main thread.
+    /// </summary>
+    public void Prefetch(int size)
+    {
+        if (!_onWorkers) return;
+        size = Math.Clamp(size, MinLoadSize, MaxLoadSize);
+        foreach (var style in Enum.GetValues<FontStyle>())
+        {
+            if (Face(style) is not { } face) continue;
+            var key = (style, size);
+            if (!_loaded.ContainsKey(key) && !_preparing.ContainsKey(key))
+                _preparing[key] = Task.Run(() => FontRaster.Prepare(face, size, size < HeadlineFrom));
+        }
+    }
+
+    /// <summary>With nothing of a style loaded yet, waits for the worker's size nearest to <paramref name="size"/>.</summary>
+    private LoadedFont? FinishPreparing(FontStyle style, int size)
+    {
+        (FontStyle Style, int Size)? best = null;
+        foreach (var key in _preparing.Keys)
+            if (key.Style == style && (best is null || Math.Abs(key.Size - size) < Math.Abs(best.Value.Size - size)))
+                best = key;
+        if (best is not { } chosen) return null;
+        var task = _preparing[chosen];
+        _preparing.Remove(chosen);
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException)
+        {
+            return null;
+        }
+        if (FontRaster.Upload(task.Result) is not { } font) return null;
+        Replace(chosen, font);
+        return font;
+    }
+
+    private LoadedFont? LoadNow(FontFace face, (FontStyle Style, int Size) key, bool full)
+    {
+        _loadsThisFrame++;
+        var font = _rasterise(face, key.Size, full);
+        if (font is null) return null;
+        Replace(key, font);
+        return font;
+    }
+
+    private void Replace((FontStyle Style, int Size) key, LoadedFont font)
+    {
+        if (_loaded.TryGetValue(key, out var old) && old.Owned) Raylib.UnloadFont(old.Font);
+        _loaded[key] = font;
+        font.LastUsedFrame = _frame;
+    }
+
+    /// <summary>Uploads the sizes the workers have finished; one that was loaded meanwhile keeps its load.</summary>
+    private void UploadPrepared()
+    {
+        if (_preparing.Count == 0) return;
+        foreach (var (key, task) in _preparing.ToArray())
+        {
+            if (!task.IsCompleted) continue;
+            _preparing.Remove(key);
+            if (!task.IsCompletedSuccessfully) continue;
+            if (_loaded.ContainsKey(key)) FontRaster.Discard(task.Result);
+            else if (FontRaster.Upload(task.Result) is { } font) Replace(key, font);
+        }
     }
 
     private LoadedFont? Nearest(FontStyle style, int size)
@@ -89,27 +185,6 @@ internal sealed class FontLibrary : IDisposable
             if (key.Style == style && (best is null || Math.Abs(key.Size - size) < Math.Abs(best.BaseSize - size)))
                 best = font;
         return best;
-    }
-
-    private static LoadedFont Rasterise(FontFace face, int size)
-    {
-        var font = Raylib.LoadFontFromMemory(face.FileType, face.Data, size, GlyphSet.Codepoints, GlyphSet.Codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        DropGlyphImages(font);
-        return new LoadedFont(font, owned: true);
-    }
-
-    /// <summary>
-    /// Frees the CPU copy of every glyph's picture: text is drawn from the atlas texture, and a large size
-    /// would otherwise keep megabytes of pixels nobody reads.
-    /// </summary>
-    private static unsafe void DropGlyphImages(Font font)
-    {
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
     }
 
     private FontFace? Face(FontStyle style)
@@ -126,6 +201,18 @@ internal sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
+        foreach (var task in _preparing.Values)
+        {
+            try
+            {
+                FontRaster.Discard(task.GetAwaiter().GetResult());
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A size that failed to rasterise has nothing to free.
+            }
+        }
+        _preparing.Clear();
         foreach (var font in _loaded.Values)
             if (font.Owned) Raylib.UnloadFont(font.Font);
         _loaded.Clear();

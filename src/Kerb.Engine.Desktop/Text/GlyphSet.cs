@@ -15,6 +15,30 @@ internal static class GlyphSet
 
     public static readonly int[] Codepoints = Build();
 
+    /// <summary>
+    /// The smaller set large sizes start with: ASCII and the symbols. Headlines rarely need more, and a large
+    /// size with every Latin letter costs an atlas of several megabytes and a long rasterisation.
+    /// </summary>
+    public static readonly int[] Headline = BuildHeadline();
+
+    private static readonly HashSet<int> HeadlineSet = new(Headline);
+
+    /// <summary>True when every character of <paramref name="text"/> is in <see cref="Headline"/>.</summary>
+    public static bool HeadlineCovers(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (TextLine.Normalise(rune) is var c and > ' ' && !HeadlineSet.Contains(c)) return false;
+        return true;
+    }
+
+    private static int[] BuildHeadline()
+    {
+        var set = new SortedSet<int>();
+        for (var c = 0x20; c <= 0x7E; c++) set.Add(c);
+        foreach (var rune in Symbols.EnumerateRunes()) set.Add(rune.Value);
+        return set.ToArray();
+    }
+
     private static int[] Build()
     {
         var set = new SortedSet<int>();

@@ -11,10 +11,11 @@ internal sealed unsafe class LoadedFont
     private readonly Dictionary<int, float> _advances = new();
     private readonly float _fallbackAdvance;
 
-    public LoadedFont(Font font, bool owned)
+    public LoadedFont(Font font, bool owned, bool full = true)
     {
         Font = font;
         Owned = owned;
+        Full = full;
         for (var i = 0; i < font.GlyphCount; i++)
         {
             var glyph = font.Glyphs[i];
@@ -27,11 +28,22 @@ internal sealed unsafe class LoadedFont
 
     public Font Font { get; }
     public bool Owned { get; }
+
+    /// <summary>Loaded with the whole glyph set, not only the headline one.</summary>
+    public bool Full { get; }
     public int BaseSize => Font.BaseSize;
     public long LastUsedFrame { get; set; }
 
     /// <summary>Distance from the line's top to the middle of "H", in pixels at <see cref="BaseSize"/>.</summary>
     public float CapMiddle { get; }
+
+    /// <summary>True when every character of <paramref name="text"/> has a glyph in this font.</summary>
+    public bool Covers(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (TextLine.Normalise(rune) is var c and > ' ' && !_advances.ContainsKey(c)) return false;
+        return true;
+    }
 
     /// <summary>How far the pen moves for a character drawn at <paramref name="size"/> pixels.</summary>
     public float Advance(int codepoint, float size) =>

@@ -23,7 +23,7 @@ public sealed class RaylibTextMeasurer : ITextMeasurer
         var scale = _ui.Scale;
         if (string.IsNullOrEmpty(text) || fontSize <= 0 || scale <= 0) return new Vector2(0, Math.Max(0, fontSize));
         var size = _fonts.DrawSizeFor(style, fontSize * scale);
-        var font = _fonts.Get(style, size);
+        var font = _fonts.Get(style, size, text);
         return new Vector2(TextLine.Width(font, text, size) / scale, fontSize);
     }
 }

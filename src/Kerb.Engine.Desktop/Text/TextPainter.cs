@@ -23,7 +23,7 @@ internal sealed class TextPainter
         var em = command.FontSize * scale;
         if (em < 1f) return;
         var size = _fonts.DrawSizeFor(command.Style, em);
-        var font = _fonts.Get(command.Style, size);
+        var font = _fonts.Get(command.Style, size, text);
         var width = TextLine.Width(font, text, size);
 
         var rect = command.Rect;

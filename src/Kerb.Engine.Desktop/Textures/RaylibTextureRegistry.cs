@@ -13,6 +13,9 @@ public sealed unsafe class RaylibTextureRegistry : ITextureRegistry
     /// <summary>True while a window's GL context exists.</summary>
     public bool GpuReady { get; private set; }
 
+    /// <summary>Textures on the GPU now, uploaded or registered.</summary>
+    public int Count => _textures.Count;
+
     public void Upload(string name, int width, int height, ReadOnlySpan<byte> rgba, bool smooth = true)
     {
         if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)

@@ -30,6 +30,8 @@ public static class OptionsParser
           --quit-after SECONDS    quit after this many game seconds
           --bench                 measure frame times of the scene and print them
           --bench-race            run a headless race of computer drivers and print its figures
+          --bench-trips N         go from the main page to a race (--scene, default Race_greenvale)
+                                  and back N times; print memory and GPU objects after each trip
           --seed N                seed for anything random
           --dump-prefs            print the stored preferences as key=value lines and exit
           --export-sounds DIR     write the game's synthesized sounds as WAV files and exit
@@ -100,6 +102,7 @@ public static class OptionsParser
                     "--quit-after" => o with { QuitAfter = Seconds() },
                     "--bench" => o with { Bench = true },
                     "--bench-race" => o with { BenchRace = true },
+                    "--bench-trips" => o with { BenchTrips = Int(2, 1000) },
                     "--seed" => o with { Seed = Int(int.MinValue, int.MaxValue) },
                     "--dump-prefs" => o with { DumpPrefs = true },
                     "--export-sounds" => o with { ExportSoundsDir = Value() },

@@ -22,6 +22,9 @@ public sealed record ProgramOptions
     public double? QuitAfter { get; init; }
     public bool Bench { get; init; }
     public bool BenchRace { get; init; }
+
+    /// <summary>Trips from the menu to a race and back, measuring memory and GPU objects (--bench-trips N).</summary>
+    public int? BenchTrips { get; init; }
     public string? Difficulty { get; init; }
     public int? Seed { get; init; }
     public bool DumpPrefs { get; init; }

@@ -12,9 +12,12 @@ internal static unsafe class HeadlessFonts
 {
     public static readonly FontFace Regular = EmbeddedFonts.Load(FontStyle.Regular)!;
 
-    public static LoadedFont Rasterise(FontFace face, int size)
+    public static LoadedFont Rasterise(FontFace face, int size) => Rasterise(face, size, full: true);
+
+    /// <summary>With <paramref name="full"/> false, only the headline glyphs, as large sizes start.</summary>
+    public static LoadedFont Rasterise(FontFace face, int size, bool full)
     {
-        var codepoints = GlyphSet.Codepoints;
+        var codepoints = full ? GlyphSet.Codepoints : GlyphSet.Headline;
         GlyphInfo* glyphs;
         fixed (byte* data = face.Data)
         fixed (int* wanted = codepoints)
@@ -23,6 +26,6 @@ internal static unsafe class HeadlessFonts
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, 4, 0);
         Raylib.UnloadImage(atlas);
         var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = 4, Glyphs = glyphs, Recs = recs };
-        return new LoadedFont(font, owned: false);
+        return new LoadedFont(font, owned: false, full);
     }
 }

@@ -1,0 +1,62 @@
+using Kerb.Engine.Desktop.Text;
+using Kerb.Engine.UI;
+
+namespace Kerb.Smoke.Tests.Fonts;
+
+public sealed class HeadlineGlyphTests : IDisposable
+{
+    private readonly List<(int Size, bool Full)> _rasterised = new();
+    private readonly FontLibrary _fonts;
+
+    public HeadlineGlyphTests()
+    {
+        _fonts = new FontLibrary(_ => HeadlessFonts.Regular, (face, size, full) =>
+        {
+            _rasterised.Add((size, full));
+            return HeadlessFonts.Rasterise(face, size, full);
+        });
+        _fonts.BeginFrame();
+    }
+
+    public void Dispose() => _fonts.Dispose();
+
+    [Theory]
+    [InlineData("WELCOME GIFT", true)]
+    [InlineData("★ 3/3 ▶", true)]
+    [InlineData("a\tb", true)]
+    [InlineData("", true)]
+    [InlineData("Zoë", false)]
+    [InlineData("ŁÓDŹ", false)]
+    public void The_headline_set_covers_plain_titles_but_not_accented_letters(string text, bool covered) =>
+        Assert.Equal(covered, GlyphSet.HeadlineCovers(text));
+
+    [Theory]
+    [InlineData(FontLibrary.HeadlineFrom - 1, "KERB", true)] // small sizes always take every glyph
+    [InlineData(FontLibrary.HeadlineFrom, "KERB", false)]
+    [InlineData(120, "KERB", false)]
+    [InlineData(120, "Zoë WINS", true)] // a first text beyond the headline set loads the whole set at once
+    public void A_size_starts_with_the_glyphs_its_first_text_needs(int size, string text, bool full)
+    {
+        var font = _fonts.Get(FontStyle.Regular, size, text);
+
+        Assert.Equal(full, font.Full);
+        Assert.True(font.Covers(text));
+        Assert.Equal(new[] { (size, full) }, _rasterised);
+    }
+
+    [Fact]
+    public void A_large_size_takes_the_whole_set_the_first_time_a_text_needs_it_and_keeps_it()
+    {
+        var headline = _fonts.Get(FontStyle.Regular, 100, "PLAYER");
+        Assert.False(headline.Covers("Zoë"));
+
+        _fonts.BeginFrame();
+        var full = _fonts.Get(FontStyle.Regular, 100, "Zoë");
+        _fonts.BeginFrame();
+        var again = _fonts.Get(FontStyle.Regular, 100, "PLAYER");
+
+        Assert.True(full.Covers("Zoë"));
+        Assert.Same(full, again);
+        Assert.Equal(new[] { (100, false), (100, true) }, _rasterised);
+    }
+}
