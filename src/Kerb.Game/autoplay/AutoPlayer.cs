@@ -73,9 +73,11 @@ public sealed class AutoPlayer : Behaviour
         if (World.Scenes.activeScene.name == MainMenuScene.Name)
         {
             // Once a launch, the main page's video for coins, as a player short of coins would.
-            if (!_menuVideoWatched && TryClick(clicker, "WatchVideoBtn", "main_page"))
+            // A press given up under a sliding page, or a video not yet loaded, is tried again a few times.
+            if (!_menuVideoWatched && _menuVideoTries < 3 && TryClick(clicker, "WatchVideoBtn", "main_page"))
             {
-                _menuVideoWatched = true;
+                _menuVideoTries++;
+                Wait(2f);
                 return;
             }
             TryClick(clicker, "StartBtn", "main_page");
@@ -202,6 +204,7 @@ public sealed class AutoPlayer : Behaviour
     private bool AdvertStep()
     {
         if (SimulatedAdNetworks.instance?.Overlay.Current is not { } ad) return false;
+        if (ad.Rewarded && World.Scenes.activeScene.name == MainMenuScene.Name) _menuVideoWatched = true;
         if (_advertShot != ad && SimulatedAdNetworks.instance.Overlay.Watched >= 1f)
         {
             _advertShot = ad;
@@ -211,6 +214,7 @@ public sealed class AutoPlayer : Behaviour
     }
 
     private bool _menuVideoWatched;
+    private int _menuVideoTries;
     private RaceManager? _nitroVideoAskedIn;
     private TestAd? _advertShot;
 

@@ -76,7 +76,8 @@ public sealed class AutoPlayerPopUpTests : IDisposable
 
             Assert.True(advertShown);
             Assert.Equal(1, player.racesDone);
-            Assert.DoesNotContain(shots, s => s.AdUp);
+            // Only the pictures of the adverts themselves have one on screen.
+            Assert.DoesNotContain(shots, s => s.AdUp && !s.Path.EndsWith("_interstitial.png", StringComparison.Ordinal) && !s.Path.EndsWith("_rewarded_video.png", StringComparison.Ordinal));
             Assert.Matches("_level_(complete|failed).png$", shots[^1].Path);
         }
         finally
