@@ -15,6 +15,11 @@ public sealed class MemoryLogSink : ILogSink
         get { lock (_lines) return _lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToArray(); }
     }
 
+    public IReadOnlyList<string> Warnings
+    {
+        get { lock (_lines) return _lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToArray(); }
+    }
+
     public void Write(LogLevel level, string message)
     {
         lock (_lines) _lines.Add((level, message));

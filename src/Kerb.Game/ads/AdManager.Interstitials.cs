@@ -26,9 +26,14 @@ public sealed partial class AdManager
     /// <summary>Shows an interstitial from the network whose turn it is, keeping the minimum spacing.</summary>
     public void ShowAd()
     {
-        if (AdIndexAtRAdsList < 0 || RotationAdsList.Count == 0 || Time.time < LastAdShownTime + AdDelay)
+        var notActivated = AdIndexAtRAdsList < 0 || RotationAdsList.Count == 0;
+        if (notActivated || Time.time < LastAdShownTime + AdDelay)
         {
-            Log.Error("------- Wait for addelay or Ads Not Activated");
+            // Waiting out the spacing is the everyday case (most page reports land inside it), so it is
+            // only information; a rotation that cannot show anything is a configuration worth a warning.
+            const string waitLine = "------- Wait for addelay or Ads Not Activated";
+            if (notActivated) Log.Warning(waitLine);
+            else Log.Info(waitLine);
             return;
         }
         switch (CurrentEntry(RotationAdsList, AdIndexAtRAdsList))
@@ -36,7 +41,7 @@ public sealed partial class AdManager
             case 1: AdController.instance?.ShowIronSourceInterstitial(); break;
             case 2: AdController.instance?.ShowAdmobInterstitial(); break;
             case 3: AdController.instance?.ShowZentraAd(); break;
-            default: Log.Error("----------- Ads Not Activated"); break;
+            default: Log.Warning("----------- Ads Not Activated"); break;
         }
         LastAdShownTime = Time.time;
         RotationAdCheckCount = 0;

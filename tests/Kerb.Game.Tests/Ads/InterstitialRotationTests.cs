@@ -148,6 +148,28 @@ public class InterstitialRotationTests
         Assert.Equal("AdMob", stage.OnScreen);
     }
 
+    [Theory]
+    [InlineData("too soon", WaitLine, false)]
+    [InlineData("empty rotation", WaitLine, true)]
+    [InlineData("empty slot", NotActivated, true)]
+    public void Waiting_out_the_spacing_is_information_but_a_rotation_that_shows_nothing_is_a_warning(string cause, string line, bool warning)
+    {
+        using var stage = new AdStage();
+        stage.Ads.RotationAdsList = cause switch
+        {
+            "empty rotation" => new List<int>(),
+            "empty slot" => new List<int> { 0, 0, 0, 2 },
+            _ => new List<int> { 1, 2, 3 },
+        };
+        stage.Ads.SetInitialAdIndex();
+        if (cause == "too soon") stage.Ads.ShowAd();
+        stage.Game.Log.Clear();
+        stage.Ads.ShowAd();
+        Assert.Equal(1, stage.Game.LogCount(line));
+        Assert.Equal(warning, stage.Game.Log.Warnings.Contains(line));
+        Assert.DoesNotContain(line, stage.Game.Log.Errors);
+    }
+
     [Fact]
     public void A_scheduled_interstitial_with_nothing_ready_anywhere_still_moves_the_turn_and_the_clock()
     {
