@@ -73,6 +73,7 @@ public static class GameLauncher
         try
         {
             SceneOptions.Apply(options);
+            AdOptions.Apply(options);
             GameBoot.Start(world, StartScene(options));
             var player = AutoplayRun.Install(world, options, wall);
             return AutoplayRun.RunHeadless(world, player, maxGameSeconds: 600.0 * (options.Autoplay ?? 1));

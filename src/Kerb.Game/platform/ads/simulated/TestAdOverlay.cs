@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Kerb.Engine.Core;
+using Kerb.Engine.Logging;
 using Kerb.Engine.UI;
 using Kerb.Game.UI;
 
@@ -49,6 +50,7 @@ public sealed class TestAdOverlay : Behaviour, ITestAdScreen
         if (_stack.Count == 0) PauseGame();
         _stack.Add(ad);
         ShownCount++;
+        Log.Info("------- Test advert shown: " + Describe(ad));
         gameObject.SetActive(true);
         Refresh();
     }
@@ -88,6 +90,8 @@ public sealed class TestAdOverlay : Behaviour, ITestAdScreen
     private void Remove(TestAd ad)
     {
         _stack.Remove(ad);
+        var watched = (ad.Seconds - ad.Remaining).ToString("0.0", CultureInfo.InvariantCulture);
+        Log.Info($"------- Test advert closed: {Describe(ad)}, watched {watched} of {ad.Seconds.ToString(CultureInfo.InvariantCulture)} s");
         if (_stack.Count == 0) ResumeGame();
         else Refresh();
         ad.Closed(ad.WatchedToEnd);
@@ -122,6 +126,8 @@ public sealed class TestAdOverlay : Behaviour, ITestAdScreen
         _hint.text = ad.Rewarded ? "Close it now and no reward is given." : "You can close this advert at any time.";
         _bar.fillAmount = 1 - ad.Remaining / ad.Seconds;
     }
+
+    private static string Describe(TestAd ad) => ad.Network + (ad.Rewarded ? " rewarded video" : " interstitial");
 
     private static Color BrandColor(string network) => network switch
     {
