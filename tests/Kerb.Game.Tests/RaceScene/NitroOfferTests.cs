@@ -46,6 +46,28 @@ public sealed class NitroOfferTests
         Assert.False(s.UI.NitroPopPanel!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(true, 100f)]
+    [InlineData(false, 20f)]
+    public void The_offer_plays_a_test_advert_and_fills_the_tank_only_when_it_is_watched_to_the_end(bool watch, float nitro)
+    {
+        using var s = new RaceSession(level: 2, boot: true);
+        var overlay = Kerb.Game.Platform.Ads.Simulated.SimulatedAdNetworks.instance!.Overlay;
+        var car = s.Race.player!.GetComponent<VehicleController>()!;
+        car.nitro = 20f;
+
+        s.Game.Driver.Click("NitroWatchBtn");
+        Assert.True(overlay.Current is { Rewarded: true }, "no rewarded video came up");
+        Assert.False(NitroOffer.instance!.closed);
+        if (watch) Assert.True(s.Game.Driver.WaitFor(() => overlay.Current is null, 30));
+        else s.Game.Driver.Click("CloseAdBtn");
+        s.Step(3);
+
+        Assert.Equal(nitro, car.nitro);
+        Assert.True(NitroOffer.instance.closed);
+        Assert.True(s.Race.startCountdown);
+    }
+
     [Fact]
     public void Without_the_ad_manager_watching_grants_the_nitro_at_once()
     {
