@@ -38,7 +38,13 @@ public sealed class EngagementPreview : Behaviour
             yield return null;
         }
         yield return new WaitForSeconds(1f);
-        if (MenuAdPage.instance is { gameObject.activeSelf: true } advert) advert.Close();
+        while (MenuAdPage.instance is { IsUp: true, gameObject.activeSelf: false }) yield return null;
+        if (MenuAdPage.instance is { gameObject.activeSelf: true } advert)
+        {
+            advert.Close();
+            // The sign-in prompt waits for the advert and shows itself on the next frame.
+            yield return null;
+        }
         if (_screen is "leaderboard" or "achievements")
         {
             Press("SignInBtn");
