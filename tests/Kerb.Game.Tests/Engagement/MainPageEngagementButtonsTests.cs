@@ -1,5 +1,7 @@
 using Kerb.Engine.Preferences;
+using Kerb.Game.Ads;
 using Kerb.Game.Engagement;
+using Kerb.Game.Platform.WebView;
 
 namespace Kerb.Game.Tests.Engagement;
 
@@ -63,7 +65,10 @@ public sealed class MainPageEngagementButtonsTests : IDisposable
         game.Driver.Click("ShareGameBtn");
         game.Driver.Advance(2.5);
 
-        Assert.Equal(2, game.OpenedUrls.Count(u => u.Contains("sharer", StringComparison.Ordinal)));
+        // Through the web-view plug-in, which on the desktop opens the share page in the browser.
+        var link = AdManager.instance!.ShareUrl;
+        Assert.Equal(2, ((DesktopWebView)WebViewActivity.Provider!).Calls.Count(c => c == "FBShare(" + link + ")"));
+        Assert.Equal(2, game.OpenedUrls.Count(u => u == DesktopWebView.FacebookSharer + Uri.EscapeDataString(link)));
         Assert.Equal(coins, _prefs.GetInt("STORECOINS"));
         Assert.Equal("false", _prefs.GetString("IsFBShared", "false"));
     }
