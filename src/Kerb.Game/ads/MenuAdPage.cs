@@ -33,6 +33,9 @@ public sealed class MenuAdPage : Behaviour
         gameObject.SetActive(false);
     }
 
+    /// <summary>True from <see cref="Open"/> until <see cref="Close"/>: the advert is on show or about to appear.</summary>
+    public bool IsUp => gameObject.activeSelf || AdManager.instance?.IsInvoking(nameof(showMenuAd)) == true;
+
     public void Open()
     {
         OpenCount++;

@@ -7,7 +7,7 @@ namespace Kerb.Game.Ads;
 
 /// <summary>
 /// The game's side of the web-view plug-in: toasts, the more-games and exit views, and the plug-in's
-/// callbacks (open a store page, exit, the view closed itself). Sharing opens the share link in the browser.
+/// callbacks (open a store page, exit, the view closed itself), and sharing.
 /// </summary>
 public sealed class WebViewController : Behaviour
 {
@@ -74,10 +74,11 @@ public sealed class WebViewController : Behaviour
         showExitView = false;
     }
 
-    public void FBShare(string link) =>
-        World.App.OpenURL("https://www.facebook.com/sharer/sharer.php?u=" + Uri.EscapeDataString(link));
+    /// <summary>Hands the link to the plug-in's Facebook share; no result comes back.</summary>
+    public void FBShare(string link) => Plugin("FBShare", link);
 
-    public void ShareIt(RewardDescType type) => Log.Info("------- Share requested (" + (int)type + ")");
+    /// <summary>The plug-in's own share action; no result comes back.</summary>
+    public void ShareIt(RewardDescType type) => Plugin("shareIt", ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     private static void Plugin(string method, params string?[] args)
     {

@@ -1,4 +1,5 @@
 using Kerb.Engine.Core;
+using Kerb.Game.Ads;
 using Kerb.Game.Boot;
 using Kerb.Game.Platform.Games;
 using Kerb.Game.Platform.Push;
@@ -33,7 +34,8 @@ public static class EngagementObjects
         play.UnlockAchievementsInLvls.AddRange(GamesServiceProject.UnlockLevels);
         var screensCanvas = Ui.Canvas(world, "GamesServiceCanvas", sortingOrder: 300);
         world.DontDestroyOnLoad(screensCanvas);
-        GamesServiceScreens.Build(screensCanvas, games);
+        // The first sign-in prompt comes with the main menu, as the house advert does: it waits for the advert.
+        GamesServiceScreens.Build(screensCanvas, games).SignInHeldBy = () => MenuAdPage.instance?.IsUp == true;
 
         SessionObjects.Persistent<FacebookController>(world, "FacebookController").Sdk = new LocalSocialSdk();
     }

@@ -9,7 +9,8 @@ namespace Kerb.Game.Engagement;
 /// <summary>
 /// Opens one engagement screen a second after the main menu is up, for looking at it without playing up to
 /// it. On a first start it claims the welcome gift on the way and closes the house advert; it cancels the
-/// automatic sign-in prompt unless that prompt is the one asked for, and signs in for the two service screens.
+/// automatic sign-in prompt unless that prompt is the one asked for, and signs in for the two service screens
+/// (posting the stored score first for the leaderboard).
 /// </summary>
 public sealed class EngagementPreview : Behaviour
 {
@@ -38,7 +39,13 @@ public sealed class EngagementPreview : Behaviour
             yield return null;
         }
         yield return new WaitForSeconds(1f);
-        if (MenuAdPage.instance is { gameObject.activeSelf: true } advert) advert.Close();
+        while (MenuAdPage.instance is { IsUp: true, gameObject.activeSelf: false }) yield return null;
+        if (MenuAdPage.instance is { gameObject.activeSelf: true } advert)
+        {
+            advert.Close();
+            // The sign-in prompt waits for the advert and shows itself on the next frame.
+            yield return null;
+        }
         if (_screen is "leaderboard" or "achievements")
         {
             Press("SignInBtn");
@@ -66,7 +73,10 @@ public sealed class EngagementPreview : Behaviour
             case "signin":
                 PlayServicesController.instance?.SignIn();
                 break;
+            // The stored score goes up as a completed level would post it, so the board has a row to show.
             case "leaderboard":
+                if (Menu.StoreManager.GetScore() > 0) ads.SubmitScore(Menu.StoreManager.GetScore());
+                yield return null;
                 ads.ShowLeaderBoards();
                 break;
             case "achievements":

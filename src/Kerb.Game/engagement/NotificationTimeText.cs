@@ -5,7 +5,7 @@ namespace Kerb.Game.Engagement;
 /// <summary>
 /// The stored due time of the reward notification: the player's own culture's general date and time (short
 /// date, time to the second, local time), read back with the same culture. A change of regional settings can
-/// make an old value unreadable; the schedule then waits for a readable one.
+/// make an old value unreadable; the scheduling pass then takes it as passed and stores a readable one.
 /// </summary>
 public static class NotificationTimeText
 {

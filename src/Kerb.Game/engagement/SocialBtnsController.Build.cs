@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.UI;
+using Kerb.Game.Ads;
 using Kerb.Game.UI;
 
 namespace Kerb.Game.Engagement;
@@ -12,19 +13,19 @@ public sealed partial class SocialBtnsController
     private static readonly Color TwitterBlue = Color.Hex("#1D9BF0");
     private static readonly Color InstagramPink = Color.Hex("#D62976");
 
-    // The more-games card takes the lower right corner up to this height; the strip sits just above it, on
-    // the same right margin, clear of the main page's own buttons.
-    private const float MoreGamesCardTop = 278;
-    private const float RightMargin = 28;
+    // The strip hangs just under the more-games card on the main page's right side, on the same right margin,
+    // clear of the start button and of the main page's left column.
+    private const float GapUnderMoreGames = 12;
+    private const float StripHeight = 84;
 
-    /// <summary>Builds the strip, hidden, on the right of a canvas above the more-games card, with each follow's coins.</summary>
+    /// <summary>Builds the strip, hidden, on the right of a canvas under the more-games card, with each follow's coins.</summary>
     public static SocialBtnsController Build(GameObject canvas, int facebookCoins, int youtubeCoins, int twitterCoins, int instagramCoins)
     {
         var root = canvas.World.Create("SocialBtns", canvas);
         var strip = root.AddComponent<Widget>();
-        strip.Size = new Vector2(400, 84);
+        strip.Size = new Vector2(400, StripHeight);
         strip.Anchor = new Vector2(1, -1);
-        strip.At(-RightMargin - 200, MoreGamesCardTop + 16 + 42);
+        strip.At(-LCMoreGames.RightMargin - 200, LCMoreGames.CardBottom - GapUnderMoreGames - StripHeight / 2);
         var controller = root.AddComponent<SocialBtnsController>();
         controller.FBRewardCoins = facebookCoins;
         controller.YoutubeRewardCoins = youtubeCoins;

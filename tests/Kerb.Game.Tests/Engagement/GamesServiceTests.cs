@@ -1,3 +1,4 @@
+using Kerb.Engine.Imaging;
 using Kerb.Engine.Preferences;
 using Kerb.Game.Ads;
 using Kerb.Game.Engagement;
@@ -72,6 +73,30 @@ public sealed class GamesServiceTests : IDisposable
         AdManager.instance.ShowLeaderBoards();
         game.Driver.Step(2);
         Assert.True(Visible(game, "LeaderboardScreenCloseBtn"));
+    }
+
+    [Fact]
+    public void The_first_sign_in_prompt_waits_for_the_house_advert_to_close()
+    {
+        using var game = new GameSession(_prefs, dataDir: _dataDir, signIn: null);
+        game.RunToGameTime(3);
+        var ads = AdManager.instance!;
+        ads.menuAdImg = PromoImage.Register(game.World, "promo/test", Picture.Blank(4, 4));
+        ads.StartCoroutine(ads.OpenMenuScene(0, true));
+        game.Driver.Step(3);
+        Assert.True(MenuAdPage.instance!.IsUp);
+        Assert.False(Visible(game, "SignInBtn"));
+
+        // The advert shows after its delay and its close button grows in after two and a half seconds more.
+        game.Driver.Advance(4);
+        Assert.True(MenuAdPage.instance.gameObject.activeSelf);
+        Assert.False(Visible(game, "SignInBtn"));
+
+        game.Driver.Click("CloseBtn");
+        Assert.False(MenuAdPage.instance.IsUp);
+        Assert.True(Visible(game, "SignInBtn"));
+        game.Driver.Click("SignInBtn");
+        Assert.Equal("true", _prefs.GetString("IsGoogleAuthenticate"));
     }
 
     [Theory]

@@ -70,13 +70,23 @@ public static class MainMenuScene
         var settings = Theme.RoundButton(body, "SettingsBtn", "gear", 60, ButtonStyle.Quiet, handler.SettingsClick);
         settings.Anchor = new Vector2(1, 1);
         settings.At(-54, -52);
+        // Beside the coins: rating opens the rating prompt until the player has rated; sharing hands the game's
+        // link on and pays nothing, since it can be tapped again and again (the sharing prompt pays, once).
+        var share = Theme.PillButton(body, "ShareGameBtn", "SHARE", new Vector2(150, 56), ButtonStyle.Quiet, handler.ButtonSFX, icon: "arrowright");
+        share.gameObject.AddComponent<FBShareHandler>();
+        share.Anchor = new Vector2(1, 1);
+        share.At(-312 - 75, -52);
+        var rate = Theme.PillButton(body, "RateGameBtn", "RATE US", new Vector2(170, 56), ButtonStyle.Quiet, handler.ButtonSFX, icon: "star");
+        rate.gameObject.AddComponent<RateBtnHandler>();
+        rate.Anchor = new Vector2(1, 1);
+        rate.At(-312 - 150 - 12 - 85, -52);
 
-        var leaderboard = body.World.Create("LeaderboardHolder", body).AddComponent<ShowLBHandler>();
-        var lb = Theme.PillButton(body, "LeaderboardBtn", "LEADERBOARD", new Vector2(250, 60), ButtonStyle.Secondary, () => { handler.ButtonSFX(); leaderboard.OnClick(); }, icon: "trophy");
+        var lb = Theme.PillButton(body, "LeaderboardBtn", "LEADERBOARD", new Vector2(250, 60), ButtonStyle.Secondary, handler.ButtonSFX, icon: "trophy");
+        lb.gameObject.AddComponent<ShowLBHandler>();
         lb.Anchor = new Vector2(-1, -1);
         lb.At(160, 180);
-        var achievements = body.World.Create("AchievementsHolder", body).AddComponent<ShowAchHandler>();
-        var ach = Theme.PillButton(body, "AchievementsBtn", "ACHIEVEMENTS", new Vector2(250, 60), ButtonStyle.Secondary, () => { handler.ButtonSFX(); achievements.OnClick(); }, icon: "trophy");
+        var ach = Theme.PillButton(body, "AchievementsBtn", "ACHIEVEMENTS", new Vector2(250, 60), ButtonStyle.Secondary, handler.ButtonSFX, icon: "trophy");
+        ach.gameObject.AddComponent<ShowAchHandler>();
         ach.Anchor = new Vector2(-1, -1);
         ach.At(160, 104);
         var video = Theme.PillButton(body, "WatchVideoBtn", "+200 COINS", new Vector2(250, 60), ButtonStyle.Success, handler.WatchVideoBtnClick, icon: "gift");

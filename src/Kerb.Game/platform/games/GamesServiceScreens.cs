@@ -9,6 +9,8 @@ namespace Kerb.Game.Platform.Games;
 /// <summary>
 /// The local games service's own screens, drawn over the game: the sign-in prompt, the achievement list and
 /// the leaderboard. The back key closes the one on show (and cancels a sign-in). It also drives the service.
+/// A sign-in that is asked for while another pop-up of the game has the screen waits, hidden, until that one
+/// has gone, so the two never sit on top of each other.
 /// </summary>
 public sealed class GamesServiceScreens : Behaviour
 {
@@ -16,6 +18,13 @@ public sealed class GamesServiceScreens : Behaviour
     private GameObject? _signIn;
     private AchievementList? _achievements;
     private LeaderboardList? _leaderboard;
+    private bool _signInWaiting;
+
+    /// <summary>True while a pop-up of the game has the screen; the sign-in prompt waits for it.</summary>
+    public Func<bool>? SignInHeldBy;
+
+    /// <summary>A sign-in is waiting for the player's answer, on show or held back.</summary>
+    public bool IsSignInWaiting => _signInWaiting;
 
     public static GamesServiceScreens Build(GameObject canvas, LocalGamesService service)
     {
@@ -25,8 +34,16 @@ public sealed class GamesServiceScreens : Behaviour
         screens._signIn = BuildSignIn(root, service);
         screens._achievements = AchievementList.Build(root, service);
         screens._leaderboard = LeaderboardList.Build(root, service);
-        service.SignInRequested += () => screens._signIn.SetActive(true);
-        service.SignInAnswered += () => screens._signIn.SetActive(false);
+        service.SignInRequested += () =>
+        {
+            screens._signInWaiting = true;
+            screens.ShowSignInWhenClear();
+        };
+        service.SignInAnswered += () =>
+        {
+            screens._signInWaiting = false;
+            screens._signIn.SetActive(false);
+        };
         service.AchievementsRequested += screens._achievements.Open;
         service.LeaderboardRequested += screens._leaderboard.Open;
         return screens;
@@ -35,6 +52,7 @@ public sealed class GamesServiceScreens : Behaviour
     protected override void Update()
     {
         _service?.Tick();
+        ShowSignInWhenClear();
         if (!World.Input.BackPressed) return;
         if (_signIn is { activeSelf: true })
         {
@@ -48,6 +66,9 @@ public sealed class GamesServiceScreens : Behaviour
             _leaderboard?.gameObject.SetActive(false);
         }
     }
+
+    // Also takes the prompt away again when a pop-up arrives over it, and brings it back once that one has gone.
+    private void ShowSignInWhenClear() => _signIn?.SetActive(_signInWaiting && SignInHeldBy?.Invoke() != true);
 
     private void Answer(bool signIn)
     {

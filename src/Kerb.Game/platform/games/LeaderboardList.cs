@@ -17,7 +17,7 @@ public sealed class LeaderboardList : Behaviour
     private Image? _card;
     private Text? _subtitle;
     private Text? _empty;
-    private readonly List<(Image Row, Text Rank, Text Name, Text Score)> _rows = new();
+    private readonly List<(Image Row, Text Rank, Text Name, Text Day, Text Score)> _rows = new();
 
     public static LeaderboardList Build(GameObject parent, LocalGamesService service)
     {
@@ -34,15 +34,19 @@ public sealed class LeaderboardList : Behaviour
             var rank = Ui.Label(row.gameObject, "Rank", "", 26, Palette.Gold, FontStyle.Display, 60);
             rank.Anchor = new Vector2(-1, 0);
             rank.At(46, 0);
-            var name = Ui.Label(row.gameObject, "Name", "", 22, Palette.Text, FontStyle.Bold, 340);
+            var name = Ui.Label(row.gameObject, "Name", "", 22, Palette.Text, FontStyle.Bold, 250);
             name.alignment = TextAlign.Left;
             name.Anchor = new Vector2(-1, 0);
-            name.At(96 + 170, 0);
+            name.At(96 + 125, 0);
+            var day = Ui.Label(row.gameObject, "Day", "", 18, Palette.TextMuted, FontStyle.Regular, 150);
+            day.alignment = TextAlign.Left;
+            day.Anchor = new Vector2(-1, 0);
+            day.At(366 + 75, 0);
             var score = Ui.Label(row.gameObject, "Value", "", 24, Palette.Text, FontStyle.Bold, 200);
             score.alignment = TextAlign.Right;
             score.Anchor = new Vector2(1, 0);
             score.At(-24 - 100, 0);
-            list._rows.Add((row, rank, name, score));
+            list._rows.Add((row, rank, name, day, score));
         }
         list._empty = Theme.Body(frame.Card.gameObject, "Empty", "No scores yet. Win a level to post your first one.", 560, 22, TextAlign.Center);
         list._empty.Anchor = new Vector2(0, 1);
@@ -57,11 +61,12 @@ public sealed class LeaderboardList : Behaviour
         var scores = _service.Scores;
         for (var i = 0; i < _rows.Count; i++)
         {
-            var (row, rank, name, score) = _rows[i];
+            var (row, rank, name, day, score) = _rows[i];
             row.gameObject.SetActive(i < scores.Count);
             if (i >= scores.Count) continue;
             rank.text = (i + 1).ToString(CultureInfo.InvariantCulture);
-            name.text = scores[i].Player + "   " + GamesServiceScreens.Day(scores[i].AtUtc);
+            name.text = scores[i].Player;
+            day.text = GamesServiceScreens.Day(scores[i].AtUtc);
             score.text = scores[i].Score.ToString("N0", CultureInfo.InvariantCulture);
         }
         _empty?.gameObject.SetActive(scores.Count == 0);

@@ -10,10 +10,13 @@ namespace Kerb.Game.Platform.WebView;
 /// <summary>
 /// The desktop's stand-in for the phone's web-view plug-in. Toasts go to the game's toast; the more-games
 /// and exit views are overlays that show their link and offer the plug-in's own actions as buttons, and
-/// those buttons call back into <see cref="WebViewController"/> as the plug-in would.
+/// those buttons call back into <see cref="WebViewController"/> as the plug-in would. A Facebook share opens
+/// the share page in the browser.
 /// </summary>
 public sealed class DesktopWebView : Behaviour, IWebViewPlugin
 {
+    public const string FacebookSharer = "https://www.facebook.com/sharer/sharer.php?u=";
+
     public Toast? Toast;
     public WebViewPanel? Panel;
 
@@ -47,6 +50,9 @@ public sealed class DesktopWebView : Behaviour, IWebViewPlugin
             case "showMoreGamesView": Panel?.Show(WebViewKind.MoreGames, Arg(0)); break;
             case "showExitView": Panel?.Show(WebViewKind.Exit, Arg(0)); break;
             case "hideWebView": Panel?.Hide(); break;
+            // The desktop has no share sheet: the link goes to the network's share page in the browser.
+            case "FBShare": World.App.OpenURL(FacebookSharer + Uri.EscapeDataString(Arg(0) ?? "")); break;
+            case "shareIt": Log.Info("------- Share requested (" + Arg(0) + ")"); break;
             default: Log.Warning($"------- {WebViewActivity.ClassName} has no method {method}"); break;
         }
     }
