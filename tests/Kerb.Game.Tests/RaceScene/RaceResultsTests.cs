@@ -33,6 +33,10 @@ public sealed class RaceResultsTests
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), s.UI.RewardTxt!.text);
         Assert.Equal(rank.ToString(System.Globalization.CultureInfo.InvariantCulture), s.UI.PosTxt!.text);
         Assert.Equal(suffix, s.UI.PosTypeTxt!.text);
+        // The finish line's jingle, then the page's own; never the failed page's.
+        var heard = Kerb.RacingKit.Audio.RaceSoundManager.instance!.played;
+        Assert.True(heard.IndexOf("Win") >= 0 && heard.IndexOf("Win") < heard.IndexOf("WinPage"), string.Join(", ", heard));
+        Assert.DoesNotContain("FailPage", heard);
     }
 
     [Fact]
@@ -51,6 +55,9 @@ public sealed class RaceResultsTests
         Assert.Equal("RD", s.UI.LFPosTypeTxt!.text);
         Assert.Equal(0, s.Game.Prefs.GetInt("STORECOINS"));
         Assert.Equal(5, s.Game.Prefs.GetInt("LevelsUnlcoked_Circuit"));
+        var heard = Kerb.RacingKit.Audio.RaceSoundManager.instance!.played;
+        Assert.Single(heard, n => n == "FailPage");
+        Assert.DoesNotContain("WinPage", heard);
     }
 
     [Fact]

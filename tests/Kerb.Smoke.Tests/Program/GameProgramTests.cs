@@ -117,6 +117,26 @@ public sealed class GameProgramTests : IDisposable
         }
     }
 
+    [XvfbFact]
+    public void Without_a_sound_card_a_race_runs_as_it_does_with_sound_off_after_one_line()
+    {
+        string[] Race(Dictionary<string, string?> env, params string[] extra)
+        {
+            var run = SmokeLauncher.Run(SmokeTarget.Game, "1280x720x24",
+                new[] { "--data-dir", Path.Combine(_folder, extra.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)), "--offline", "--scene", "Race_greenvale", "--quit-after", "4" }.Concat(extra), env);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            // Timings differ from run to run; what is logged must not.
+            return run.ErrorLines.Where(l => !l.StartsWith("Start-up:", StringComparison.Ordinal)).ToArray();
+        }
+
+        var noCard = Race(new() { ["ALSA_CONFIG_PATH"] = AlsaConfig.MissingDevice(_folder) });
+        var soundOff = Race(Silent, "--no-sound");
+
+        Assert.Equal("[Warning] No audio device: running silent.", noCard[0]);
+        Assert.Contains(soundOff, l => l.StartsWith("Scene loaded: Race_greenvale ", StringComparison.Ordinal));
+        Assert.Equal(soundOff, noCard[1..]);
+    }
+
     private static void AssertDrawn(string png)
     {
         var summary = PngSummary.Read(png);
