@@ -29,7 +29,9 @@ public sealed class DesktopUrlOpener
             return false;
         }
         var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-        info.ArgumentList.Add(url);
+        // The browser gets the link as it was checked: parsed and written out again, so spaces, line
+        // breaks or a leading blank are escaped or gone instead of reaching xdg-open as they came.
+        info.ArgumentList.Add(new Uri(url, UriKind.Absolute).AbsoluteUri);
         try
         {
             return _start(info);

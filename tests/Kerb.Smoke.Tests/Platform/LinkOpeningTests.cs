@@ -49,6 +49,7 @@ public sealed class LinkOpeningTests : IDisposable
     [Theory]
     [InlineData("market://details?id=com.kerb.rally", "https://store.example/app?id=com.kerb.rally")]
     [InlineData("https://kerb-racing.example/more-games", "https://kerb-racing.example/more-games")]
+    [InlineData(" https://kerb-racing.example/more games\n--help", "https://kerb-racing.example/more%20games%0A--help")]
     public void Good_links_reach_the_browser_as_one_argument(string url, string opened)
     {
         App(Record).OpenURL(url);
