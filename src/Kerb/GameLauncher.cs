@@ -89,7 +89,8 @@ public static class GameLauncher
 
         var settings = GameSettings.Current;
         var app = new ApplicationState { identifier = settings.ApplicationId, qualityLevel = 2 };
-        StoreLinks.Install(app, settings, new DesktopUrlOpener().Open, ShowLinkInstead);
+        var browser = new DesktopUrlOpener();
+        StoreLinks.Install(app, settings, browser.Open, ShowLinkInstead);
         using var downloads = new HttpDownloader(fileRoot: LocalConfigFolder(settings));
         var audio = options.NoSound ? new SilentAudioBackend() : RaylibAudioBackend.Create();
         INetworkReachability network = options.Offline ? new FixedReachability(NetworkReachability.NotReachable) : new InterfaceReachability();
@@ -104,6 +105,11 @@ public static class GameLauncher
             Downloads = downloads,
             DataDirectory = store.DataDirectory,
         });
+        // A browser that could not be found after xdg-open started is reported from its exit, off the main thread.
+        world.FrameStarting += () =>
+        {
+            while (browser.TryTakeFailedLink(out var url)) ShowLinkInstead(url);
+        };
         try
         {
             SceneOptions.Apply(options);
