@@ -155,8 +155,13 @@ public static class GameLauncher
     }
 
     /// <summary>When the browser cannot start, the player still gets the link to copy.</summary>
-    private static void ShowLinkInstead(string url) =>
-        Game.Ads.WebViewController.instance?.ShowToastMsg("Open this link in your browser: " + url);
+    private static void ShowLinkInstead(string url)
+    {
+        var text = "Open this link in your browser: " + url;
+        // Long enough to read the link and type it elsewhere; a plain message toast is gone in two seconds.
+        if (Game.Ads.WebViewController.instance?.Toast is { } toast) toast.Show(text, Game.UI.Toast.LinkSeconds);
+        else Game.Ads.WebViewController.instance?.ShowToastMsg(text);
+    }
 
     /// <summary>File links are read only inside a configuration folder given as a file address.</summary>
     private static string? LocalConfigFolder(GameSettings settings) =>

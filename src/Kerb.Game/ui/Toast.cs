@@ -11,6 +11,9 @@ public sealed class Toast : Behaviour
 {
     public const float ShowSeconds = 2f;
 
+    /// <summary>A link the player has to read and type elsewhere stays up longer than a message.</summary>
+    public const float LinkSeconds = 8f;
+
     private Image? _pill;
     private Text? _label;
     private Coroutine? _hide;
@@ -30,7 +33,9 @@ public sealed class Toast : Behaviour
         return toast;
     }
 
-    public void Show(string message)
+    public void Show(string message) => Show(message, ShowSeconds);
+
+    public void Show(string message, float seconds)
     {
         if (_pill is null || _label is null) return;
         _label.text = message;
@@ -39,12 +44,12 @@ public sealed class Toast : Behaviour
         _label.Size = new Vector2(width - 32, 34);
         _pill.gameObject.SetActive(true);
         StopCoroutine(_hide);
-        _hide = StartCoroutine(HideLater());
+        _hide = StartCoroutine(HideLater(seconds));
     }
 
-    private IEnumerator HideLater()
+    private IEnumerator HideLater(float seconds)
     {
-        yield return new WaitForSecondsRealtime(ShowSeconds);
+        yield return new WaitForSecondsRealtime(seconds);
         _pill?.gameObject.SetActive(false);
     }
 }
