@@ -28,6 +28,9 @@ public sealed class Toast : Behaviour
         toast._pill.Anchor = new Vector2(0, -1);
         toast._pill.At(0, 70);
         toast._pill.RaycastTarget = false;
+        // A thin edge keeps the pill apart from pages as dark as itself.
+        toast._pill.OutlineColor = Palette.Stroke;
+        toast._pill.OutlineWidth = 1.5f;
         toast._label = Ui.Label(toast._pill.gameObject, "Text", "", 24, Palette.Text, FontStyle.Regular, 680);
         toast._pill.gameObject.SetActive(false);
         return toast;
