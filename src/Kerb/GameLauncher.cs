@@ -90,7 +90,8 @@ public static class GameLauncher
 
         var settings = GameSettings.Current;
         var app = new ApplicationState { identifier = settings.ApplicationId, qualityLevel = 2 };
-        StoreLinks.Install(app, settings, new DesktopUrlOpener().Open, ShowLinkInstead);
+        var browser = new DesktopUrlOpener();
+        StoreLinks.Install(app, settings, browser.Open, ShowLinkInstead);
         using var downloads = new HttpDownloader(fileRoot: LocalConfigFolder(settings));
         var audio = options.NoSound ? new SilentAudioBackend() : RaylibAudioBackend.Create();
         INetworkReachability network = options.Offline ? new FixedReachability(NetworkReachability.NotReachable) : new InterfaceReachability();
@@ -105,6 +106,11 @@ public static class GameLauncher
             Downloads = downloads,
             DataDirectory = store.DataDirectory,
         });
+        // A browser that could not be found after xdg-open started is reported from its exit, off the main thread.
+        world.FrameStarting += () =>
+        {
+            while (browser.TryTakeFailedLink(out var url)) ShowLinkInstead(url);
+        };
         try
         {
             SceneOptions.Apply(options);
@@ -150,8 +156,13 @@ public static class GameLauncher
     }
 
     /// <summary>When the browser cannot start, the player still gets the link to copy.</summary>
-    private static void ShowLinkInstead(string url) =>
-        Game.Ads.WebViewController.instance?.ShowToastMsg("Open this link in your browser: " + url);
+    private static void ShowLinkInstead(string url)
+    {
+        var text = "Open this link in your browser: " + url;
+        // Long enough to read the link and type it elsewhere; a plain message toast is gone in two seconds.
+        if (Game.Ads.WebViewController.instance?.Toast is { } toast) toast.Show(text, Game.UI.Toast.LinkSeconds);
+        else Game.Ads.WebViewController.instance?.ShowToastMsg(text);
+    }
 
     /// <summary>File links are read only inside a configuration folder given as a file address.</summary>
     private static string? LocalConfigFolder(GameSettings settings) =>

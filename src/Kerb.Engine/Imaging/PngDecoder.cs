@@ -70,7 +70,8 @@ public static class PngDecoder
                 filled += read;
             }
         }
-        catch (InvalidDataException e)
+        // The inflater reports some damage (a preset dictionary asked for, for one) as an IOException of its own.
+        catch (Exception e) when (e is InvalidDataException or IOException)
         {
             throw new PictureFormatException("the picture data is damaged: " + e.Message);
         }

@@ -11,6 +11,9 @@ public sealed class Toast : Behaviour
 {
     public const float ShowSeconds = 2f;
 
+    /// <summary>A link the player has to read and type elsewhere stays up longer than a message.</summary>
+    public const float LinkSeconds = 8f;
+
     private Image? _pill;
     private Text? _label;
     private Coroutine? _hide;
@@ -25,12 +28,17 @@ public sealed class Toast : Behaviour
         toast._pill.Anchor = new Vector2(0, -1);
         toast._pill.At(0, 70);
         toast._pill.RaycastTarget = false;
+        // A thin edge keeps the pill apart from pages as dark as itself.
+        toast._pill.OutlineColor = Palette.Stroke;
+        toast._pill.OutlineWidth = 1.5f;
         toast._label = Ui.Label(toast._pill.gameObject, "Text", "", 24, Palette.Text, FontStyle.Regular, 680);
         toast._pill.gameObject.SetActive(false);
         return toast;
     }
 
-    public void Show(string message)
+    public void Show(string message) => Show(message, ShowSeconds);
+
+    public void Show(string message, float seconds)
     {
         if (_pill is null || _label is null) return;
         _label.text = message;
@@ -39,12 +47,12 @@ public sealed class Toast : Behaviour
         _label.Size = new Vector2(width - 32, 34);
         _pill.gameObject.SetActive(true);
         StopCoroutine(_hide);
-        _hide = StartCoroutine(HideLater());
+        _hide = StartCoroutine(HideLater(seconds));
     }
 
-    private IEnumerator HideLater()
+    private IEnumerator HideLater(float seconds)
     {
-        yield return new WaitForSecondsRealtime(ShowSeconds);
+        yield return new WaitForSecondsRealtime(seconds);
         _pill?.gameObject.SetActive(false);
     }
 }

@@ -88,6 +88,7 @@ public class PngDecoderTests
     [InlineData("bad depth")]
     [InlineData("palette without PLTE")]
     [InlineData("pixel past palette")]
+    [InlineData("preset dictionary")]
     public void A_damaged_file_is_a_format_error_not_a_crash(string damage)
     {
         var png = damage switch
@@ -97,6 +98,8 @@ public class PngDecoderTests
             "short data" => RawPng.Build(4, 4, 8, 0, [0, 1, 2, 3, 4]),
             "bad depth" => RawPng.Build(1, 1, 3, 2, [0, 1, 2, 3]),
             "palette without PLTE" => RawPng.Build(1, 1, 8, 3, [0, 0]),
+            // A zlib header asking for a preset dictionary, which the inflater reports in its own way.
+            "preset dictionary" => RawPng.Build(1, 1, 8, 0, [], compressed: [0x78, 0xBB, 0, 0, 0, 1, 0x63, 0, 0]),
             _ => RawPng.Build(1, 1, 8, 3, [0, 5], palette: [1, 2, 3]),
         };
         Assert.Throws<PictureFormatException>(() => PngDecoder.Decode(png));

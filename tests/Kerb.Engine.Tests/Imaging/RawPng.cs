@@ -4,11 +4,11 @@ using Kerb.Engine.Imaging;
 
 namespace Kerb.Engine.Tests.Imaging;
 
-/// <summary>Builds PNG files from raw scanlines, for decoder tests of every colour type, depth and filter.</summary>
+/// <summary>Builds PNG files from raw scanlines (or a given compressed stream), for decoder tests of every colour type, depth and filter.</summary>
 public static class RawPng
 {
     public static byte[] Build(int width, int height, byte bitDepth, byte colorType, byte[] scanlines, byte interlace = 0,
-        byte[]? palette = null, byte[]? transparency = null)
+        byte[]? palette = null, byte[]? transparency = null, byte[]? compressed = null)
     {
         using var file = new MemoryStream();
         file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
@@ -23,7 +23,8 @@ public static class RawPng
         if (transparency is not null) Chunk(file, "tRNS", transparency);
         using var packed = new MemoryStream();
         using (var z = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true)) z.Write(scanlines);
-        var data = packed.ToArray();
+        // A test may hand in its own compressed stream instead of the scanlines' one.
+        var data = compressed ?? packed.ToArray();
         // Split across two chunks: the decoder must join them.
         Chunk(file, "IDAT", data[..(data.Length / 2)]);
         Chunk(file, "IDAT", data[(data.Length / 2)..]);

@@ -132,6 +132,8 @@ public class HostileInputTests
         Assert.Equal("MainMenu_PBR", game.Scene);
         Assert.Equal(1234, config.Prefs.GetInt("STORECOINS"));
         Assert.Equal(1, config.Prefs.GetInt("SessionCount"));
+        // Nothing a document says may start a program: opening a link is the game's only way to.
+        Assert.Empty(game.OpenedUrls);
     }
 
     public static TheoryData<string, string> HostilePictures() => new()
@@ -193,6 +195,7 @@ public class HostileInputTests
         game.RunToGameTime(8.1);
         Assert.Equal("MainMenu_PBR", game.Scene);
         Assert.Equal(0, MenuAdPage.instance!.OpenCount);
+        Assert.Empty(game.OpenedUrls);
     }
 
     [Theory]

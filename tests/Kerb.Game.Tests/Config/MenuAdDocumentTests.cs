@@ -49,6 +49,7 @@ public class MenuAdDocumentTests
     [InlineData("<games><common linkto=\"a\" MgLink=\"b\" exitLink=\"c\" /></games>", false, 0)]
     [InlineData("<games><common mimg=\"\" linkto=\"a\" MgLink=\"b\" exitLink=\"c\"", true, 1)]
     [InlineData("<shop />", false, 0)]
+    [InlineData("<?xml version=\"1.0[\"?><games><common mimg=\"\" linkto=\"a\" MgLink=\"b\" exitLink=\"c\" /></games>", true, 1)]
     public void A_missing_value_stops_before_the_push_start_but_a_damaged_document_still_starts_it(string document, bool damaged, int pushStarts)
     {
         using var config = new ConfigGame();

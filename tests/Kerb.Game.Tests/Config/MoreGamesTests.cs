@@ -51,6 +51,26 @@ public class MoreGamesTests
     }
 
     [Fact]
+    public void The_tiles_wait_for_the_last_picture_and_then_each_gets_its_own()
+    {
+        using var config = Serve(MoreGames(3, 3));
+        config.Downloads.Hold("tile3.png");
+        var game = config.Start();
+        game.Driver.Step(4);
+
+        // The last slot's sequence has started and is waiting: the tiles are not set up around its empty slot.
+        var strip = LCMoreGames.instance!;
+        Assert.Equal(3, XMLReader.instance!.NextMGIndex);
+        Assert.False(strip.IsCreatedMGList);
+
+        config.Downloads.Release("tile3.png");
+        game.Driver.Step(2);
+        var slots = AdManager.instance!.MgImgList;
+        Assert.True(strip.IsCreatedMGList);
+        for (var i = 0; i < 3; i++) Assert.Equal(slots[i]!.Texture, strip.MGList[i].GetComponent<Kerb.Engine.UI.Image>()!.texture);
+    }
+
+    [Fact]
     public void A_failed_tile_download_leaves_an_empty_picture_and_the_chain_goes_on()
     {
         using var config = Serve(MoreGames(3, 3, n => n == 2 ? "gone.png" : $"tile{n}.png"));

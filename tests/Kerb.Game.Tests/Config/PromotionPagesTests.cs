@@ -142,6 +142,22 @@ public class PromotionPagesTests
         Assert.Null(toast.Message);
     }
 
+    [Theory]
+    [InlineData(2.0)]
+    [InlineData(8.0)]
+    public void A_toast_stays_up_for_the_time_it_is_given(double seconds)
+    {
+        using var game = new GameSession();
+        game.Driver.Step();
+        var toast = game.World.FindComponent<Kerb.Game.UI.Toast>(includeInactive: true)!;
+        toast.Show("Open this link in your browser: https://kerb-racing.example/store?id=com.kerb.kerbrally", (float)seconds);
+
+        game.Driver.Advance(seconds - 0.3);
+        Assert.NotNull(toast.Message);
+        game.Driver.Advance(0.6);
+        Assert.Null(toast.Message);
+    }
+
     [Fact]
     public void The_house_advert_covers_the_menus_side_strips_and_the_pop_ups_cover_the_advert()
     {

@@ -13,10 +13,10 @@ public sealed class DesktopUrlOpenerTests : IDisposable
     public void Dispose() => _log.Dispose();
 
     [Theory]
-    [InlineData("https://example.org/games")]
-    [InlineData("http://example.org/share?text=I won & \"you\"; rm -rf /")]
-    [InlineData("HTTPS://EXAMPLE.ORG/")]
-    public void Web_links_go_to_xdg_open_as_one_argument_without_a_shell(string url)
+    [InlineData("https://example.org/games", "https://example.org/games")]
+    [InlineData("http://example.org/share?text=I won & \"you\"; rm -rf /", "http://example.org/share?text=I%20won%20&%20%22you%22;%20rm%20-rf%20/")]
+    [InlineData("HTTPS://EXAMPLE.ORG/", "https://example.org/")]
+    public void Web_links_go_to_xdg_open_as_one_argument_without_a_shell(string url, string opened)
     {
         var opener = new DesktopUrlOpener(Record);
 
@@ -25,7 +25,8 @@ public sealed class DesktopUrlOpenerTests : IDisposable
         var launch = Assert.Single(_launched);
         Assert.Equal("xdg-open", launch.FileName);
         Assert.False(launch.UseShellExecute);
-        Assert.Equal(new[] { url }, launch.ArgumentList);
+        // The link as it was checked: parsed and written out again, escaped where it needs to be.
+        Assert.Equal(new[] { opened }, launch.ArgumentList);
         Assert.Empty(launch.Arguments);
         Assert.Empty(_log.Lines.Lines);
     }

@@ -13,8 +13,13 @@ public sealed class LinkOpeningTests : IDisposable
     private readonly LogCapture _log = new();
     private readonly List<ProcessStartInfo> _launched = new();
     private readonly List<string> _shown = new();
+    private readonly string _folder = Directory.CreateTempSubdirectory("kerb-links-").FullName;
 
-    public void Dispose() => _log.Dispose();
+    public void Dispose()
+    {
+        _log.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     private ApplicationState App(Func<ProcessStartInfo, bool> start)
     {
@@ -49,6 +54,7 @@ public sealed class LinkOpeningTests : IDisposable
     [Theory]
     [InlineData("market://details?id=com.kerb.rally", "https://store.example/app?id=com.kerb.rally")]
     [InlineData("https://kerb-racing.example/more-games", "https://kerb-racing.example/more-games")]
+    [InlineData(" https://kerb-racing.example/more games\n--help", "https://kerb-racing.example/more%20games%0A--help")]
     public void Good_links_reach_the_browser_as_one_argument(string url, string opened)
     {
         App(Record).OpenURL(url);
@@ -64,5 +70,34 @@ public sealed class LinkOpeningTests : IDisposable
         App(_ => false).OpenURL("market://details?id=com.kerb.rally");
 
         Assert.Equal(new[] { "https://store.example/app?id=com.kerb.rally" }, _shown);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void A_browser_that_fails_after_it_started_hands_the_link_back_for_the_main_thread(int exitCode, bool handedBack)
+    {
+        // Stands in for xdg-open: notes that it ran with one argument, then ends with the given status.
+        var opener = Path.Combine(_folder, "opener");
+        File.WriteAllText(opener, $"#!/bin/sh\nprintf '%s\\n' \"$#\" > \"$0.ran\"\nexit {exitCode}\n");
+        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var browser = new DesktopUrlOpener(opener);
+
+        Assert.True(browser.Open("https://kerb-racing.example/more-games"));
+        var watch = Stopwatch.StartNew();
+        var taken = false;
+        var url = "";
+        while (watch.Elapsed < TimeSpan.FromSeconds(10) && !(taken = browser.TryTakeFailedLink(out url)))
+        {
+            // A clean exit hands nothing back: look a little while after the opener has run, then stop.
+            if (!handedBack && File.Exists(opener + ".ran") && watch.Elapsed > TimeSpan.FromSeconds(1)) break;
+            Thread.Sleep(10);
+        }
+
+        Assert.Equal("1", File.ReadAllText(opener + ".ran").Trim());
+        Assert.Equal(handedBack, taken);
+        if (handedBack) Assert.Equal("https://kerb-racing.example/more-games", url);
+        Assert.Equal(handedBack ? 1 : 0, _log.Lines.Lines.Count(l => l.Contains("Could not open URL", StringComparison.Ordinal)));
     }
 }

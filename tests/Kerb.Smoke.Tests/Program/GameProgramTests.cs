@@ -56,12 +56,30 @@ public sealed class GameProgramTests : IDisposable
     [InlineData("--ads", "kerb: option --ads needs a value")]
     [InlineData("--ads,AdMob=fill:0.5;AdMob=delay:1", "kerb: option --ads: ad network AdMob is given twice")]
     [InlineData("--ads,Zentra=delay:soon", "kerb: option --ads: ad network Zentra: 'delay:soon' should be fill:F (0 to 1) or delay:S (seconds)")]
+    [InlineData("--config-url,ftp://config.example/ads2018/", "kerb: option --config-url needs an http, https or file address, not 'ftp://config.example/ads2018/'")]
+    [InlineData("--config-url,ads2018", "kerb: option --config-url needs an http, https or file address, not 'ads2018'")]
     public void A_bad_option_prints_one_line_and_the_usage_and_exits_2(string arguments, string line)
     {
         var run = SmokeLauncher.Run(SmokeTarget.Game, null, arguments.Split(','));
         Assert.Equal(2, run.ExitCode);
         Assert.Equal(line, run.ErrorLines[0]);
         Assert.StartsWith("Usage: kerb", run.ErrorLines[1], StringComparison.Ordinal);
+        Assert.DoesNotContain(run.ErrorLines, l => l.Contains("   at ", StringComparison.Ordinal));
+    }
+
+    [XvfbFact]
+    public void The_configuration_documents_and_their_pictures_come_from_the_folder_given_on_the_command_line()
+    {
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_folder, "elsewhere")).FullName;
+        File.WriteAllText(Path.Combine(elsewhere, "Racing.xml"),
+            """<games><common mimg="gone.png" linkto="https://a.example/" MgLink="https://a.example/more" exitLink="https://a.example/exit" /></games>""");
+
+        var run = Game("640x360x24", "--config-url", new Uri(elsewhere + "/").AbsoluteUri, "--quit-after", "1");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        // The folder has a menu-advert document but no common one, and its advert names a missing picture.
+        Assert.Single(run.ErrorLines, l => l.Contains("---------- error DoSomething", StringComparison.Ordinal));
+        Assert.Single(run.ErrorLines, l => l.StartsWith("menuAd not loaded=", StringComparison.Ordinal) && l.Contains(Path.Combine(elsewhere, "gone.png"), StringComparison.Ordinal));
         Assert.DoesNotContain(run.ErrorLines, l => l.Contains("   at ", StringComparison.Ordinal));
     }
 

@@ -29,7 +29,8 @@ public static class ConfigXml
             error = "";
             return document;
         }
-        catch (XmlException e)
+        // A damaged declaration (version="1.0[") is reported as an ArgumentException rather than an XmlException.
+        catch (Exception e) when (e is XmlException or ArgumentException)
         {
             error = e.Message;
             return null;
