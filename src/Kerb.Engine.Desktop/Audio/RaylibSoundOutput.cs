@@ -49,13 +49,14 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput
 
     public int LoadStream(AudioClip clip)
     {
-        using var wav = new MemoryStream();
-        WavFile.Write(wav, clip);
-        var bytes = wav.GetBuffer().AsSpan(0, (int)wav.Length);
-        var data = Marshal.AllocHGlobal(bytes.Length);
-        bytes.CopyTo(new Span<byte>((void*)data, bytes.Length));
+        // Written straight into the native block the stream reads: a growing managed copy of a long loop would
+        // leave several times its size as garbage.
+        var length = WavFile.ByteCount(clip);
+        var data = Marshal.AllocHGlobal(length);
+        using (var wav = new UnmanagedMemoryStream((byte*)data, 0, length, FileAccess.Write))
+            WavFile.Write(wav, clip);
         var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
-        var music = Raylib.LoadMusicStreamFromMemory(type, (byte*)data, bytes.Length);
+        var music = Raylib.LoadMusicStreamFromMemory(type, (byte*)data, length);
         music.Looping = true;
         var entry = new Entry { Kind = Kind.Stream, Music = music, Data = data };
         // Loops come and go with every race; a freed stream's number is used again.

@@ -58,6 +58,7 @@ public sealed class DesktopHost
         if (!DisplayCheck.TryOpen(out var reason)) return new DesktopRunResult { Error = reason };
 
         RaylibLog.Install();
+        MallocArenas.Limit();
         var startFullScreen = Options.FullScreen ?? World.App.fullScreen;
         World.App.fullScreen = startFullScreen;
         // The display can pass the check and still refuse the window (it went away, or another program took
@@ -126,6 +127,7 @@ public sealed class DesktopHost
         var screenshotPending = Options.ScreenshotFile is not null;
         var frames = 0;
         var frameRate = World.App.targetFrameRate;
+        var loadGarbage = new LoadGarbageCollector(World);
 
         while (!Raylib.WindowShouldClose() && !World.App.QuitRequested)
         {
@@ -168,6 +170,7 @@ public sealed class DesktopHost
             Profiler?.Mark(FramePhase.Swap);
             Profiler?.EndFrame();
             startup.AfterFrame(World.Ui.LaidOut, World.Ui.CanvasSize);
+            loadGarbage.AfterFrame(clock.Elapsed.TotalSeconds);
 
             frames++;
             if (frameTimes is not null && Profiler?.Splitting != true)

@@ -17,6 +17,7 @@ public static class SongRenderer
         var mix = new float[SampleCount(plan, rate)];
         var beat = 60f / plan.Bpm;
         var kick = Instruments.Kick(rate);
+        var notes = new NoteCache();
         var melodyIndex = 0;
         for (var b = 0; b < plan.Bars.Count; b++)
         {
@@ -32,26 +33,30 @@ public static class SongRenderer
             if (bar.Parts.HasFlag(SongParts.Hats)) Hats(bar, b, At, laidBack, rate);
             if (bar.Parts.HasFlag(SongParts.Fill))
                 for (var k = 0; k < 4; k++) At(3f + k * 0.25f, Instruments.Snare(rate, (uint)(900 + b * 4 + k)), 0.25f + 0.12f * k);
-            if (bar.Parts.HasFlag(SongParts.Bass)) Bass(plan, bar, At, beat, rate);
+            if (bar.Parts.HasFlag(SongParts.Bass)) Bass(plan, bar, At, beat, rate, notes);
             if (bar.Parts.HasFlag(SongParts.Pad))
-                foreach (var note in Fold(plan.ChordNotes(bar, 60), 55, 67)) At(0, Instruments.Pad(rate, note, 4 * beat - 0.1f, laidBack ? 0.8f : 1.1f), laidBack ? 0.5f : 0.42f);
-            if (bar.Parts.HasFlag(SongParts.Arp)) Arp(plan, bar, At, laidBack, rate);
-            if (bar.Parts.HasFlag(SongParts.Lead)) melodyIndex = Lead(plan, bar, b, At, beat, rate, melodyIndex);
+                foreach (var note in Fold(plan.ChordNotes(bar, 60), 55, 67)) At(0, notes.Get(("pad", note, laidBack ? 0.8f : 1.1f), () => Instruments.Pad(rate, note, 4 * beat - 0.1f, laidBack ? 0.8f : 1.1f)), laidBack ? 0.5f : 0.42f);
+            if (bar.Parts.HasFlag(SongParts.Arp)) Arp(plan, bar, At, laidBack, rate, notes);
+            if (bar.Parts.HasFlag(SongParts.Lead)) melodyIndex = Lead(plan, bar, b, At, beat, rate, melodyIndex, notes);
         }
         // The kicks and the bass leave a slight offset; a loop shifted as a whole still meets its own start.
         var mean = mix.Average();
         for (var i = 0; i < mix.Length; i++) mix[i] -= mean;
-        return SampleBuffer.Normalize(Rotate(mix, LeadIn(rate)), Peak);
+        Rotate(mix, LeadIn(rate));
+        return SampleBuffer.Normalize(mix, Peak);
     }
 
     /// <summary>The loop starts this many samples before the first beat, so its join falls between notes, never on a hit.</summary>
     public static int LeadIn(int rate) => rate / 100;
 
-    private static float[] Rotate(float[] mix, int by)
+    // Moves every sample `by` places later, the end coming round to the start, without a second whole-song buffer.
+    private static void Rotate(float[] mix, int by)
     {
-        var turned = new float[mix.Length];
-        for (var i = 0; i < mix.Length; i++) turned[(i + by) % mix.Length] = mix[i];
-        return turned;
+        by %= mix.Length;
+        if (by == 0) return;
+        var tail = mix[^by..];
+        Array.Copy(mix, 0, mix, by, mix.Length - by);
+        tail.CopyTo(mix, 0);
     }
 
     private static void Hats(SongBar bar, int barIndex, Action<float, float[], float> at, bool laidBack, int rate)
@@ -67,22 +72,26 @@ public static class SongRenderer
         }
     }
 
-    private static void Bass(SongPlan plan, SongBar bar, Action<float, float[], float> at, float beat, int rate)
+    private static void Bass(SongPlan plan, SongBar bar, Action<float, float[], float> at, float beat, int rate, NoteCache notes)
     {
         var root = 36 + plan.KeyMidi % 12 + plan.Semitone(bar.Degree);
         if (root > 47) root -= 12;
         if (plan.Style == SongStyle.LaidBack)
         {
             var fifth = plan.Semitone(bar.Degree + 4) - plan.Semitone(bar.Degree);
-            (float Beat, float Length, int Semis)[] notes = { (0, 1.4f, 0), (1.5f, 0.45f, fifth), (2, 0.9f, 12), (3, 0.9f, fifth) };
-            foreach (var n in notes) at(n.Beat, Instruments.Bass(rate, root + n.Semis, n.Length * beat), 0.8f);
+            (float Beat, float Length, int Semis)[] pattern = { (0, 1.4f, 0), (1.5f, 0.45f, fifth), (2, 0.9f, 12), (3, 0.9f, fifth) };
+            foreach (var n in pattern) at(n.Beat, notes.Get(("bass", root + n.Semis, n.Length), () => Instruments.Bass(rate, root + n.Semis, n.Length * beat)), 0.8f);
             return;
         }
-        int[] pattern = { 0, 0, 12, 0, 0, 12, 0, 7 };
-        for (var e = 0; e < 8; e++) at(e * 0.5f, Instruments.Bass(rate, root + pattern[e], 0.42f * beat), 0.75f);
+        int[] steps = { 0, 0, 12, 0, 0, 12, 0, 7 };
+        for (var e = 0; e < 8; e++)
+        {
+            var midi = root + steps[e];
+            at(e * 0.5f, notes.Get(("bass", midi, 0.42f), () => Instruments.Bass(rate, midi, 0.42f * beat)), 0.75f);
+        }
     }
 
-    private static void Arp(SongPlan plan, SongBar bar, Action<float, float[], float> at, bool laidBack, int rate)
+    private static void Arp(SongPlan plan, SongBar bar, Action<float, float[], float> at, bool laidBack, int rate, NoteCache notes)
     {
         var chord = Fold(plan.ChordNotes(bar, 72), 69, 81).OrderBy(n => n).ToList();
         chord.Add(chord[0] + 12);
@@ -91,7 +100,8 @@ public static class SongRenderer
         var length = 4f / steps;
         for (var s = 0; s < steps; s++)
         {
-            var note = Instruments.Pluck(rate, chord[order[s % order.Length] % chord.Count], laidBack ? 0.16f : 0.07f);
+            var midi = chord[order[s % order.Length] % chord.Count];
+            var note = notes.Get(("pluck", midi, laidBack ? 0.16f : 0.07f), () => Instruments.Pluck(rate, midi, laidBack ? 0.16f : 0.07f));
             var gain = laidBack ? 0.3f : 0.26f;
             at(s * length, note, gain);
             // Two echoes a dotted eighth apart give the arpeggio room without a reverb.
@@ -100,7 +110,7 @@ public static class SongRenderer
         }
     }
 
-    private static int Lead(SongPlan plan, SongBar bar, int barIndex, Action<float, float[], float> at, float beat, int rate, int melodyIndex)
+    private static int Lead(SongPlan plan, SongBar bar, int barIndex, Action<float, float[], float> at, float beat, int rate, int melodyIndex, NoteCache notes)
     {
         // A two-bar phrase: the first bar states it, the second answers and rests at its end.
         (float Beat, float Length)[] rhythm = barIndex % 2 == 0
@@ -113,7 +123,8 @@ public static class SongRenderer
             var midi = 72 + plan.KeyMidi % 12 + plan.Semitone(bar.Degree + step);
             while (midi > 86) midi -= 12;
             while (midi < 67) midi += 12;
-            at(when, Instruments.Lead(rate, midi, length * beat), plan.Style == SongStyle.LaidBack ? 0.42f : 0.38f);
+            var note = notes.Get(("lead", midi, length), () => Instruments.Lead(rate, midi, length * beat));
+            at(when, note, plan.Style == SongStyle.LaidBack ? 0.42f : 0.38f);
         }
         return melodyIndex;
     }
@@ -126,4 +137,20 @@ public static class SongRenderer
             while (n < low) n += 12;
             return n;
         });
+
+    /// <summary>
+    /// The notes a song has already rendered. Songs repeat their chords and phrases, and each instrument renders
+    /// the same note the same way every time, so one buffer serves every repeat: a fraction of the allocations,
+    /// and of the time.
+    /// </summary>
+    private sealed class NoteCache
+    {
+        private readonly Dictionary<(string Instrument, int Midi, float Shape), float[]> _notes = new();
+
+        public float[] Get((string Instrument, int Midi, float Shape) key, Func<float[]> render)
+        {
+            if (!_notes.TryGetValue(key, out var note)) _notes[key] = note = render();
+            return note;
+        }
+    }
 }
