@@ -102,6 +102,33 @@ public class SidePageTests
     }
 
     [Fact]
+    public void Opened_for_a_look_the_loading_page_holds_the_race_a_level_choice_starts()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("LevelsUnlcoked_Circuit", 7);
+        MenuStartPage.Requested = MenuStartPage.Loading;
+        try
+        {
+            using var game = Selection(prefs);
+            game.Driver.Advance(3);
+            Assert.Equal(SelectionScene.Name, game.Scene);
+            Assert.Equal(MenuManager.State.Loading, Manager.state);
+            Assert.True(Manager.loadingPanel!.activeSelf);
+            Assert.Equal("LEVEL 7 · GREENVALE REVERSE", Manager.loadingPanel.GetComponent<LoadingPageHandler>()!.LevelTitle!.text);
+            Assert.Equal(Manager.menuTracks[6].laps, prefs.GetInt("Laps"));
+        }
+        finally
+        {
+            MenuStartPage.Requested = null;
+        }
+        // A player's level choice is not held.
+        using var play = Selection(prefs);
+        Manager.GameModeClick(0);
+        Manager.SelectLevel(7);
+        Assert.True(play.Driver.WaitFor(() => play.Scene == Manager.menuTracks[6].sceneName, 20));
+    }
+
+    [Fact]
     public void The_full_screen_switch_runs_on_the_first_start_only()
     {
         var prefs = new MemoryPreferenceStore();
