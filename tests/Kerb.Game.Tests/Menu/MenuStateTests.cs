@@ -49,6 +49,35 @@ public class MenuStateTests
         Assert.Single(shown);
     }
 
+    [Theory]
+    [InlineData("mode", "VEHICLE SELECT")]
+    [InlineData("mode,choose", "TRACK SELECT")]
+    [InlineData("mode,choose,next", "TRACK SELECT")]
+    [InlineData("mode,next", "VEHICLE SELECT")]
+    [InlineData("mode,paint", "CUSTOMIZE")]
+    [InlineData("mode,settings", "SETTINGS")]
+    [InlineData("mode,choose,back", "VEHICLE SELECT")]
+    public void Each_state_titles_the_page(string steps, string title)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("LevelsUnlcoked_Circuit", 30);
+        using var game = Selection(prefs);
+        Manager.menuState!.text = "";
+        foreach (var step in steps.Split(','))
+        {
+            switch (step)
+            {
+                case "mode": Manager.GameModeClick(0); break;
+                case "choose": Manager.ChooseVehicle(); break;
+                case "next": Manager.menuState.text = ""; Manager.NextArrow(); break;
+                case "back": Manager.menuState.text = ""; Manager.Back(); break;
+                case "paint": Manager.Customize(); break;
+                case "settings": Manager.Settings(); break;
+            }
+        }
+        Assert.Equal(title, Manager.menuState.text);
+    }
+
     [Fact]
     public void Store_entered_from_the_level_page_returns_to_it_reopened_with_a_fresh_unlock_check()
     {

@@ -162,6 +162,39 @@ public class SidePageTests
     }
 
     [Fact]
+    public void The_main_page_fills_its_title_pulses_start_from_its_second_second_and_replays_after_settings()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("EnableFullScreen", 1);
+        using var game = new GameSession(prefs, start: false);
+        Kerb.Game.Boot.GameBoot.Start(game.World, MainMenuScene.Name);
+        var page = MenuPageHandler.Instance!;
+        game.Driver.Advance(0.25);
+        Assert.InRange(page.TitlePatch!.fillAmount, 0.35f, 0.65f);
+        game.Driver.Advance(0.35);
+        Assert.Equal(1f, page.TitlePatch.fillAmount);
+
+        var scales = new List<float>();
+        for (var t = 0.6; t < 4.0; t += 1.0 / 60)
+        {
+            game.Driver.Step();
+            scales.Add(page.StartBtn!.transform.localScale.X);
+        }
+        // Still until 1.6 s, then between 0.9 and full size over and over.
+        Assert.All(scales.Take(50), x => Assert.Equal(1f, x, 3));
+        var pulse = scales.Skip(70).ToArray();
+        Assert.InRange(pulse.Min(), 0.89f, 0.92f);
+        Assert.InRange(pulse.Max(), 0.98f, 1.001f);
+        Assert.InRange(scales.TakeLast(30).Max() - scales.TakeLast(30).Min(), 0.02f, 0.11f);
+
+        game.Driver.Click("SettingsBtn");
+        game.Driver.Advance(1);
+        settingsPageHandler.Instance!.Close();
+        game.Driver.Advance(0.25);
+        Assert.InRange(page.TitlePatch.fillAmount, 0.35f, 0.65f);
+    }
+
+    [Fact]
     public void The_main_page_volume_slider_stores_and_applies_the_volume()
     {
         var prefs = new MemoryPreferenceStore();
