@@ -84,6 +84,36 @@ public class GarageTests
     }
 
     [Fact]
+    public void Keys_step_through_the_cars_with_the_focus_kept_on_the_arrow_and_a_quick_second_press_does_nothing()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("STORECOINS", 100000);
+        using var game = InGarage(prefs);
+        for (var i = 0; i < 20 && game.World.Ui.Focused?.gameObject.name != "UpgradeNextBtn"; i++) game.Driver.Press(Kerb.Engine.Input.Key.Tab);
+        Assert.Equal("UpgradeNextBtn", game.World.Ui.Focused?.gameObject.name);
+
+        game.Driver.Press(Kerb.Engine.Input.Key.Enter);
+        game.Driver.Press(Kerb.Engine.Input.Key.Enter);
+        Assert.Equal(1, Manager.vehicleIndex);
+        Assert.Equal(0, prefs.GetInt("CarsUnlcoked_2", 0));
+        Assert.Equal(100000, prefs.GetInt("STORECOINS"));
+
+        var last = Manager.menuVehicles.Length - 1;
+        for (var car = 1; car < last; car++)
+        {
+            game.Driver.Advance(0.6);
+            Assert.Equal("UpgradeNextBtn", game.World.Ui.Focused?.gameObject.name);
+            game.Driver.Press(Kerb.Engine.Input.Key.Enter);
+            Assert.Equal(car + 1, Manager.vehicleIndex);
+        }
+        // At the last car the next arrow is gone; the focus lands on the previous one.
+        game.Driver.Advance(0.6);
+        Assert.Equal("UpgradePrevBtn", game.World.Ui.Focused?.gameObject.name);
+        game.Driver.Press(Kerb.Engine.Input.Key.Enter);
+        Assert.Equal(last - 1, Manager.vehicleIndex);
+    }
+
+    [Fact]
     public void Arrows_change_nothing_past_the_ends()
     {
         using var game = InGarage(new MemoryPreferenceStore());
