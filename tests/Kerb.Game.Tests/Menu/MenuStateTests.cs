@@ -170,6 +170,31 @@ public class MenuStateTests
     }
 
     [Fact]
+    public void A_name_typed_in_the_settings_is_stored_and_every_stored_setting_is_back_at_the_next_start()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using (var game = Selection(prefs))
+        {
+            Manager.Settings();
+            game.Driver.Advance(1);
+            game.Driver.Click("PlayerName");
+            foreach (var c in "Ada") game.World.Input.Type(c);
+            game.Driver.Step();
+            game.Driver.Press(Key.Tab);
+            Assert.Equal("Ada", prefs.GetString("PlayerName"));
+            Manager.mobileTiltSteer!.isOn = true;
+            Manager.mobileAutoAcceleration!.isOn = true;
+            Manager.masterVolume!.value = 0.3f;
+        }
+        using var again = Selection(prefs);
+        Assert.Equal("Ada", Manager.playerName!.text);
+        Assert.True(Manager.mobileTiltSteer!.isOn);
+        Assert.False(Manager.mobileTouchSteer!.isOn);
+        Assert.True(Manager.mobileAutoAcceleration!.isOn);
+        Assert.Equal(0.3f, Manager.masterVolume!.value, 3);
+    }
+
+    [Fact]
     public void Settings_widgets_store_their_keys()
     {
         var prefs = new MemoryPreferenceStore();
