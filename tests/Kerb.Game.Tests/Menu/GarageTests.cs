@@ -114,6 +114,23 @@ public class GarageTests
     }
 
     [Fact]
+    public void Every_car_is_offered_distinct_colours_its_own_first_and_only_its_paint_is_ringed()
+    {
+        using var game = InGarage(new MemoryPreferenceStore());
+        for (var car = 0; car < Manager.menuVehicles.Length; car++)
+        {
+            Manager.state = MenuManager.State.VehicleSelect;
+            Manager.vehicleIndex = car;
+            Manager.Customize();
+            var shown = Manager.paintSwatches.Where(s => s.gameObject.activeSelf).ToArray();
+            var colours = shown.Select(s => s.color).ToArray();
+            Assert.Equal(colours.Length, colours.Distinct().Count());
+            Assert.Equal(0, Array.FindIndex(shown, s => s.OutlineWidth > 0));
+            Assert.Single(shown, s => s.OutlineWidth > 0);
+        }
+    }
+
+    [Fact]
     public void Arrows_change_nothing_past_the_ends()
     {
         using var game = InGarage(new MemoryPreferenceStore());
@@ -177,10 +194,12 @@ public class GarageTests
         Manager.Customize();
         Manager.ChooseSwatch(3);
         Manager.ApplyPaint();
-        Assert.Equal(MenuManager.PaintColours[2], prefs.GetString("VehiclePaint_pip"));
+        var chosen = MenuManager.SwatchColour(Manager.menuVehicles[0], 3);
+        Assert.NotEqual(Manager.menuVehicles[0].definition.BodyColor.ToHex(), chosen);
+        Assert.Equal(chosen, prefs.GetString("VehiclePaint_pip"));
         Manager.ChooseVehicle();
         Manager.SelectLevel(1);
-        Assert.Equal(MenuManager.PaintColours[2], prefs.GetString("PlayerBodyColor"));
-        Assert.Equal(MenuManager.PaintColours[2], Kerb.RacingKit.Race.RaceSettings.Load().PlayerBodyColor);
+        Assert.Equal(chosen, prefs.GetString("PlayerBodyColor"));
+        Assert.Equal(chosen, Kerb.RacingKit.Race.RaceSettings.Load().PlayerBodyColor);
     }
 }
