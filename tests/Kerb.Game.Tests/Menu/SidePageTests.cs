@@ -40,6 +40,36 @@ public class SidePageTests
         Assert.Equal(!popUpOpens, WebViewController.instance!.showExitView);
     }
 
+    [Theory]
+    [InlineData("exit")]
+    [InlineData("settings")]
+    [InlineData("unlock")]
+    [InlineData("help")]
+    public void Tab_and_the_arrows_stay_on_an_open_pop_up_and_never_reach_the_page_under_it(string popUp)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("LevelsUnlcoked_Circuit", 3);
+        using var game = popUp is "exit" or "settings" ? Launch(prefs) : Selection(prefs, settle: 1.5);
+        Kerb.Engine.Core.GameObject root;
+        switch (popUp)
+        {
+            case "exit": game.Driver.Press(Key.Escape); root = ExitPopUp.instance!.ExitInNoNet!; break;
+            case "settings": game.Driver.Click("SettingsBtn"); root = settingsPageHandler.Instance!.gameObject; break;
+            case "unlock": root = GameModeUnlockPop.Instance!.gameObject; break;
+            default: Manager.helpPage!.Open(); root = Manager.helpPage.gameObject; break;
+        }
+        game.Driver.Advance(1);
+        Assert.True(root.activeInHierarchy);
+        foreach (var key in new[] { Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Down, Key.Down, Key.Up, Key.Left, Key.Right })
+        {
+            game.Driver.Press(key);
+            var focused = game.World.Ui.Focused;
+            Assert.NotNull(focused);
+            for (var o = focused.gameObject; o != root; o = o.Parent!)
+                Assert.True(o.Parent is not null, $"{popUp}: {key} took the focus to {focused.gameObject.name}, outside the pop-up");
+        }
+    }
+
     [Fact]
     public void A_pop_up_open_while_the_device_comes_online_still_closes_on_the_next_back_press()
     {
