@@ -26,9 +26,8 @@ public static class GameLauncher
         if (options.Scene is { } sceneName && scenes.Find(sceneName) is null)
             return Fail($"unknown scene '{sceneName}' (scenes: {string.Join(", ", scenes.Scenes.Select(s => s.Name))})", 2);
 
-        if (ContentRanges.Check(options) is { } rangeError) return Fail(rangeError, 2);
         var dataDir = DataFolder.Resolve(options.DataDir);
-        if (File.Exists(dataDir)) return Fail($"the data folder {dataDir} is a file; name a folder for --data-dir so progress can be saved", 1);
+        if (DataFolder.Problem(dataDir) is { } folderError) return Fail(folderError, 1);
         FilePreferenceStore store;
         try
         {

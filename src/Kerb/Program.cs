@@ -18,6 +18,11 @@ public static class Program
             Console.WriteLine(OptionsParser.Usage);
             return 0;
         }
+        if (ContentRanges.Check(options) is { } rangeError)
+        {
+            Console.Error.WriteLine("kerb: " + rangeError);
+            return 2;
+        }
         if (options.BenchRace) return RaceBench.Run(options);
         if (options.ExportSoundsDir is { } soundFolder) return SoundExport.Run(soundFolder);
         if (options.ExportRaceMix is { } mixFile) return RaceMixExport.Run(mixFile);

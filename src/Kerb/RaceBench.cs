@@ -19,7 +19,7 @@ public static class RaceBench
     public static int Run(ProgramOptions options)
     {
         Engine.Logging.Log.Sink = new Engine.Logging.MemoryLogSink();
-        var tracks = options.Track is { } t ? new[] { Math.Min(t, TrackCatalog.All.Count - 1) } : Enumerable.Range(0, TrackCatalog.All.Count).ToArray();
+        var tracks = options.Track is { } t ? new[] { t } : Enumerable.Range(0, TrackCatalog.All.Count).ToArray();
         var difficulties = options.Difficulty is { } d ? new[] { Enum.Parse<AiDifficulty>(d) } : new[] { AiDifficulty.Easy, AiDifficulty.Medium, AiDifficulty.Hard };
         var inv = CultureInfo.InvariantCulture;
         double simTotal = 0, wallTotal = 0;

@@ -206,9 +206,36 @@ public sealed class UiSystem
         return null;
     }
 
+    private readonly List<FocusScope> _scopes = new();
+
+    internal void EnterScope(FocusScope scope)
+    {
+        _scopes.Remove(scope);
+        _scopes.Add(scope);
+    }
+
+    internal void LeaveScope(FocusScope scope) => _scopes.Remove(scope);
+
+    /// <summary>The object under which focus stays while a pop-up shows, or null.</summary>
+    private GameObject? ActiveScope()
+    {
+        for (var i = _scopes.Count - 1; i >= 0; i--)
+            if (_scopes[i].isActiveAndEnabled) return _scopes[i].gameObject;
+        return null;
+    }
+
+    private static bool IsUnder(GameObject o, GameObject root)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (p == root) return true;
+        return false;
+    }
+
     private void NavigateWithKeys(InputState input)
     {
-        var focusable = _ordered.OfType<Selectable>().Where(s => s.interactable && s.Focusable && s.enabled).ToList();
+        var scope = ActiveScope();
+        if (scope is not null && Focused is not null && !IsUnder(Focused.gameObject, scope)) Focused = null;
+        var focusable = _ordered.OfType<Selectable>().Where(s => s.interactable && s.Focusable && s.enabled && (scope is null || IsUnder(s.gameObject, scope))).ToList();
         if (focusable.Count == 0) { Focused = null; return; }
 
         if (input.GetKeyDown(Key.Tab))

@@ -8,6 +8,8 @@ namespace Kerb.Game.Menu;
 
 public sealed partial class MenuManager
 {
+    private bool _holdRaceLoad;
+
     /// <summary>A mode button: 0 circuit, 1 elimination, 2 time trial. Fixes the race type and the laps of levels 1 to 3.</summary>
     public void GameModeClick(int mode)
     {
@@ -162,6 +164,8 @@ public sealed partial class MenuManager
     private IEnumerator LoadScene()
     {
         var scene = menuTracks[trackIndex].sceneName;
+        // A race builds in a few frames, too fast to look at the page: opened for a look, it waits here.
+        while (_holdRaceLoad) yield return null;
         Log.Info($"------- Loading race scene {scene}");
         async = World.Scenes.LoadSceneAsync(scene);
         while (!async.isDone)
@@ -177,7 +181,8 @@ public sealed partial class MenuManager
         previousState = State.GameMode;
         if (target is State.VehicleSelect or State.TrackSelect or State.Customize or State.Loading) GameModeClick(0);
         if (target is State.TrackSelect or State.Loading) ChooseVehicle();
-        // The loading page is only seen while a race loads, so it is shown loading the highest open level.
+        // The loading page is only seen while a race loads, so it is shown about to load the highest open level.
+        _holdRaceLoad = target == State.Loading;
         if (target == State.Loading) SelectLevel(trackIndex + 1);
         else if (target == State.Customize) Customize();
         else if (target == State.StorePage) StoreBtnClick();

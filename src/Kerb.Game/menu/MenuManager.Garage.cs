@@ -53,6 +53,8 @@ public sealed partial class MenuManager
     private void Step(int direction)
     {
         ButtonSFX();
+        // The locked arrow loses the keyboard focus; remember it so the focus comes back with the arrows.
+        _arrowFocus = World.Ui.Focused is { } f && (f.gameObject == UpgradeNextBtn || f.gameObject == UpgradePrevBtn) ? f : null;
         SetArrowsInteractable(false);
         Invoke(Activebtns, ArrowLockSeconds);
         if (state == State.VehicleSelect)
@@ -76,8 +78,19 @@ public sealed partial class MenuManager
         }
     }
 
-    /// <summary>Ends the arrow lock.</summary>
-    public void Activebtns() => SetArrowsInteractable(true);
+    /// <summary>Ends the arrow lock, and gives the focus back to the arrow that had it (the other one when it is gone at an end).</summary>
+    public void Activebtns()
+    {
+        SetArrowsInteractable(true);
+        var pressed = _arrowFocus;
+        _arrowFocus = null;
+        if (pressed is null || World.Ui.Focused is not null || state != State.VehicleSelect) return;
+        var other = (pressed.gameObject == UpgradeNextBtn ? UpgradePrevBtn : UpgradeNextBtn)?.GetComponent<Button>();
+        var target = pressed.isActiveAndEnabled ? pressed : other is { isActiveAndEnabled: true } ? other : null;
+        if (target is not null) World.Ui.SetFocus(target);
+    }
+
+    private Selectable? _arrowFocus;
 
     private void SetArrowsInteractable(bool on)
     {

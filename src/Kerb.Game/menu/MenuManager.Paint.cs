@@ -65,17 +65,31 @@ public sealed partial class MenuManager
         if (menuVehicles.Length == 0) return;
         var car = menuVehicles[vehicleIndex];
         var current = _previewPaint ?? PaintOf(car);
+        var colours = SwatchColours(car);
         for (var i = 0; i < paintSwatches.Count; i++)
         {
-            var hex = SwatchColour(car, i);
-            paintSwatches[i].OutlineWidth = string.Equals(hex, current, StringComparison.OrdinalIgnoreCase) ? 4 : 0;
-            paintSwatches[i].color = ToUi(Color32.Hex(hex));
+            // A car whose own paint is one of the shared colours has one swatch fewer.
+            paintSwatches[i].gameObject.SetActive(i < colours.Count);
+            if (i >= colours.Count) continue;
+            paintSwatches[i].OutlineWidth = string.Equals(colours[i], current, StringComparison.OrdinalIgnoreCase) ? 4 : 0;
+            paintSwatches[i].color = ToUi(Color32.Hex(colours[i]));
         }
         if (paintSwatches.Count > 0 && World.Ui.Focused is null) World.Ui.SetFocus(paintSwatches[0]);
     }
 
-    /// <summary>Colour of swatch i for a car: its own paint first, then the shared colours.</summary>
-    public static string SwatchColour(MenuVehicle car, int i) => i == 0 ? car.definition.BodyColor.ToHex() : PaintColours[(i - 1) % PaintColours.Length];
+    /// <summary>The colours offered for a car: its own paint first, then the shared colours other than it.</summary>
+    public static IReadOnlyList<string> SwatchColours(MenuVehicle car)
+    {
+        var own = car.definition.BodyColor.ToHex();
+        return PaintColours.Where(c => !string.Equals(c, own, StringComparison.OrdinalIgnoreCase)).Prepend(own).ToArray();
+    }
+
+    /// <summary>Colour of swatch i for a car (see <see cref="SwatchColours"/>).</summary>
+    public static string SwatchColour(MenuVehicle car, int i)
+    {
+        var colours = SwatchColours(car);
+        return colours[Math.Clamp(i, 0, colours.Count - 1)];
+    }
 
     /// <summary>Swatch i's click: paints the car on show with that swatch's colour.</summary>
     public void ChooseSwatch(int i)

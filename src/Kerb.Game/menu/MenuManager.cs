@@ -168,8 +168,11 @@ public sealed partial class MenuManager : Behaviour
         for (var i = 0; i < menuTracks.Length; i++) menuTracks[i].unlocked = i < c;
     }
 
-    /// <summary>The stored count of open levels of a mode (1 when none is stored, or for a race type no mode uses).</summary>
-    public static int UnlockedLevels(RaceType type) => LevelKey(type) is { } key ? Prefs.GetInt(key, 1) : 1;
+    /// <summary>
+    /// The stored count of open levels of a mode (1 when none is stored, or for a race type no mode uses), kept
+    /// within 1 to <see cref="TotalLvls"/>: a count of 0 would put the pages on a level before the first.
+    /// </summary>
+    public static int UnlockedLevels(RaceType type) => LevelKey(type) is { } key ? Math.Clamp(Prefs.GetInt(key, 1), 1, TotalLvls) : 1;
 
     /// <summary>The key of a mode's open-level count; null for race types no mode uses.</summary>
     public static string? LevelKey(RaceType type) => type switch

@@ -64,6 +64,14 @@ public static class OptionsParser
                     throw new OptionException($"option {arg} needs a whole number from {min} to {max}, not '{text}'");
                 return v;
             }
+            // Any whole number: the launcher names the range the content really has.
+            int Whole()
+            {
+                var text = Value();
+                return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+                    ? v
+                    : throw new OptionException($"option {arg} needs a whole number, not '{text}'");
+            }
             double Seconds()
             {
                 var text = Value();
@@ -89,8 +97,8 @@ public static class OptionsParser
                     "--fullscreen" => o with { FullScreen = true },
                     "--scene" => o with { Scene = Value() },
                     "--page" => o with { Page = OneOf(Kerb.Game.Menu.MenuStartPage.All) },
-                    "--track" => o with { Track = Int(0, 999) },
-                    "--vehicle" => o with { Vehicle = Int(0, 999) },
+                    "--track" => o with { Track = Whole() },
+                    "--vehicle" => o with { Vehicle = Whole() },
                     "--race-type" => o with { RaceType = OneOf("Circuit", "LapKnockout", "Checkpoints") },
                     "--laps" => o with { Laps = Int(1, 99) },
                     "--opponents" => o with { Opponents = Int(0, 15) },

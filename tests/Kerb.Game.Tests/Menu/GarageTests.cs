@@ -84,6 +84,53 @@ public class GarageTests
     }
 
     [Fact]
+    public void Keys_step_through_the_cars_with_the_focus_kept_on_the_arrow_and_a_quick_second_press_does_nothing()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("STORECOINS", 100000);
+        using var game = InGarage(prefs);
+        for (var i = 0; i < 20 && game.World.Ui.Focused?.gameObject.name != "UpgradeNextBtn"; i++) game.Driver.Press(Kerb.Engine.Input.Key.Tab);
+        Assert.Equal("UpgradeNextBtn", game.World.Ui.Focused?.gameObject.name);
+
+        game.Driver.Press(Kerb.Engine.Input.Key.Enter);
+        game.Driver.Press(Kerb.Engine.Input.Key.Enter);
+        Assert.Equal(1, Manager.vehicleIndex);
+        Assert.Equal(0, prefs.GetInt("CarsUnlcoked_2", 0));
+        Assert.Equal(100000, prefs.GetInt("STORECOINS"));
+
+        var last = Manager.menuVehicles.Length - 1;
+        for (var car = 1; car < last; car++)
+        {
+            game.Driver.Advance(0.6);
+            Assert.Equal("UpgradeNextBtn", game.World.Ui.Focused?.gameObject.name);
+            game.Driver.Press(Kerb.Engine.Input.Key.Enter);
+            Assert.Equal(car + 1, Manager.vehicleIndex);
+        }
+        // At the last car the next arrow is gone; the focus lands on the previous one.
+        game.Driver.Advance(0.6);
+        Assert.Equal("UpgradePrevBtn", game.World.Ui.Focused?.gameObject.name);
+        game.Driver.Press(Kerb.Engine.Input.Key.Enter);
+        Assert.Equal(last - 1, Manager.vehicleIndex);
+    }
+
+    [Fact]
+    public void Every_car_is_offered_distinct_colours_its_own_first_and_only_its_paint_is_ringed()
+    {
+        using var game = InGarage(new MemoryPreferenceStore());
+        for (var car = 0; car < Manager.menuVehicles.Length; car++)
+        {
+            Manager.state = MenuManager.State.VehicleSelect;
+            Manager.vehicleIndex = car;
+            Manager.Customize();
+            var shown = Manager.paintSwatches.Where(s => s.gameObject.activeSelf).ToArray();
+            var colours = shown.Select(s => s.color).ToArray();
+            Assert.Equal(colours.Length, colours.Distinct().Count());
+            Assert.Equal(0, Array.FindIndex(shown, s => s.OutlineWidth > 0));
+            Assert.Single(shown, s => s.OutlineWidth > 0);
+        }
+    }
+
+    [Fact]
     public void Arrows_change_nothing_past_the_ends()
     {
         using var game = InGarage(new MemoryPreferenceStore());
@@ -147,10 +194,12 @@ public class GarageTests
         Manager.Customize();
         Manager.ChooseSwatch(3);
         Manager.ApplyPaint();
-        Assert.Equal(MenuManager.PaintColours[2], prefs.GetString("VehiclePaint_pip"));
+        var chosen = MenuManager.SwatchColour(Manager.menuVehicles[0], 3);
+        Assert.NotEqual(Manager.menuVehicles[0].definition.BodyColor.ToHex(), chosen);
+        Assert.Equal(chosen, prefs.GetString("VehiclePaint_pip"));
         Manager.ChooseVehicle();
         Manager.SelectLevel(1);
-        Assert.Equal(MenuManager.PaintColours[2], prefs.GetString("PlayerBodyColor"));
-        Assert.Equal(MenuManager.PaintColours[2], Kerb.RacingKit.Race.RaceSettings.Load().PlayerBodyColor);
+        Assert.Equal(chosen, prefs.GetString("PlayerBodyColor"));
+        Assert.Equal(chosen, Kerb.RacingKit.Race.RaceSettings.Load().PlayerBodyColor);
     }
 }

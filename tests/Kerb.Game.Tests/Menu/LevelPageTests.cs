@@ -36,6 +36,24 @@ public class LevelPageTests
         }
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-3, 1)]
+    [InlineData(31, 30)]
+    [InlineData(500, 30)]
+    public void A_stored_count_outside_the_levels_opens_the_nearest_level(int stored, int opened)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("LevelsUnlcoked_Circuit", stored);
+        using var game = OnLevelPage(prefs);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Contains("failed", StringComparison.Ordinal));
+        Assert.Equal(MenuManager.State.TrackSelect, Manager.state);
+        Assert.Equal(opened - 1, Manager.trackIndex);
+        Assert.Equal(opened - 1, LvlSelectionHandler.Instance!.SelectedLvlIndex);
+        Assert.Equal(0, LvlSelectionHandler.Instance.AllLevels[opened - 1].transform.localPosition.X, 1);
+        Assert.Equal(opened, Manager.menuTracks.Count(t => t.unlocked));
+    }
+
     [Fact]
     public void Arrows_step_one_level_and_stop_at_the_ends()
     {

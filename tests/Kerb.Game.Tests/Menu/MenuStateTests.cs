@@ -49,6 +49,35 @@ public class MenuStateTests
         Assert.Single(shown);
     }
 
+    [Theory]
+    [InlineData("mode", "VEHICLE SELECT")]
+    [InlineData("mode,choose", "TRACK SELECT")]
+    [InlineData("mode,choose,next", "TRACK SELECT")]
+    [InlineData("mode,next", "VEHICLE SELECT")]
+    [InlineData("mode,paint", "CUSTOMIZE")]
+    [InlineData("mode,settings", "SETTINGS")]
+    [InlineData("mode,choose,back", "VEHICLE SELECT")]
+    public void Each_state_titles_the_page(string steps, string title)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("LevelsUnlcoked_Circuit", 30);
+        using var game = Selection(prefs);
+        Manager.menuState!.text = "";
+        foreach (var step in steps.Split(','))
+        {
+            switch (step)
+            {
+                case "mode": Manager.GameModeClick(0); break;
+                case "choose": Manager.ChooseVehicle(); break;
+                case "next": Manager.menuState.text = ""; Manager.NextArrow(); break;
+                case "back": Manager.menuState.text = ""; Manager.Back(); break;
+                case "paint": Manager.Customize(); break;
+                case "settings": Manager.Settings(); break;
+            }
+        }
+        Assert.Equal(title, Manager.menuState.text);
+    }
+
     [Fact]
     public void Store_entered_from_the_level_page_returns_to_it_reopened_with_a_fresh_unlock_check()
     {
@@ -138,6 +167,31 @@ public class MenuStateTests
         Manager.ChooseVehicle();
         Assert.Equal(State.VehicleSelect, Manager.state);
         Assert.Equal(0, prefs.GetInt("SelectedVehicle", -1));
+    }
+
+    [Fact]
+    public void A_name_typed_in_the_settings_is_stored_and_every_stored_setting_is_back_at_the_next_start()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using (var game = Selection(prefs))
+        {
+            Manager.Settings();
+            game.Driver.Advance(1);
+            game.Driver.Click("PlayerName");
+            foreach (var c in "Ada") game.World.Input.Type(c);
+            game.Driver.Step();
+            game.Driver.Press(Key.Tab);
+            Assert.Equal("Ada", prefs.GetString("PlayerName"));
+            Manager.mobileTiltSteer!.isOn = true;
+            Manager.mobileAutoAcceleration!.isOn = true;
+            Manager.masterVolume!.value = 0.3f;
+        }
+        using var again = Selection(prefs);
+        Assert.Equal("Ada", Manager.playerName!.text);
+        Assert.True(Manager.mobileTiltSteer!.isOn);
+        Assert.False(Manager.mobileTouchSteer!.isOn);
+        Assert.True(Manager.mobileAutoAcceleration!.isOn);
+        Assert.Equal(0.3f, Manager.masterVolume!.value, 3);
     }
 
     [Fact]

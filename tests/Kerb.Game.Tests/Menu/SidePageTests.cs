@@ -40,6 +40,36 @@ public class SidePageTests
         Assert.Equal(!popUpOpens, WebViewController.instance!.showExitView);
     }
 
+    [Theory]
+    [InlineData("exit")]
+    [InlineData("settings")]
+    [InlineData("unlock")]
+    [InlineData("help")]
+    public void Tab_and_the_arrows_stay_on_an_open_pop_up_and_never_reach_the_page_under_it(string popUp)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("LevelsUnlcoked_Circuit", 3);
+        using var game = popUp is "exit" or "settings" ? Launch(prefs) : Selection(prefs, settle: 1.5);
+        Kerb.Engine.Core.GameObject root;
+        switch (popUp)
+        {
+            case "exit": game.Driver.Press(Key.Escape); root = ExitPopUp.instance!.ExitInNoNet!; break;
+            case "settings": game.Driver.Click("SettingsBtn"); root = settingsPageHandler.Instance!.gameObject; break;
+            case "unlock": root = GameModeUnlockPop.Instance!.gameObject; break;
+            default: Manager.helpPage!.Open(); root = Manager.helpPage.gameObject; break;
+        }
+        game.Driver.Advance(1);
+        Assert.True(root.activeInHierarchy);
+        foreach (var key in new[] { Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Down, Key.Down, Key.Up, Key.Left, Key.Right })
+        {
+            game.Driver.Press(key);
+            var focused = game.World.Ui.Focused;
+            Assert.NotNull(focused);
+            for (var o = focused.gameObject; o != root; o = o.Parent!)
+                Assert.True(o.Parent is not null, $"{popUp}: {key} took the focus to {focused.gameObject.name}, outside the pop-up");
+        }
+    }
+
     [Fact]
     public void A_pop_up_open_while_the_device_comes_online_still_closes_on_the_next_back_press()
     {
@@ -102,6 +132,33 @@ public class SidePageTests
     }
 
     [Fact]
+    public void Opened_for_a_look_the_loading_page_holds_the_race_a_level_choice_starts()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("LevelsUnlcoked_Circuit", 7);
+        MenuStartPage.Requested = MenuStartPage.Loading;
+        try
+        {
+            using var game = Selection(prefs);
+            game.Driver.Advance(3);
+            Assert.Equal(SelectionScene.Name, game.Scene);
+            Assert.Equal(MenuManager.State.Loading, Manager.state);
+            Assert.True(Manager.loadingPanel!.activeSelf);
+            Assert.Equal("LEVEL 7 · GREENVALE REVERSE", Manager.loadingPanel.GetComponent<LoadingPageHandler>()!.LevelTitle!.text);
+            Assert.Equal(Manager.menuTracks[6].laps, prefs.GetInt("Laps"));
+        }
+        finally
+        {
+            MenuStartPage.Requested = null;
+        }
+        // A player's level choice is not held.
+        using var play = Selection(prefs);
+        Manager.GameModeClick(0);
+        Manager.SelectLevel(7);
+        Assert.True(play.Driver.WaitFor(() => play.Scene == Manager.menuTracks[6].sceneName, 20));
+    }
+
+    [Fact]
     public void The_full_screen_switch_runs_on_the_first_start_only()
     {
         var prefs = new MemoryPreferenceStore();
@@ -132,6 +189,39 @@ public class SidePageTests
         AdManager.instance!.VideoWatchedSuccessfully(rewarded);
         Assert.Equal(granted, prefs.GetInt("STORECOINS", 0));
         Assert.Equal(rewarded, WebViewController.instance!.Toast!.Message == "Coins Added");
+    }
+
+    [Fact]
+    public void The_main_page_fills_its_title_pulses_start_from_its_second_second_and_replays_after_settings()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("EnableFullScreen", 1);
+        using var game = new GameSession(prefs, start: false);
+        Kerb.Game.Boot.GameBoot.Start(game.World, MainMenuScene.Name);
+        var page = MenuPageHandler.Instance!;
+        game.Driver.Advance(0.25);
+        Assert.InRange(page.TitlePatch!.fillAmount, 0.35f, 0.65f);
+        game.Driver.Advance(0.35);
+        Assert.Equal(1f, page.TitlePatch.fillAmount);
+
+        var scales = new List<float>();
+        for (var t = 0.6; t < 4.0; t += 1.0 / 60)
+        {
+            game.Driver.Step();
+            scales.Add(page.StartBtn!.transform.localScale.X);
+        }
+        // Still until 1.6 s, then between 0.9 and full size over and over.
+        Assert.All(scales.Take(50), x => Assert.Equal(1f, x, 3));
+        var pulse = scales.Skip(70).ToArray();
+        Assert.InRange(pulse.Min(), 0.89f, 0.92f);
+        Assert.InRange(pulse.Max(), 0.98f, 1.001f);
+        Assert.InRange(scales.TakeLast(30).Max() - scales.TakeLast(30).Min(), 0.02f, 0.11f);
+
+        game.Driver.Click("SettingsBtn");
+        game.Driver.Advance(1);
+        settingsPageHandler.Instance!.Close();
+        game.Driver.Advance(0.25);
+        Assert.InRange(page.TitlePatch.fillAmount, 0.35f, 0.65f);
     }
 
     [Fact]

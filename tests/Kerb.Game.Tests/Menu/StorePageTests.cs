@@ -34,6 +34,24 @@ public class StorePageTests
         Assert.Equal(1, prefs.GetInt("Laps"));
     }
 
+    [Theory]
+    [InlineData(true, 200)]
+    [InlineData(false, 0)]
+    public void The_store_video_grants_200_coins_when_watched_and_the_balance_shows_them_at_once(bool rewarded, int granted)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("STORECOINS", 50);
+        using var game = Launch(prefs);
+        game.ClickAndSettle("StartBtn");
+        game.ClickAndSettle("StoreBtn");
+        game.Driver.Click("StoreVideoBtn");
+        Kerb.Game.Ads.AdManager.instance!.VideoWatchedSuccessfully(rewarded);
+        game.Driver.Advance(3);
+        Assert.Equal(50 + granted, prefs.GetInt("STORECOINS"));
+        Assert.Equal((50 + granted).ToString(System.Globalization.CultureInfo.InvariantCulture), Manager.playerCurrency!.text);
+        Assert.Equal(MenuManager.State.StorePage, Manager.state);
+    }
+
     [Fact]
     public void An_owned_car_is_offered_as_owned()
     {

@@ -56,6 +56,46 @@ public class UsualPathTests
         AssertRaceStored(prefs, Manager.menuVehicles[1].resourceName, "LapKnockout", "Easy", opponents: 2, laps: 2);
     }
 
+    [Fact]
+    public void Keys_alone_open_and_leave_the_store_the_settings_and_the_help()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("STORECOINS", 1500);
+        using var game = Selection(prefs);
+
+        TabTo(game, "StoreBtn");
+        game.PressAndSettle(Key.Enter);
+        Assert.Equal(MenuManager.State.StorePage, Manager.state);
+        TabTo(game, "StoreVideoBtn");
+        TabTo(game, "ViewBtn");
+        game.PressAndSettle(Key.Enter);
+        Assert.Equal(MenuManager.State.VehicleSelect, Manager.state);
+        Assert.NotEqual(0, Manager.vehicleIndex);
+        game.PressAndSettle(Key.Escape);
+        Assert.Equal(MenuManager.State.GameMode, Manager.state);
+
+        TabTo(game, "SettingsBtn");
+        game.PressAndSettle(Key.Enter);
+        Assert.Equal(MenuManager.State.Settings, Manager.state);
+        TabTo(game, "HelpBtn");
+        game.PressAndSettle(Key.Enter);
+        Assert.True(Manager.helpPage!.IsOpen);
+        game.PressAndSettle(Key.Escape);
+        Assert.False(Manager.helpPage.IsOpen);
+        Assert.Equal(MenuManager.State.Settings, Manager.state);
+        TabTo(game, "DoneBtn");
+        game.PressAndSettle(Key.Enter);
+        Assert.Equal(MenuManager.State.GameMode, Manager.state);
+    }
+
+    /// <summary>Presses Tab until the named control has the focus; a page that hides it from the keyboard fails here.</summary>
+    private static void TabTo(GameSession game, string name)
+    {
+        for (var i = 0; i < 40 && game.World.Ui.Focused?.gameObject.name != name; i++) game.Driver.Press(Key.Tab);
+        Assert.Equal(name, game.World.Ui.Focused?.gameObject.name);
+        Assert.True(game.World.Ui.ShowFocus, $"no focus ring on {name}");
+    }
+
     private static void AssertRaceStored(IPreferenceStore prefs, string vehicle, string raceType, string difficulty, int opponents, int laps)
     {
         Assert.Equal(vehicle, prefs.GetString("PlayerVehicle"));

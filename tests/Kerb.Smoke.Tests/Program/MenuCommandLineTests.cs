@@ -21,10 +21,25 @@ public sealed class MenuCommandLineTests : IDisposable
         Assert.Equal("notes", File.ReadAllText(file));
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_refused_in_one_line_before_anything_runs()
+    {
+        var file = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(file, "notes");
+        var below = Path.Combine(file, "kerb");
+        var run = SmokeLauncher.Run(SmokeTarget.Game, null, new[] { "--data-dir", below, "--quit-after", "1" }, Silent);
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.StartsWith($"kerb: the data folder {below} cannot be written (", line);
+        Assert.EndsWith("); name a folder for --data-dir so progress can be saved", line);
+    }
+
     [Theory]
     [InlineData("--track,99", "kerb: option --track must be from 0 to 5 (the game has 6 tracks), not 99")]
     [InlineData("--vehicle,6", "kerb: option --vehicle must be from 0 to 5 (the game has 6 vehicles), not 6")]
     [InlineData("--scene,freedrive,--track,6", "kerb: option --track must be from 0 to 5 (the game has 6 tracks), not 6")]
+    [InlineData("--track,-1", "kerb: option --track must be from 0 to 5 (the game has 6 tracks), not -1")]
+    [InlineData("--bench-race,--track,9", "kerb: option --track must be from 0 to 5 (the game has 6 tracks), not 9")]
     public void A_track_or_vehicle_outside_the_content_names_the_range_and_exits_2(string arguments, string line)
     {
         var run = SmokeLauncher.Run(SmokeTarget.Game, null, arguments.Split(',').Concat(new[] { "--data-dir", Path.Combine(_folder, "data") }), Silent);

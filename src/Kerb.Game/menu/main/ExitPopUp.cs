@@ -25,6 +25,7 @@ public sealed class ExitPopUp : Behaviour
     protected override void Awake()
     {
         instance = this;
+        ExitInNoNet?.AddComponent<Kerb.Engine.UI.FocusScope>();
         ExitInNoNet?.SetActive(false);
     }
 

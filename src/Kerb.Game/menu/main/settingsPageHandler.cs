@@ -22,6 +22,7 @@ public sealed class settingsPageHandler : Behaviour
     protected override void Awake()
     {
         Instance = this;
+        AddComponent<Kerb.Engine.UI.FocusScope>();
         gameObject.SetActive(false);
     }
 

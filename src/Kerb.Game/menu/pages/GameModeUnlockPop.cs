@@ -18,6 +18,9 @@ public sealed class GameModeUnlockPop : Behaviour
 
     public bool IsOpen => gameObject.activeSelf;
 
+    // Keys and the pad stay on the pop-up while it covers the mode page.
+    protected override void Awake() => AddComponent<Kerb.Engine.UI.FocusScope>();
+
     public void Open(RaceType raceType)
     {
         gameObject.SetActive(true);

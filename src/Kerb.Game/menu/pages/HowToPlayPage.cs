@@ -11,6 +11,9 @@ public sealed class HowToPlayPage : Behaviour
 
     public bool IsOpen => gameObject.activeSelf;
 
+    // Keys and the pad stay on the help while it covers the page under it.
+    protected override void Awake() => AddComponent<Kerb.Engine.UI.FocusScope>();
+
     public void Open()
     {
         MenuManager.Instance?.ButtonSFX();

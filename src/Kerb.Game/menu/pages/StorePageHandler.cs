@@ -32,4 +32,11 @@ public sealed class StorePageHandler : Behaviour
     }
 
     public void Close() => gameObject.SetActive(false);
+
+    protected override void Update()
+    {
+        // The store's own video grants its coins while the page shows; the balance above it follows at once.
+        if (MenuManager.Instance?.playerCurrency is { } balance)
+            balance.text = StoreManager.GetCoins().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 }
