@@ -119,8 +119,9 @@ public sealed partial class RaceUI : Behaviour
         {
             case RaceState.StartingGrid: FillStartingGrid(race); break;
             case RaceState.Racing: UpdateRaceTexts(race); break;
-            case RaceState.Complete:
-                if (race._raceType != RaceType.Drift) ShowRaceResults();
+            case RaceState.Complete when race._raceType != RaceType.Drift:
+                if (shownRaceResults) RefreshResultRows(race);
+                else ShowRaceResults();
                 break;
             case RaceState.Replay: UpdateReplayTexts(); break;
         }

@@ -63,6 +63,29 @@ public sealed class RaceResultsTests
         Assert.Equal("TH", s.UI.LFPosTypeTxt.text);
     }
 
+    [Fact]
+    public void Rivals_still_running_when_the_results_show_get_their_times_as_they_finish_and_the_rewards_stay()
+    {
+        using var s = new RaceSession(level: 5, price: 500, opponents: 3);
+        s.Game.Prefs.SetInt("LevelsUnlcoked_Circuit", 5);
+        FinishAt(s, 1);
+        var rows = s.UI.raceResults;
+        string Total(int row) => rows[row].totalTime!.text;
+        Assert.Equal(new[] { "Running...", "Running..." }, new[] { Total(2), Total(3) });
+
+        var late = s.Race.standings[3];
+        s.Race.FinishRacer(late);
+        s.Step();
+
+        Assert.Equal(late.racerName, rows[2].racerName!.text);
+        Assert.Equal(RaceTime.Format(late.totalRaceTime), Total(2));
+        Assert.Equal("Running...", Total(3));
+        Assert.Equal("2", s.UI.PosTxt!.text);
+        Assert.Equal(250, s.Game.Prefs.GetInt("STORECOINS"));
+        Assert.Equal(6, s.Game.Prefs.GetInt("LevelsUnlcoked_Circuit"));
+        Assert.Equal(1, s.Game.LogCount("-------- level 6 unlocked"));
+    }
+
     [Theory]
     [InlineData(RaceType.Circuit, "LevelsUnlcoked_Circuit", 5, 5, 6)]
     [InlineData(RaceType.Circuit, "LevelsUnlcoked_Circuit", 5, 6, 6)]
