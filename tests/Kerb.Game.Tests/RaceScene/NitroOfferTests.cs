@@ -18,14 +18,22 @@ public sealed class NitroOfferTests
         car.nitro = 0f;
 
         s.Game.Driver.Click("NitroWatchBtn");
-        Assert.True(s.Game.Driver.WaitFor(() => sequences > 0, 15));
+        // The bar fills frame by frame while the video plays; here it is all but full, so the timer closes the
+        // offer long before the video ends.
+        s.UI.NitroPopPanel!.GetComponent<WatchVideoPopup>()!.FillImage!.fillAmount = 0.999f;
+        s.Step(3);
+        Assert.Equal(1, sequences);
         Assert.True(NitroOffer.instance!.closed);
-        AdManager.instance!.VideoWatchedSuccessfully(true);
+        Assert.NotNull(AdManager.instance!.RewardSuccessEvent);
+        Assert.Equal(0f, car.nitro);
+
+        Assert.True(s.Game.Driver.WaitFor(() => AdManager.instance!.RewardSuccessEvent is null, 60));
         s.Step(2);
 
         Assert.Equal(1, sequences);
         Assert.Equal(100f, car.nitro);
         Assert.Equal(1, s.Game.LogCount("race state Racing"));
+        Assert.Equal(1, s.Game.LogCount("-------- nitro offer had already closed when the video ended"));
     }
 
     [Theory]
