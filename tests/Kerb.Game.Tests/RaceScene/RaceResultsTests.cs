@@ -64,6 +64,34 @@ public sealed class RaceResultsTests
     }
 
     [Fact]
+    public void The_finish_clears_the_race_page_to_its_message_and_plays_the_effect_until_the_results()
+    {
+        using var s = new RaceSession(level: 2);
+        s.DeclineNitro();
+        s.Advance(9);
+        var page = s.UI.racePanel!;
+        var finish = s.UI.racingUI.finishedText!.gameObject;
+        var effect = PlayerCamera.instance!.racecomplete_particles!;
+        Assert.Contains(page.Children, c => c != finish && c.activeSelf);
+        Assert.False(effect.activeSelf);
+
+        s.Race.FinishRacer(s.Race.player!);
+        s.Step();
+        Assert.True(page.activeSelf);
+        Assert.Equal("RACE COMPLETED", s.UI.racingUI.finishedText!.text);
+        Assert.Equal(new[] { finish }, page.Children.Where(c => c.activeSelf));
+        Assert.True(effect.activeSelf);
+
+        s.Advance(1.5);
+        Assert.Equal(RaceState.Racing, s.Race._raceState);
+        Assert.Equal(new[] { finish }, page.Children.Where(c => c.activeSelf));
+        s.Advance(0.6);
+        Assert.Equal(RaceState.Complete, s.Race._raceState);
+        Assert.False(effect.activeSelf);
+        Assert.False(page.activeSelf);
+    }
+
+    [Fact]
     public void Rivals_still_running_when_the_results_show_get_their_times_as_they_finish_and_the_rewards_stay()
     {
         using var s = new RaceSession(level: 5, price: 500, opponents: 3);
