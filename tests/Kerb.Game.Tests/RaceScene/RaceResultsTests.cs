@@ -114,6 +114,26 @@ public sealed class RaceResultsTests
         Assert.Equal(1, s.Game.LogCount("-------- level 6 unlocked"));
     }
 
+    [Fact]
+    public void The_clocks_of_rivals_still_running_wait_while_the_replay_plays()
+    {
+        using var s = new RaceSession(level: 2, opponents: 3);
+        FinishAt(s, 0);
+        var rival = s.Race.racers.First(r => !r.isPlayer);
+        var flow = s.Game.World.FindComponent<KitRaceFlow>()!;
+
+        flow.WatchReplay();
+        Assert.Equal(RaceState.Replay, s.Race._raceState);
+        var before = (rival.totalRaceTime, s.Race.raceTime);
+        s.Advance(3);
+        Assert.Equal(before, (rival.totalRaceTime, s.Race.raceTime));
+
+        flow.ExitReplay();
+        s.Advance(1);
+        Assert.Equal(RaceState.Complete, s.Race._raceState);
+        Assert.InRange(rival.totalRaceTime - before.totalRaceTime, 0.9f, 1.1f);
+    }
+
     [Theory]
     [InlineData(RaceType.Circuit, "LevelsUnlcoked_Circuit", 5, 5, 6)]
     [InlineData(RaceType.Circuit, "LevelsUnlcoked_Circuit", 5, 6, 6)]
