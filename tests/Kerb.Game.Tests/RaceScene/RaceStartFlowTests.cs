@@ -37,6 +37,31 @@ public sealed class RaceStartFlowTests
     }
 
     [Fact]
+    public void The_grid_camera_cuts_through_the_three_viewpoints_and_the_lights_turn_green_with_go()
+    {
+        using var s = new RaceSession(level: 2);
+        var camera = Kerb.RacingKit.Cameras.CameraManager.instance!.startingGridCamera!.transform;
+        var views = new[] { "CamPos1", "CamPos2", "CamPos3" }.Select(n => s.Game.World.Find(n)!.transform).ToArray();
+        s.DeclineNitro();
+        var start = s.Now;
+        // The board wakes with the countdown display, when the sequence shows it.
+        var board = SignalBoard.mee!;
+        var lamps = new[] { board.signal1!, board.signal2!, board.signal3! };
+        void At(double seconds) => s.Advance(start + seconds - s.Now);
+        string Lit() => string.Concat(lamps.Select(l => !l.activeSelf ? '.' : l.GetComponent<Kerb.Engine.UI.Image>()!.color == board.greenSignal ? 'G' : 'R'));
+
+        // Each view comes 1 s into the sequence and then every 2.5 s; the lights go red from 4 s and green at 7 s, with "GO!".
+        var expected = new (double At, int View, string Lights)[] { (1.1, 0, "..."), (3.6, 1, "..."), (4.1, 1, "R.."), (6.1, 2, "RRR"), (7.1, 2, "GGG") };
+        foreach (var (at, view, lights) in expected)
+        {
+            At(at);
+            Assert.True(System.Numerics.Vector3.Distance(views[view].position, camera.position) < 1e-3f, $"view {view + 1} at {at} s");
+            Assert.Equal(views[view].rotation, camera.rotation);
+            Assert.Equal(lights, Lit());
+        }
+    }
+
+    [Fact]
     public void Level_1_closes_the_offer_into_the_help_page_and_counts_down_only_after_continue()
     {
         using var s = new RaceSession(level: 1);
