@@ -1,5 +1,6 @@
 using Kerb.Engine.Input;
 using Kerb.Game.Race;
+using Kerb.Game.Tests.Menu;
 using Kerb.RacingKit.Race;
 
 namespace Kerb.Game.Tests.RaceScene;
@@ -147,6 +148,33 @@ public sealed class RaceStartFlowTests
         s.Game.Driver.Press(Key.Enter);
         Assert.Equal(RaceState.KnockedOut, s.Race._raceState);
         Assert.True(LevelFailPageHandler.Instance!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_pad_alone_declines_the_offer_pauses_resumes_leaves_and_races_again()
+    {
+        using var s = new RaceSession(level: 2);
+        void Pad(GamepadButton button) => s.Game.PadAndSettle(button, settle: 0.1);
+        Pad(GamepadButton.DPadRight);
+        Pad(GamepadButton.A);
+        Assert.True(s.Race.startCountdown);
+        s.Advance(9);
+
+        Pad(GamepadButton.Start);
+        Assert.Equal(RaceState.Paused, s.Race._raceState);
+        Pad(GamepadButton.A);
+        Assert.Equal(RaceState.Racing, s.Race._raceState);
+
+        Pad(GamepadButton.Start);
+        for (var i = 0; i < 3; i++) Pad(GamepadButton.DPadDown);
+        Pad(GamepadButton.A);
+        Assert.Equal(RaceState.KnockedOut, s.Race._raceState);
+        Assert.True(LevelFailPageHandler.Instance!.gameObject.activeSelf);
+
+        var first = s.Race;
+        s.Advance(1);
+        Pad(GamepadButton.A);
+        Assert.True(s.Game.Driver.WaitFor(() => RaceManager.instance is { } r && r != first, 5));
     }
 
     [Theory]
