@@ -36,6 +36,29 @@ public sealed class NitroOfferTests
         Assert.Equal(1, s.Game.LogCount("-------- nitro offer had already closed when the video ended"));
     }
 
+    [Fact]
+    public void Leaving_the_race_before_the_video_reports_drops_its_callback_so_the_next_video_gets_its_own_reward()
+    {
+        using var s = new RaceSession(level: 2, boot: true);
+        s.Game.Driver.Click("NitroWatchBtn");
+        Assert.NotNull(AdManager.instance!.RewardSuccessEvent);
+
+        s.UI.fadeOnExit = false;
+        s.UI.HomeClick();
+        s.Step();
+        Assert.Null(RaceManager.instance);
+        Assert.Null(AdManager.instance.RewardSuccessEvent);
+
+        // The next outcome is of the main page's coins video: it must reach the coin reward, not the old race's offer.
+        var coins = s.Game.Prefs.GetInt("STORECOINS");
+        AdManager.instance.VideoRewardCoins = 50;
+        AdManager.instance.VideoRewardType = RewardType.Coins;
+        AdManager.instance.VideoWatchedSuccessfully(true);
+        s.Step();
+        Assert.Equal(coins + 50, s.Game.Prefs.GetInt("STORECOINS"));
+        Assert.Equal(1, s.Game.LogCount("-------- nitro offer left with its video unanswered; its callback is dropped"));
+    }
+
     [Theory]
     [InlineData(true, 100f)]
     [InlineData(false, 20f)]
