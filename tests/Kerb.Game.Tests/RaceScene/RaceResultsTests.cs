@@ -1,3 +1,4 @@
+using Kerb.Engine.Input;
 using Kerb.Game.Race;
 using Kerb.RacingKit.Race;
 
@@ -112,6 +113,41 @@ public sealed class RaceResultsTests
         Assert.Equal(250, s.Game.Prefs.GetInt("STORECOINS"));
         Assert.Equal(6, s.Game.Prefs.GetInt("LevelsUnlcoked_Circuit"));
         Assert.Equal(1, s.Game.LogCount("-------- level 6 unlocked"));
+    }
+
+    [Fact]
+    public void The_replay_opens_from_the_result_page_pauses_runs_from_a_quarter_to_four_times_and_returns_to_the_page()
+    {
+        using var s = new RaceSession(level: 2, opponents: 3);
+        s.DeclineNitro();
+        s.Advance(20);
+        s.Race.FinishRacer(s.Race.player!);
+        s.Advance(3);
+        s.Game.Driver.Click("ReplayBtn");
+        Assert.Equal(RaceState.Replay, s.Race._raceState);
+        Assert.False(LvlCompletePageHandler.Instance!.gameObject.activeSelf);
+        var replay = Kerb.RacingKit.Replay.ReplayManager.instance!;
+
+        double FramesIn(double seconds)
+        {
+            var from = replay.playbackFrame;
+            s.Advance(seconds);
+            return replay.playbackFrame - from;
+        }
+        Assert.InRange(FramesIn(0.5), 29, 31);
+        s.Game.Driver.Press(Key.Space);
+        Assert.Equal(0, FramesIn(0.5));
+        s.Game.Driver.Press(Key.Space);
+        for (var i = 0; i < 4; i++) s.Game.Driver.Press(Key.Right);
+        Assert.Equal(4f, replay.playbackSpeed);
+        Assert.InRange(FramesIn(0.5), 118, 122);
+        for (var i = 0; i < 6; i++) s.Game.Driver.Press(Key.Left);
+        Assert.Equal(0.25f, replay.playbackSpeed);
+        Assert.InRange(FramesIn(1), 14, 16);
+
+        s.Game.Driver.Press(Key.Escape);
+        Assert.Equal(RaceState.Complete, s.Race._raceState);
+        Assert.True(LvlCompletePageHandler.Instance.gameObject.activeSelf);
     }
 
     [Fact]
