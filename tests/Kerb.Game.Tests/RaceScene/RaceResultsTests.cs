@@ -1,4 +1,6 @@
 using Kerb.Engine.Input;
+using Kerb.Game.Engagement;
+using Kerb.Game.Platform.Games;
 using Kerb.Game.Race;
 using Kerb.RacingKit.Race;
 
@@ -34,6 +36,24 @@ public sealed class RaceResultsTests
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), s.UI.RewardTxt!.text);
         Assert.Equal(rank.ToString(System.Globalization.CultureInfo.InvariantCulture), s.UI.PosTxt!.text);
         Assert.Equal(suffix, s.UI.PosTypeTxt!.text);
+    }
+
+    [Theory]
+    [InlineData(2, 187)]
+    [InlineData(3, 0)]
+    public void The_result_page_reports_the_leaderboard_score_with_the_new_coins_in_it(int rank, int coins)
+    {
+        using var s = new RaceSession(level: 5, price: 375, boot: true, signIn: true);
+        var games = (LocalGamesService)PlayServicesController.instance!.Service!;
+        Assert.True(games.IsAuthenticated);
+        var score = s.Game.Prefs.GetInt("LBScore");
+        FinishAt(s, rank - 1);
+        s.Step(2);
+
+        Assert.Equal(score + coins, s.Game.Prefs.GetInt("LBScore"));
+        // The level-complete report submits the score; the level-failed one reports a score of 0, which is not sent.
+        if (coins > 0) Assert.Equal(score + coins, games.Scores.Last().Score);
+        else Assert.Empty(games.Scores);
     }
 
     [Fact]
