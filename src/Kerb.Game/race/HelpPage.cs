@@ -9,7 +9,8 @@ namespace Kerb.Game.Race;
 /// <summary>Builds the help page of a mode's first level: how the race is won, and the keys.</summary>
 public static class HelpPage
 {
-    public const string Controls = "Arrows or WASD drive  ·  Shift nitro  ·  Space handbrake  ·  R back on track  ·  C camera  ·  P pause";
+    // Two even lines: left to wrap, the last key stood alone on the second line.
+    public const string Controls = "Arrows or WASD drive  ·  Shift nitro  ·  Space handbrake\nR back on track  ·  C camera  ·  P pause";
 
     /// <summary>The help title and text of a race type.</summary>
     public static (string Title, string Text) For(RaceType type) => type switch

@@ -23,6 +23,8 @@ public static class LevelFailPage
         ui.failReason = Theme.Body(card, "FailReason", "", 700, 22, TextAlign.Center);
         ui.failReason.At(0, 70);
 
+        // A knock-out or leaving the race shows no position; a faint trophy keeps its place, and the position covers it.
+        Theme.Icon(card, "LostTrophy", "trophy", 96, Palette.TextMuted.WithAlpha(0.3f)).At(0, -40);
         var position = Ui.Panel(card, "LFPosObj", new Vector2(260, 120), Palette.Track, Theme.ControlRadius).gameObject;
         position.GetComponent<Widget>()!.At(0, -40);
         Ui.Label(position, "Label", "YOU FINISHED", 15, Palette.TextMuted, FontStyle.Bold, 240).At(0, 40);

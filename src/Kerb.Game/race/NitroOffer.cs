@@ -23,7 +23,22 @@ public sealed class NitroOffer : Behaviour
     /// <summary>The offer has closed; later closes (a late video outcome, the timer) do nothing.</summary>
     public bool closed { get; private set; }
 
+    /// <summary>The callback handed to the ad manager for a video still to report, or null.</summary>
+    private AdManager.RewardVideoCallback? _videoCallback;
+
     protected override void Awake() => instance = this;
+
+    // A video that never reported (none could be shown) must not answer for this race once it is gone: its
+    // callback would take the outcome of the next video, the main page's coins among them.
+    protected override void OnDestroy()
+    {
+        if (_videoCallback is not null && AdManager.instance is { } ads && ads.RewardSuccessEvent == _videoCallback)
+        {
+            ads.RewardSuccessEvent = null;
+            Log.Info("-------- nitro offer left with its video unanswered; its callback is dropped");
+        }
+        if (instance == this) instance = null;
+    }
 
     public void WatchForNitroClick()
     {
@@ -31,14 +46,16 @@ public sealed class NitroOffer : Behaviour
         RaceManager.instance?.SoundSFX("Button");
         if (AdManager.instance is { } ads)
         {
-            ads.ShowRewardVideoWithCallback(isRewarded =>
+            _videoCallback = isRewarded =>
             {
+                _videoCallback = null;
                 // The video was watched, so the nitro is the player's even when the timer closed the offer
                 // meanwhile; only the start sequence must not run a second time.
                 if (isRewarded) GrantNitro();
                 if (closed) Log.Info("-------- nitro offer had already closed when the video ended");
                 CloseNitroPop();
-            });
+            };
+            ads.ShowRewardVideoWithCallback(_videoCallback);
             return;
         }
         GrantNitro();

@@ -22,7 +22,7 @@ public sealed partial class RaceManager
 
     private IEnumerator EndOfRace()
     {
-        RaceUI.instance?.ShowFinished("RACE COMPLETED");
+        RaceUI.instance?.ShowOnlyFinished("RACE COMPLETED");
         yield return new WaitForSeconds(resultsDelay);
         SwitchRaceState(RaceState.Complete);
     }

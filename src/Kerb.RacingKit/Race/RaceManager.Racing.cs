@@ -11,7 +11,8 @@ public sealed partial class RaceManager
     /// <summary>One physics step: every racer's progress and clocks, then the rules of the race type.</summary>
     public void StepRace(float dt)
     {
-        var timing = raceStarted && _raceState != RaceState.Paused;
+        // The cars stand still while the replay shows them, so the race's clocks wait for it too.
+        var timing = raceStarted && _raceState is not (RaceState.Paused or RaceState.Replay);
         if (timing) raceTime += dt;
         foreach (var racer in _racers)
         {

@@ -59,6 +59,18 @@ public sealed partial class RaceUI
         if ((player ?? race.player) is { } me) ShowPlayerResult(me);
     }
 
+    /// <summary>
+    /// Keeps the results rows current once they have been filled: the field races on behind a player who has
+    /// finished, so each "Running..." turns into that racer's time as it crosses the line, and the order follows.
+    /// The player's own result and its rewards stay as they were handled the first time.
+    /// </summary>
+    private void RefreshResultRows(RaceManager race)
+    {
+        var standings = race.standings;
+        for (var i = 0; i < raceResults.Count && i < standings.Count; i++)
+            if (standings[i].progress is not null) raceResults[i].Show(ResultRowTexts.For(standings[i], race._raceType), standings[i].isPlayer);
+    }
+
     private void UpdateReplayTexts()
     {
         if (Replay.ReplayManager.instance is not { } replay) return;

@@ -82,6 +82,33 @@ public sealed partial class RaceUI : Behaviour
         if (racingUI.finishedText is not null) racingUI.finishedText.text = text;
     }
 
+    /// <summary>
+    /// The player's finish: everything on the race page goes except the page itself and the finish text, which
+    /// shows <paramref name="text"/>. Without a finish text the page is left as it is.
+    /// </summary>
+    public void ShowOnlyFinished(string text)
+    {
+        if (racePanel is not null && racingUI.finishedText is { } finish) HideAllBut(racePanel, finish.gameObject);
+        ShowFinished(text);
+    }
+
+    private static void HideAllBut(GameObject parent, GameObject keep)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child == keep) continue;
+            if (IsUnder(keep, child)) HideAllBut(child, keep);
+            else child.SetActive(false);
+        }
+    }
+
+    private static bool IsUnder(GameObject obj, GameObject ancestor)
+    {
+        for (var p = obj.Parent; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
     /// <summary>Shows a race message for its time in its colour.</summary>
     public void ShowRaceInfo(RaceMessage message)
     {
@@ -118,9 +145,11 @@ public sealed partial class RaceUI : Behaviour
         switch (race._raceState)
         {
             case RaceState.StartingGrid: FillStartingGrid(race); break;
-            case RaceState.Racing: UpdateRaceTexts(race); break;
-            case RaceState.Complete:
-                if (race._raceType != RaceType.Drift) ShowRaceResults();
+            // Once the player has finished, the race page shows the finish text alone.
+            case RaceState.Racing when !race.raceCompleted: UpdateRaceTexts(race); break;
+            case RaceState.Complete when race._raceType != RaceType.Drift:
+                if (shownRaceResults) RefreshResultRows(race);
+                else ShowRaceResults();
                 break;
             case RaceState.Replay: UpdateReplayTexts(); break;
         }

@@ -147,6 +147,8 @@ public sealed class FollowCameraTests
         stage.Driver.Advance(1);
         Assert.Equal(-1, cam.index);
         Assert.Equal((position, rotation), (cam.transform.position, cam.transform.rotation));
+        // A failing step would leave the camera where it was too, so it must not have failed.
+        Assert.Empty(stage.Log.Errors);
     }
 
     [Fact]
@@ -160,6 +162,7 @@ public sealed class FollowCameraTests
         stage.Driver.Advance(1);
         Assert.Equal(CameraMode.FirstPerson, cam.cameraMode);
         Assert.Equal(position, cam.transform.position);
+        Assert.Empty(stage.Log.Errors);
     }
 
     [Theory]

@@ -18,14 +18,45 @@ public sealed class NitroOfferTests
         car.nitro = 0f;
 
         s.Game.Driver.Click("NitroWatchBtn");
-        Assert.True(s.Game.Driver.WaitFor(() => sequences > 0, 15));
+        // The bar fills frame by frame while the video plays; here it is all but full, so the timer closes the
+        // offer long before the video ends.
+        s.UI.NitroPopPanel!.GetComponent<WatchVideoPopup>()!.FillImage!.fillAmount = 0.999f;
+        s.Step(3);
+        Assert.Equal(1, sequences);
         Assert.True(NitroOffer.instance!.closed);
-        AdManager.instance!.VideoWatchedSuccessfully(true);
+        Assert.NotNull(AdManager.instance!.RewardSuccessEvent);
+        Assert.Equal(0f, car.nitro);
+
+        Assert.True(s.Game.Driver.WaitFor(() => AdManager.instance!.RewardSuccessEvent is null, 60));
         s.Step(2);
 
         Assert.Equal(1, sequences);
         Assert.Equal(100f, car.nitro);
         Assert.Equal(1, s.Game.LogCount("race state Racing"));
+        Assert.Equal(1, s.Game.LogCount("-------- nitro offer had already closed when the video ended"));
+    }
+
+    [Fact]
+    public void Leaving_the_race_before_the_video_reports_drops_its_callback_so_the_next_video_gets_its_own_reward()
+    {
+        using var s = new RaceSession(level: 2, boot: true);
+        s.Game.Driver.Click("NitroWatchBtn");
+        Assert.NotNull(AdManager.instance!.RewardSuccessEvent);
+
+        s.UI.fadeOnExit = false;
+        s.UI.HomeClick();
+        s.Step();
+        Assert.Null(RaceManager.instance);
+        Assert.Null(AdManager.instance.RewardSuccessEvent);
+
+        // The next outcome is of the main page's coins video: it must reach the coin reward, not the old race's offer.
+        var coins = s.Game.Prefs.GetInt("STORECOINS");
+        AdManager.instance.VideoRewardCoins = 50;
+        AdManager.instance.VideoRewardType = RewardType.Coins;
+        AdManager.instance.VideoWatchedSuccessfully(true);
+        s.Step();
+        Assert.Equal(coins + 50, s.Game.Prefs.GetInt("STORECOINS"));
+        Assert.Equal(1, s.Game.LogCount("-------- nitro offer left with its video unanswered; its callback is dropped"));
     }
 
     [Theory]

@@ -1,3 +1,6 @@
+using Kerb.Engine.Input;
+using Kerb.Game.Engagement;
+using Kerb.Game.Platform.Games;
 using Kerb.Game.Race;
 using Kerb.RacingKit.Race;
 
@@ -39,6 +42,24 @@ public sealed class RaceResultsTests
         Assert.DoesNotContain("FailPage", heard);
     }
 
+    [Theory]
+    [InlineData(2, 187)]
+    [InlineData(3, 0)]
+    public void The_result_page_reports_the_leaderboard_score_with_the_new_coins_in_it(int rank, int coins)
+    {
+        using var s = new RaceSession(level: 5, price: 375, boot: true, signIn: true);
+        var games = (LocalGamesService)PlayServicesController.instance!.Service!;
+        Assert.True(games.IsAuthenticated);
+        var score = s.Game.Prefs.GetInt("LBScore");
+        FinishAt(s, rank - 1);
+        s.Step(2);
+
+        Assert.Equal(score + coins, s.Game.Prefs.GetInt("LBScore"));
+        // The level-complete report submits the score; the level-failed one reports a score of 0, which is not sent.
+        if (coins > 0) Assert.Equal(score + coins, games.Scores.Last().Score);
+        else Assert.Empty(games.Scores);
+    }
+
     [Fact]
     public void Third_place_fails_the_level_with_its_reason_and_suffix_and_earns_nothing()
     {
@@ -68,6 +89,112 @@ public sealed class RaceResultsTests
         FinishAt(s, 6);
         Assert.Equal("7", s.UI.LFPosTxt!.text);
         Assert.Equal("TH", s.UI.LFPosTypeTxt.text);
+    }
+
+    [Fact]
+    public void The_finish_clears_the_race_page_to_its_message_and_plays_the_effect_until_the_results()
+    {
+        using var s = new RaceSession(level: 2);
+        s.DeclineNitro();
+        s.Advance(9);
+        var page = s.UI.racePanel!;
+        var finish = s.UI.racingUI.finishedText!.gameObject;
+        var effect = PlayerCamera.instance!.racecomplete_particles!;
+        Assert.Contains(page.Children, c => c != finish && c.activeSelf);
+        Assert.False(effect.activeSelf);
+
+        s.Race.FinishRacer(s.Race.player!);
+        s.Step();
+        Assert.True(page.activeSelf);
+        Assert.Equal("RACE COMPLETED", s.UI.racingUI.finishedText!.text);
+        Assert.Equal(new[] { finish }, page.Children.Where(c => c.activeSelf));
+        Assert.True(effect.activeSelf);
+
+        s.Advance(1.5);
+        Assert.Equal(RaceState.Racing, s.Race._raceState);
+        Assert.Equal(new[] { finish }, page.Children.Where(c => c.activeSelf));
+        s.Advance(0.6);
+        Assert.Equal(RaceState.Complete, s.Race._raceState);
+        Assert.False(effect.activeSelf);
+        Assert.False(page.activeSelf);
+    }
+
+    [Fact]
+    public void Rivals_still_running_when_the_results_show_get_their_times_as_they_finish_and_the_rewards_stay()
+    {
+        using var s = new RaceSession(level: 5, price: 500, opponents: 3);
+        s.Game.Prefs.SetInt("LevelsUnlcoked_Circuit", 5);
+        FinishAt(s, 1);
+        var rows = s.UI.raceResults;
+        string Total(int row) => rows[row].totalTime!.text;
+        Assert.Equal(new[] { "Running...", "Running..." }, new[] { Total(2), Total(3) });
+
+        var late = s.Race.standings[3];
+        s.Race.FinishRacer(late);
+        s.Step();
+
+        Assert.Equal(late.racerName, rows[2].racerName!.text);
+        Assert.Equal(RaceTime.Format(late.totalRaceTime), Total(2));
+        Assert.Equal("Running...", Total(3));
+        Assert.Equal("2", s.UI.PosTxt!.text);
+        Assert.Equal(250, s.Game.Prefs.GetInt("STORECOINS"));
+        Assert.Equal(6, s.Game.Prefs.GetInt("LevelsUnlcoked_Circuit"));
+        Assert.Equal(1, s.Game.LogCount("-------- level 6 unlocked"));
+    }
+
+    [Fact]
+    public void The_replay_opens_from_the_result_page_pauses_runs_from_a_quarter_to_four_times_and_returns_to_the_page()
+    {
+        using var s = new RaceSession(level: 2, opponents: 3);
+        s.DeclineNitro();
+        s.Advance(20);
+        s.Race.FinishRacer(s.Race.player!);
+        s.Advance(3);
+        s.Game.Driver.Click("ReplayBtn");
+        Assert.Equal(RaceState.Replay, s.Race._raceState);
+        Assert.False(LvlCompletePageHandler.Instance!.gameObject.activeSelf);
+        var replay = Kerb.RacingKit.Replay.ReplayManager.instance!;
+
+        double FramesIn(double seconds)
+        {
+            var from = replay.playbackFrame;
+            s.Advance(seconds);
+            return replay.playbackFrame - from;
+        }
+        Assert.InRange(FramesIn(0.5), 29, 31);
+        s.Game.Driver.Press(Key.Space);
+        Assert.Equal(0, FramesIn(0.5));
+        s.Game.Driver.Press(Key.Space);
+        for (var i = 0; i < 4; i++) s.Game.Driver.Press(Key.Right);
+        Assert.Equal(4f, replay.playbackSpeed);
+        Assert.InRange(FramesIn(0.5), 118, 122);
+        for (var i = 0; i < 6; i++) s.Game.Driver.Press(Key.Left);
+        Assert.Equal(0.25f, replay.playbackSpeed);
+        Assert.InRange(FramesIn(1), 14, 16);
+
+        s.Game.Driver.Press(Key.Escape);
+        Assert.Equal(RaceState.Complete, s.Race._raceState);
+        Assert.True(LvlCompletePageHandler.Instance.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_clocks_of_rivals_still_running_wait_while_the_replay_plays()
+    {
+        using var s = new RaceSession(level: 2, opponents: 3);
+        FinishAt(s, 0);
+        var rival = s.Race.racers.First(r => !r.isPlayer);
+        var flow = s.Game.World.FindComponent<KitRaceFlow>()!;
+
+        flow.WatchReplay();
+        Assert.Equal(RaceState.Replay, s.Race._raceState);
+        var before = (rival.totalRaceTime, s.Race.raceTime);
+        s.Advance(3);
+        Assert.Equal(before, (rival.totalRaceTime, s.Race.raceTime));
+
+        flow.ExitReplay();
+        s.Advance(1);
+        Assert.Equal(RaceState.Complete, s.Race._raceState);
+        Assert.InRange(rival.totalRaceTime - before.totalRaceTime, 0.9f, 1.1f);
     }
 
     [Theory]

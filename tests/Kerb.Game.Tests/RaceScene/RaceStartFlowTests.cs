@@ -1,5 +1,6 @@
 using Kerb.Engine.Input;
 using Kerb.Game.Race;
+using Kerb.Game.Tests.Menu;
 using Kerb.RacingKit.Race;
 
 namespace Kerb.Game.Tests.RaceScene;
@@ -34,6 +35,31 @@ public sealed class RaceStartFlowTests
         for (var i = 0; i < expected.Length; i++) Assert.InRange(shown[i].At, expected[i] - 0.05, expected[i] + 0.05);
         Assert.InRange(raceStartedAt!.Value, 7.95, 8.05);
         Assert.Equal(RaceState.Racing, s.Race._raceState);
+    }
+
+    [Fact]
+    public void The_grid_camera_cuts_through_the_three_viewpoints_and_the_lights_turn_green_with_go()
+    {
+        using var s = new RaceSession(level: 2);
+        var camera = Kerb.RacingKit.Cameras.CameraManager.instance!.startingGridCamera!.transform;
+        var views = new[] { "CamPos1", "CamPos2", "CamPos3" }.Select(n => s.Game.World.Find(n)!.transform).ToArray();
+        s.DeclineNitro();
+        var start = s.Now;
+        // The board wakes with the countdown display, when the sequence shows it.
+        var board = SignalBoard.mee!;
+        var lamps = new[] { board.signal1!, board.signal2!, board.signal3! };
+        void At(double seconds) => s.Advance(start + seconds - s.Now);
+        string Lit() => string.Concat(lamps.Select(l => !l.activeSelf ? '.' : l.GetComponent<Kerb.Engine.UI.Image>()!.color == board.greenSignal ? 'G' : 'R'));
+
+        // Each view comes 1 s into the sequence and then every 2.5 s; the lights go red from 4 s and green at 7 s, with "GO!".
+        var expected = new (double At, int View, string Lights)[] { (1.1, 0, "..."), (3.6, 1, "..."), (4.1, 1, "R.."), (6.1, 2, "RRR"), (7.1, 2, "GGG") };
+        foreach (var (at, view, lights) in expected)
+        {
+            At(at);
+            Assert.True(System.Numerics.Vector3.Distance(views[view].position, camera.position) < 1e-3f, $"view {view + 1} at {at} s");
+            Assert.Equal(views[view].rotation, camera.rotation);
+            Assert.Equal(lights, Lit());
+        }
     }
 
     [Fact]
@@ -122,6 +148,33 @@ public sealed class RaceStartFlowTests
         s.Game.Driver.Press(Key.Enter);
         Assert.Equal(RaceState.KnockedOut, s.Race._raceState);
         Assert.True(LevelFailPageHandler.Instance!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_pad_alone_declines_the_offer_pauses_resumes_leaves_and_races_again()
+    {
+        using var s = new RaceSession(level: 2);
+        void Pad(GamepadButton button) => s.Game.PadAndSettle(button, settle: 0.1);
+        Pad(GamepadButton.DPadRight);
+        Pad(GamepadButton.A);
+        Assert.True(s.Race.startCountdown);
+        s.Advance(9);
+
+        Pad(GamepadButton.Start);
+        Assert.Equal(RaceState.Paused, s.Race._raceState);
+        Pad(GamepadButton.A);
+        Assert.Equal(RaceState.Racing, s.Race._raceState);
+
+        Pad(GamepadButton.Start);
+        for (var i = 0; i < 3; i++) Pad(GamepadButton.DPadDown);
+        Pad(GamepadButton.A);
+        Assert.Equal(RaceState.KnockedOut, s.Race._raceState);
+        Assert.True(LevelFailPageHandler.Instance!.gameObject.activeSelf);
+
+        var first = s.Race;
+        s.Advance(1);
+        Pad(GamepadButton.A);
+        Assert.True(s.Game.Driver.WaitFor(() => RaceManager.instance is { } r && r != first, 5));
     }
 
     [Theory]

@@ -36,6 +36,22 @@ public sealed class PlayerCamera : FollowCamera
         index = 0;
         if (Camera is { } camera) camera.depth = -1;
         World.App.targetFrameRate = RaceFrameRate;
+        if (RaceManager.instance is { } race)
+        {
+            race.RacerFinished += OnRacerFinished;
+            race.StateChanged += OnRaceStateChanged;
+        }
+    }
+
+    // The effect plays while "RACE COMPLETED" is up and goes before the results.
+    private void OnRacerFinished(RacerStatistics racer)
+    {
+        if (racer.isPlayer) racecomplete_particles?.SetActive(true);
+    }
+
+    private void OnRaceStateChanged(RaceState state)
+    {
+        if (state == RaceState.Complete) racecomplete_particles?.SetActive(false);
     }
 
     // Switched on mid-frame, the camera is drawn before its first update: it must already stand behind the car.
@@ -107,6 +123,11 @@ public sealed class PlayerCamera : FollowCamera
 
     protected override void OnDestroy()
     {
+        if (RaceManager.instance is { } race)
+        {
+            race.RacerFinished -= OnRacerFinished;
+            race.StateChanged -= OnRaceStateChanged;
+        }
         if (instance == this) instance = null;
     }
 }
