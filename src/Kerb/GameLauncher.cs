@@ -92,7 +92,7 @@ public static class GameLauncher
         var browser = new DesktopUrlOpener();
         StoreLinks.Install(app, settings, browser.Open, ShowLinkInstead);
         using var downloads = new HttpDownloader(fileRoot: LocalConfigFolder(settings));
-        var audio = options.NoSound ? new SilentAudioBackend() : RaylibAudioBackend.Create();
+        var audio = options.NoSound ? RaylibAudioBackend.Silent() : RaylibAudioBackend.Create();
         INetworkReachability network = options.Offline ? new FixedReachability(NetworkReachability.NotReachable) : new InterfaceReachability();
 
         var world = GameBoot.CreateWorld(new WorldServices

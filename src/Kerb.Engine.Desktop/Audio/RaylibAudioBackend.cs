@@ -31,12 +31,19 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("No audio device: running silent.");
-            return new SilentAudioBackend();
+            return Silent();
         }
         // Loops stream, and the frame loop refills them: buffers well over a slow frame long (more so for an
         // engine playing at twice its pitch) keep them from running dry, which would click.
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         return new RaylibAudioBackend(new RaylibSoundOutput());
+    }
+
+    /// <summary>The backend for a run that plays nothing: its clips are rendered only if something reads them.</summary>
+    public static IAudioBackend Silent()
+    {
+        AudioClip.RenderWhenMade = false;
+        return new SilentAudioBackend();
     }
 
     public bool IsAvailable => !_disposed;

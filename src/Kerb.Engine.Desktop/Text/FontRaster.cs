@@ -8,7 +8,9 @@ namespace Kerb.Engine.Desktop.Text;
 /// </summary>
 internal static unsafe class FontRaster
 {
-    private const int Padding = 4;
+    // Room around each glyph for the bilinear filter. Two pixels is all it reads; raylib's atlas grows with
+    // the square of glyph plus padding, so a wider margin costs whole atlas sizes (a megabyte each).
+    private const int Padding = 2;
 
     /// <summary>A size's glyphs and atlas, ready to upload; freed by the upload or by <see cref="Discard"/>.</summary>
     public sealed class Prepared

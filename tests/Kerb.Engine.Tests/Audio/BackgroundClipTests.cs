@@ -44,4 +44,23 @@ public class BackgroundClipTests
         SampleBuffer.Add(mix, new float[] { 1, 2, 3, 4 }, 8, gain: 2f, wrap: true);
         Assert.Equal(new float[] { 6, 8, 0, 0, 0, 0, 0, 0, 2, 4 }, mix);
     }
+
+    [Fact]
+    public void A_clip_on_demand_renders_only_when_its_samples_are_read_and_only_once()
+    {
+        var renders = 0;
+        var clip = AudioClip.OnDemand("quiet", 1000, 400, () =>
+        {
+            Interlocked.Increment(ref renders);
+            return new float[500];
+        });
+
+        Assert.Equal(0.4f, clip.length);
+        Assert.False(clip.IsReady);
+        Assert.Equal(0, renders);
+        Assert.Equal(400, clip.Samples.Length);
+        Assert.Same(clip.Samples, clip.Samples);
+        Assert.True(clip.IsReady);
+        Assert.Equal(1, renders);
+    }
 }
