@@ -15,9 +15,23 @@ internal static unsafe class MallocArenas
     /// <summary>Caps the arena count; does nothing on a C library without the setting.</summary>
     public static void Limit()
     {
-        if (!OperatingSystem.IsLinux()) return;
-        if (!NativeLibrary.TryLoad("libc.so.6", out var libc)) return;
-        if (!NativeLibrary.TryGetExport(libc, "mallopt", out var mallopt)) return;
-        ((delegate* unmanaged[Cdecl]<int, int, int>)mallopt)(ArenaMax, Arenas);
+        if (Export("mallopt") is { } mallopt) ((delegate* unmanaged[Cdecl]<int, int, int>)mallopt)(ArenaMax, Arenas);
+    }
+
+    /// <summary>
+    /// Hands the free pages inside the heap back to the system. The C allocator only returns memory at the
+    /// heap's top by itself, so the meshes and textures of a scene that was unloaded would otherwise stay
+    /// resident under the next scene's for the rest of the run.
+    /// </summary>
+    public static void Trim()
+    {
+        if (Export("malloc_trim") is { } trim) ((delegate* unmanaged[Cdecl]<nuint, int>)trim)(0);
+    }
+
+    private static IntPtr? Export(string name)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        if (!NativeLibrary.TryLoad("libc.so.6", out var libc)) return null;
+        return NativeLibrary.TryGetExport(libc, name, out var export) ? export : null;
     }
 }
