@@ -58,7 +58,7 @@ public sealed class DesktopHost
         if (!DisplayCheck.TryOpen(out var reason)) return new DesktopRunResult { Error = reason };
 
         RaylibLog.Install();
-        MallocArenas.Limit();
+        NativeHeap.LimitArenas();
         var startFullScreen = Options.FullScreen ?? World.App.fullScreen;
         World.App.fullScreen = startFullScreen;
         // The display can pass the check and still refuse the window (it went away, or another program took

@@ -45,6 +45,6 @@ internal sealed class LoadGarbageCollector
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         // The GL driver's copies of the last scene's meshes and textures were freed at the load; give their
         // pages back too.
-        Platform.MallocArenas.Trim();
+        Platform.NativeHeap.Trim();
     }
 }

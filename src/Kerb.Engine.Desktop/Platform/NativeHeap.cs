@@ -7,13 +7,13 @@ namespace Kerb.Engine.Desktop.Platform;
 /// renderer's workers and the runtime's threads each end up holding one, mostly empty, which costs tens of
 /// megabytes of resident memory for nothing. Two arenas are plenty for what this process allocates natively.
 /// </summary>
-internal static unsafe class MallocArenas
+internal static unsafe class NativeHeap
 {
     private const int ArenaMax = -8; // M_ARENA_MAX in glibc's malloc.h
     private const int Arenas = 2;
 
     /// <summary>Caps the arena count; does nothing on a C library without the setting.</summary>
-    public static void Limit()
+    public static void LimitArenas()
     {
         if (Export("mallopt") is { } mallopt) ((delegate* unmanaged[Cdecl]<int, int, int>)mallopt)(ArenaMax, Arenas);
     }
