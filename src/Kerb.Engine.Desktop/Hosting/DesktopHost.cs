@@ -74,6 +74,10 @@ public sealed class DesktopHost
         var fullScreen = new FullScreenSwitch();
         _textures.OnGpuReady();
         var startup = new StartupReport();
+        // A new scene draws at its own sizes: the last scene's go at once, before the collections that follow
+        // a load hand their memory back.
+        Action<Kerb.Engine.Scenes.Scene> letGoOfFonts = _ => fonts.LetGoOfUnused();
+        World.Scenes.sceneLoaded += letGoOfFonts;
         try
         {
             // The window shows its background at once; the first scene, its fonts and its meshes load after.
@@ -84,6 +88,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            World.Scenes.sceneLoaded -= letGoOfFonts;
             WindowClosing?.Invoke(this);
             (Renderer as IDisposable)?.Dispose();
             _textures.OnGpuClosing();

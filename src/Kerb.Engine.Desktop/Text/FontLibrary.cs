@@ -1,4 +1,5 @@
 using Kerb.Engine.UI;
+using Kerb.Engine.Desktop.Platform;
 using Raylib_cs;
 
 namespace Kerb.Engine.Desktop.Text;
@@ -25,17 +26,25 @@ internal sealed class FontLibrary : IDisposable
     private const int LoadsPerFrame = 4;
     private const int KeptFonts = 40;
 
+    /// <summary>A size not drawn for this many frames is let go: at full speed a few seconds, at 60 fps ten.</summary>
+    public const int KeptUnusedFrames = 600;
+
     private readonly Dictionary<FontStyle, FontFace?> _faces = new();
     private readonly Dictionary<(FontStyle Style, int Size), LoadedFont> _loaded = new();
     private readonly Dictionary<(FontStyle Style, int Size), Task<FontRaster.Prepared>> _preparing = new();
     private readonly Func<FontStyle, FontFace?> _loadFace;
     private readonly Func<FontFace, int, bool, LoadedFont?> _rasterise;
     private readonly bool _onWorkers;
+    private readonly bool _alphaOnly;
     private LoadedFont? _builtIn;
     private long _frame;
     private int _loadsThisFrame;
 
-    public FontLibrary() : this(EmbeddedFonts.Load, (face, size, full) => FontRaster.Upload(FontRaster.Prepare(face, size, full)), onWorkers: true) { }
+    /// <summary>The window's fonts: rasterised on workers, kept as one-byte atlases where the GL context allows.</summary>
+    public FontLibrary() : this(EmbeddedFonts.Load, (face, size, full) => FontRaster.Upload(FontRaster.Prepare(face, size, full, GlAlphaTexture.Supported())), onWorkers: true)
+    {
+        _alphaOnly = GlAlphaTexture.Supported();
+    }
 
     /// <summary>For tests: where faces come from, and how a face becomes a font of one size (all on this thread).</summary>
     public FontLibrary(Func<FontStyle, FontFace?> loadFace, Func<FontFace, int, LoadedFont> rasterise)
@@ -62,13 +71,48 @@ internal sealed class FontLibrary : IDisposable
         _frame++;
         _loadsThisFrame = 0;
         UploadPrepared();
+        LetGo(_frame - KeptUnusedFrames);
         if (_loaded.Count <= KeptFonts) return;
         foreach (var (key, font) in _loaded.OrderBy(f => f.Value.LastUsedFrame).Take(_loaded.Count - KeptFonts).ToArray())
         {
             if (font.LastUsedFrame >= _frame - 1) break;
-            if (font.Owned) Raylib.UnloadFont(font.Font);
-            _loaded.Remove(key);
+            Unload(key, font);
         }
+    }
+
+    /// <summary>
+    /// Lets go of every size the last frame did not draw, as when a scene has just replaced another: the old
+    /// scene's sizes would otherwise stay for seconds beside the new one's. Each style keeps its latest size,
+    /// so the next text of that style has a stand-in while its own size loads on a worker.
+    /// </summary>
+    public void LetGoOfUnused() => LetGo(_frame - 1);
+
+    private void LetGo(long usedBefore)
+    {
+        List<(FontStyle Style, int Size)>? stale = null;
+        foreach (var (key, font) in _loaded)
+            if (font.LastUsedFrame < usedBefore) (stale ??= new()).Add(key);
+        if (stale is null) return;
+        foreach (var key in stale)
+            if (!IsLatestOfStyle(key)) Unload(key, _loaded[key]);
+    }
+
+    /// <summary>True for the style's most recently drawn size (the largest of those drawn last).</summary>
+    private bool IsLatestOfStyle((FontStyle Style, int Size) key)
+    {
+        var font = _loaded[key];
+        foreach (var (other, loaded) in _loaded)
+        {
+            if (other.Style != key.Style || other == key) continue;
+            if (loaded.LastUsedFrame > font.LastUsedFrame || (loaded.LastUsedFrame == font.LastUsedFrame && other.Size > key.Size)) return false;
+        }
+        return true;
+    }
+
+    private void Unload((FontStyle Style, int Size) key, LoadedFont font)
+    {
+        if (font.Owned) Raylib.UnloadFont(font.Font);
+        _loaded.Remove(key);
     }
 
     /// <summary>The size to draw at for text <paramref name="emPixels"/> pixels high in em.</summary>
@@ -99,7 +143,7 @@ internal sealed class FontLibrary : IDisposable
             if (_loaded.TryGetValue(key, out var ready)) font = ready;
             else if (nearest is not null && (text is null || nearest.Covers(text)) && (_onWorkers || _loadsThisFrame >= LoadsPerFrame))
             {
-                if (_onWorkers && !_preparing.ContainsKey(key)) _preparing[key] = Task.Run(() => FontRaster.Prepare(face, size, full));
+                if (_onWorkers && !_preparing.ContainsKey(key)) _preparing[key] = Task.Run(() => FontRaster.Prepare(face, size, full, _alphaOnly));
                 font = nearest;
             }
             else font = LoadNow(face, key, full) ?? nearest ?? BuiltIn();
@@ -121,7 +165,7 @@ internal sealed class FontLibrary : IDisposable
             if (Face(style) is not { } face) continue;
             var key = (style, size);
             if (!_loaded.ContainsKey(key) && !_preparing.ContainsKey(key))
-                _preparing[key] = Task.Run(() => FontRaster.Prepare(face, size, size < HeadlineFrom));
+                _preparing[key] = Task.Run(() => FontRaster.Prepare(face, size, size < HeadlineFrom, _alphaOnly));
         }
     }
 

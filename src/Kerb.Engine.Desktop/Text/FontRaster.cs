@@ -1,3 +1,4 @@
+using Kerb.Engine.Desktop.Platform;
 using Raylib_cs;
 
 namespace Kerb.Engine.Desktop.Text;
@@ -23,7 +24,8 @@ internal static unsafe class FontRaster
         public required Image Atlas;
     }
 
-    public static Prepared Prepare(FontFace face, int size, bool full)
+    /// <param name="alphaOnly">Keep the atlas as one byte a pixel, for <see cref="GlAlphaTexture"/> to load.</param>
+    public static Prepared Prepare(FontFace face, int size, bool full, bool alphaOnly)
     {
         var codepoints = full ? GlyphSet.Codepoints : GlyphSet.Headline;
         GlyphInfo* glyphs;
@@ -39,7 +41,20 @@ internal static unsafe class FontRaster
                 Raylib.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = default;
             }
+        if (alphaOnly && atlas.Data is not null && atlas.Format == PixelFormat.UncompressedGrayAlpha) atlas = KeepAlpha(atlas);
         return new Prepared { Size = size, Count = codepoints.Length, Full = full, Glyphs = (IntPtr)glyphs, Recs = (IntPtr)recs, Atlas = atlas };
+    }
+
+    /// <summary>Raylib's atlas is white with the glyphs in alpha; the alpha alone is all it says.</summary>
+    private static Image KeepAlpha(Image greyAlpha)
+    {
+        var count = greyAlpha.Width * greyAlpha.Height;
+        var alpha = (byte*)Raylib.MemAlloc((uint)count);
+        var source = (byte*)greyAlpha.Data;
+        for (var i = 0; i < count; i++) alpha[i] = source[2 * i + 1];
+        var grey = new Image { Data = alpha, Width = greyAlpha.Width, Height = greyAlpha.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        Raylib.UnloadImage(greyAlpha);
+        return grey;
     }
 
     /// <summary>Uploads the atlas; null when the face could not be rasterised at all.</summary>
@@ -50,7 +65,7 @@ internal static unsafe class FontRaster
             Discard(p);
             return null;
         }
-        var texture = Raylib.LoadTextureFromImage(p.Atlas);
+        var texture = p.Atlas.Format == PixelFormat.UncompressedGrayscale ? GlAlphaTexture.Load(p.Atlas) : Raylib.LoadTextureFromImage(p.Atlas);
         Raylib.UnloadImage(p.Atlas);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         var font = new Font

@@ -36,6 +36,30 @@ public class LevelPageTests
         }
     }
 
+    [Fact]
+    public void Only_the_card_on_show_and_a_card_sliding_away_are_drawn()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("LevelsUnlcoked_Circuit", 5);
+        using var game = OnLevelPage(prefs);
+        var cards = LvlSelectionHandler.Instance!.AllLevels;
+        int[] Shown() => Enumerable.Range(0, cards.Length).Where(i => cards[i].activeInHierarchy).ToArray();
+        Assert.Equal(new[] { 4 }, Shown());
+
+        Manager.PreviousArrow();
+        game.Driver.Advance(0.1f);
+        Assert.Equal(new[] { 3, 4 }, Shown());
+        game.Driver.Advance(1);
+        Assert.Equal(new[] { 3 }, Shown());
+        Assert.Equal(1200, cards[4].transform.localPosition.X, 1);
+
+        // Back to the page: the waiting cards stay hidden while its body slides in.
+        Manager.GameModeClick(0);
+        Manager.ChooseVehicle();
+        game.Driver.Advance(0.05f);
+        Assert.Equal(new[] { 4 }, Shown());
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(-3, 1)]

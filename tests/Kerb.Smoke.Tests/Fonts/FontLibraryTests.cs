@@ -77,4 +77,37 @@ public sealed class FontLibraryTests : IDisposable
         Assert.True(_fonts.IsLoaded(FontStyle.Regular, 69));
         Assert.False(_fonts.IsLoaded(FontStyle.Regular, 10));
     }
+
+    [Fact]
+    public void A_size_not_drawn_for_a_while_is_let_go_but_each_style_keeps_its_latest()
+    {
+        _fonts.Get(FontStyle.Regular, 30);
+        _fonts.Get(FontStyle.Regular, 40);
+        _fonts.BeginFrame();
+        _fonts.Get(FontStyle.Regular, 30);
+        for (var frame = 0; frame < FontLibrary.KeptUnusedFrames - 2; frame++) _fonts.BeginFrame();
+        Assert.True(_fonts.IsLoaded(FontStyle.Regular, 40));
+
+        for (var frame = 0; frame < 3; frame++) _fonts.BeginFrame();
+
+        Assert.False(_fonts.IsLoaded(FontStyle.Regular, 40));
+        // Nothing has drawn 30 for as long, but it is the style's stand-in for the next size asked for.
+        Assert.True(_fonts.IsLoaded(FontStyle.Regular, 30));
+    }
+
+    [Fact]
+    public void A_new_scene_lets_go_at_once_of_the_sizes_the_last_frame_did_not_draw()
+    {
+        _fonts.Get(FontStyle.Regular, 20);
+        _fonts.Get(FontStyle.Regular, 26);
+        _fonts.BeginFrame();
+        _fonts.Get(FontStyle.Regular, 32);
+        _fonts.Get(FontStyle.Regular, 36);
+        _fonts.BeginFrame();
+        _fonts.Get(FontStyle.Regular, 48);
+
+        _fonts.LetGoOfUnused();
+
+        Assert.Equal(new[] { false, false, true, true, true }, new[] { 20, 26, 32, 36, 48 }.Select(s => _fonts.IsLoaded(FontStyle.Regular, s)));
+    }
 }

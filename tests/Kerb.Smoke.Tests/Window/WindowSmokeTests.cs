@@ -31,6 +31,28 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [XvfbFact]
+    public void Text_is_drawn_as_light_glyphs_over_the_page_without_boxes_round_them()
+    {
+        var shot = Path.Combine(_folder, "shots", "title.png");
+        var run = SmokeLauncher.Run(SmokeTarget.TestPage, Screen(1280, 720), new[] { "--screenshot", shot, "--at", "0.6", "--quit-after", "0.7" },
+            new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = AlsaConfig.NullDevice(_folder) });
+        Assert.True(run.ExitCode == 0, run.ToString());
+
+        // The title band: "KERB GRAND PRIX" in near-white on the window's dark background.
+        var band = PngSummary.Pixels(shot, x: 300, y: 30, width: 680, height: 76);
+        var background = (R: 20, G: 23, B: 31);
+        int Distance((int R, int G, int B) a, (int R, int G, int B) b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+        var light = band.Count(p => p.R > 200 && p.G > 200 && p.B > 200);
+        var onBackground = band.Count(p => Distance(p, background) <= 3);
+        var darker = band.Count(p => p.R + p.G + p.B < background.R + background.G + background.B - 12);
+
+        Assert.True(light > band.Length / 20, $"only {light} light pixels of {band.Length}: the glyphs are missing");
+        Assert.True(onBackground > band.Length / 3, $"only {onBackground} pixels show the background between the glyphs");
+        // An atlas read with the wrong channels paints each glyph's cell as an opaque dark box.
+        Assert.True(darker < band.Length / 100, $"{darker} pixels darker than the background");
+    }
+
+    [XvfbFact]
     public void Without_a_sound_card_the_window_runs_silent_after_one_line()
     {
         var run = SmokeLauncher.Run(SmokeTarget.TestPage, Screen(1280, 720), new[] { "--quit-after", "0.3" },

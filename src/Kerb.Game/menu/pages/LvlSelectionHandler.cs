@@ -55,6 +55,7 @@ public sealed class LvlSelectionHandler : Behaviour
         card.transform.localPosition = new Vector3(CardOffset, 0, 0);
         Tween.MoveTo(card, Tween.Hash("x", 0, "time", 0.3f, "delay", 0.2f, "easetype", EaseType.linear, "islocal", true));
         ArriveAt(card);
+        HideParkedCards();
     }
 
     public void Close() => gameObject.SetActive(false);
@@ -77,6 +78,23 @@ public sealed class LvlSelectionHandler : Behaviour
         Tween.MoveTo(card, Tween.Hash("x", 0, "time", 0.3f, "delay", 0.2f, "easetype", EaseType.linear, "islocal", true));
         ScrollStrip(SelectedLvlIndex);
         ArriveAt(card);
+        HideParkedCards();
+    }
+
+    protected override void LateUpdate() => HideParkedCards();
+
+    /// <summary>
+    /// Cards waiting off the card area are hidden, so only the card on show and the ones sliding in or out are
+    /// drawn. Parked cards would otherwise be painted every frame, and the waiting stack would sweep across the
+    /// window while the page body slides in.
+    /// </summary>
+    private void HideParkedCards()
+    {
+        for (var i = 0; i < AllLevels.Length; i++)
+        {
+            var parked = i != SelectedLvlIndex && MathF.Abs(AllLevels[i].transform.localPosition.X) >= CardOffset - 0.5f;
+            if (AllLevels[i].activeSelf == parked) AllLevels[i].SetActive(!parked);
+        }
     }
 
     private void ArriveAt(GameObject card)
