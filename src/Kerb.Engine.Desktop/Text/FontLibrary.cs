@@ -1,5 +1,5 @@
-using Kerb.Engine.UI;
 using Kerb.Engine.Desktop.Platform;
+using Kerb.Engine.UI;
 using Raylib_cs;
 
 namespace Kerb.Engine.Desktop.Text;
