@@ -1,3 +1,4 @@
+using Kerb.Engine.Desktop.Platform;
 using Kerb.CommandLine;
 
 namespace Kerb;
@@ -6,6 +7,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before any of our threads allocate natively: each would take an arena of its own for good.
+        NativeHeap.LimitArenas();
         var (options, error) = OptionsParser.Parse(args);
         if (options is null)
         {

@@ -7,7 +7,7 @@ namespace Kerb.Engine.Desktop.Platform;
 /// renderer's workers and the runtime's threads each end up holding one, mostly empty, which costs tens of
 /// megabytes of resident memory for nothing. Two arenas are plenty for what this process allocates natively.
 /// </summary>
-internal static unsafe class NativeHeap
+public static unsafe class NativeHeap
 {
     private const int ArenaMax = -8; // M_ARENA_MAX in glibc's malloc.h
     private const int Arenas = 2;
