@@ -13,6 +13,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly ISoundOutput _output;
     private readonly HashSet<ClipSounds> _clips = new();
+    // Clips the output keeps stream data of; their own samples may have been let go.
+    private readonly HashSet<AudioClip> _streamed = new();
     private readonly List<IFedVoice> _voices = new();
     private float _masterVolume = 1f;
     private bool _disposed;
@@ -64,15 +66,26 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (_disposed) return new StoppedVoice { Volume = volume, Pitch = pitch };
-        IFedVoice voice = clip.IsReady ? Start(clip, volume, pitch, loop) : new PendingVoice(clip, volume, pitch, loop, Start);
+        IFedVoice voice = CanStart(clip, loop) ? Start(clip, volume, pitch, loop) : new PendingVoice(clip, volume, pitch, loop, CanStart, Start);
         _voices.Add(voice);
         return voice;
     }
 
-    // Loops play as gapless streams; one-shots share the clip's uploaded samples.
+    /// <summary>True when the clip's samples are there, or the device already holds its own copy of them.</summary>
+    private bool CanStart(AudioClip clip, bool loop) =>
+        clip.IsReady || (loop ? _streamed.Contains(clip) : clip.BackendHandle is ClipSounds sounds && _clips.Contains(sounds));
+
+    // Loops play as gapless streams; one-shots share the clip's uploaded samples. Once the device holds a
+    // clip, the clip lets go of its own samples: the two songs alone are megabytes of floats.
     private IFedVoice Start(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (loop) return new StreamVoice(_output, clip, volume, pitch);
+        if (loop)
+        {
+            var stream = new StreamVoice(_output, clip, volume, pitch);
+            _streamed.Add(clip);
+            clip.DropSamples();
+            return stream;
+        }
         var voice = new RaylibVoice(SoundsFor(clip), volume, pitch, loop: false);
         voice.Start();
         return voice;
@@ -91,6 +104,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         sounds = new ClipSounds(_output, clip);
         clip.BackendHandle = sounds;
         _clips.Add(sounds);
+        clip.DropSamples();
         return sounds;
     }
 
@@ -102,6 +116,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _voices.Clear();
         foreach (var clip in _clips) clip.Dispose();
         _clips.Clear();
+        _streamed.Clear();
         _output.Close();
     }
 }

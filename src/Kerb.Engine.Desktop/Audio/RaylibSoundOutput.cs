@@ -7,7 +7,7 @@ namespace Kerb.Engine.Desktop.Audio;
 
 /// <summary>
 /// Sounds on raylib's audio device; aliases share their source's samples. Loops are music streams of the clip
-/// as WAV data in native memory, which the stream reads from for as long as it lives.
+/// as WAV data in native memory, one copy per clip that every stream of it reads from.
 /// </summary>
 internal sealed unsafe class RaylibSoundOutput : ISoundOutput
 {
@@ -17,6 +17,8 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput
     private const int DeviceChannels = 2;
 
     private readonly List<Entry> _sounds = new();
+    // One WAV copy per looping clip, shared by all its streams and kept while the device is open.
+    private readonly Dictionary<AudioClip, (IntPtr Data, int Length)> _wavs = new();
 
     public RaylibSoundOutput() => Raylib.AttachAudioMixedProcessor(&LimitMix);
 
@@ -49,12 +51,7 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput
 
     public int LoadStream(AudioClip clip)
     {
-        // Written straight into the native block the stream reads: a growing managed copy of a long loop would
-        // leave several times its size as garbage.
-        var length = WavFile.ByteCount(clip);
-        var data = Marshal.AllocHGlobal(length);
-        using (var wav = new UnmanagedMemoryStream((byte*)data, 0, length, FileAccess.Write))
-            WavFile.Write(wav, clip);
+        var (data, length) = WavOf(clip);
         var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
         var music = Raylib.LoadMusicStreamFromMemory(type, (byte*)data, length);
         music.Looping = true;
@@ -64,6 +61,20 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput
         if (free < 0) return Add(entry);
         _sounds[free] = entry;
         return free;
+    }
+
+    /// <summary>The clip as WAV data in native memory, which its streams read from; made on first use.</summary>
+    private (IntPtr Data, int Length) WavOf(AudioClip clip)
+    {
+        if (_wavs.TryGetValue(clip, out var wav)) return wav;
+        // Written straight into the native block: a growing managed copy of a long loop would leave several
+        // times its size as garbage.
+        var length = WavFile.ByteCount(clip);
+        var data = Marshal.AllocHGlobal(length);
+        using (var stream = new UnmanagedMemoryStream((byte*)data, 0, length, FileAccess.Write))
+            WavFile.Write(stream, clip);
+        _wavs[clip] = (data, length);
+        return (data, length);
     }
 
     public void Feed(int stream)
@@ -116,7 +127,6 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput
             case Kind.Stream:
                 if (entry.Data == IntPtr.Zero) return;
                 Raylib.UnloadMusicStream(entry.Music);
-                Marshal.FreeHGlobal(entry.Data);
                 _sounds[sound] = entry with { Data = IntPtr.Zero };
                 break;
         }
@@ -126,6 +136,8 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput
     {
         Raylib.DetachAudioMixedProcessor(&LimitMix);
         Raylib.CloseAudioDevice();
+        foreach (var (data, _) in _wavs.Values) Marshal.FreeHGlobal(data);
+        _wavs.Clear();
     }
 
     // Runs on the device's own thread, with every voice already mixed in.

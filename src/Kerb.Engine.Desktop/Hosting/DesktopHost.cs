@@ -133,6 +133,7 @@ public sealed class DesktopHost
         var frames = 0;
         var frameRate = World.App.targetFrameRate;
         var loadGarbage = new LoadGarbageCollector(World);
+        var heapTrimmer = new HeapTrimmer();
 
         while (!Raylib.WindowShouldClose() && !World.App.QuitRequested)
         {
@@ -176,6 +177,7 @@ public sealed class DesktopHost
             Profiler?.EndFrame();
             startup.AfterFrame(World.Ui.LaidOut, World.Ui.CanvasSize);
             loadGarbage.AfterFrame(clock.Elapsed.TotalSeconds);
+            heapTrimmer.AfterFrame(clock.Elapsed.TotalSeconds);
 
             frames++;
             if (frameTimes is not null && Profiler?.Splitting != true)

@@ -28,6 +28,21 @@ public static unsafe class NativeHeap
         if (Export("malloc_trim") is { } trim) ((delegate* unmanaged[Cdecl]<nuint, int>)trim)(0);
     }
 
+    /// <summary>Bytes the allocator holds free in its arenas (resident or not); null without the call.</summary>
+    public static long? FreeBytes()
+    {
+        if (Export("mallinfo2") is not { } info) return null;
+        return (long)((delegate* unmanaged[Cdecl]<MallInfo2>)info)().fordblks;
+    }
+
+    // glibc's struct mallinfo2: ten size_t counters.
+    private struct MallInfo2
+    {
+#pragma warning disable CS0649 // filled in by the C library
+        public nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
+#pragma warning restore CS0649
+    }
+
     private static IntPtr? Export(string name)
     {
         if (!OperatingSystem.IsLinux()) return null;

@@ -7,8 +7,9 @@ namespace Kerb.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Task<float[]>? _render;
-    private readonly Lazy<float[]>? _onDemand;
+    private readonly Func<float[]>? _renderer;
+    private Task<float[]>? _render;
+    private Lazy<float[]>? _onDemand;
     private float[]? _samples;
 
     /// <summary>
@@ -31,8 +32,9 @@ public sealed class AudioClip
         this.name = name;
         SampleRate = sampleRate;
         SampleCount = sampleCount;
-        if (startNow) _render = Task.Run(() => Fit(render(), sampleCount));
-        else _onDemand = new Lazy<float[]>(() => Fit(render(), sampleCount));
+        _renderer = () => Fit(render(), sampleCount);
+        if (startNow) _render = Task.Run(_renderer);
+        else _onDemand = new Lazy<float[]>(_renderer);
     }
 
     /// <summary>
@@ -52,6 +54,18 @@ public sealed class AudioClip
 
     /// <summary>The samples; waits for a background render that has not finished yet.</summary>
     public float[] Samples => _samples ??= _render?.GetAwaiter().GetResult() ?? _onDemand!.Value;
+
+    /// <summary>
+    /// Lets go of the samples once a sound device holds its own copy, when the clip can render them again;
+    /// a later read renders them anew on the reading thread. A clip made from given samples keeps them.
+    /// </summary>
+    public void DropSamples()
+    {
+        if (_renderer is null || !IsReady) return;
+        _samples = null;
+        _render = null;
+        _onDemand = new Lazy<float[]>(_renderer);
+    }
 
     /// <summary>Whether the samples can be read without waiting.</summary>
     public bool IsReady => _samples is not null || (_render?.IsCompleted ?? _onDemand!.IsValueCreated);

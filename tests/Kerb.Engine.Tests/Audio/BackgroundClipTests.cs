@@ -23,6 +23,28 @@ public class BackgroundClipTests
     }
 
     [Fact]
+    public void A_dropped_clip_renders_the_same_samples_again_when_read_and_given_samples_are_never_dropped()
+    {
+        var renders = 0;
+        var rendered = AudioClip.InBackground("tone", 1000, 4, () =>
+        {
+            renders++;
+            return new[] { 0.1f, 0.2f, 0.3f, 0.4f };
+        });
+        var first = rendered.Samples;
+        rendered.DropSamples();
+        Assert.False(rendered.IsReady);
+        Assert.Equal(first, rendered.Samples);
+        Assert.Equal(2, renders);
+
+        var given = new AudioClip("given", new[] { 0.5f }, 1000);
+        var samples = given.Samples;
+        given.DropSamples();
+        Assert.True(given.IsReady);
+        Assert.Same(samples, given.Samples);
+    }
+
+    [Fact]
     public void A_seamless_loop_ends_where_it_begins()
     {
         var render = new float[1200];

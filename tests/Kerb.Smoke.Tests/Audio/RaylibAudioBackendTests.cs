@@ -158,6 +158,47 @@ public sealed class RaylibAudioBackendTests
         Assert.False(sound.Playing);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clip_the_device_holds_lets_go_of_its_samples_and_still_starts_at_once(bool loop)
+    {
+        var renders = 0;
+        var clip = AudioClip.InBackground("held", 22050, 100, () =>
+        {
+            renders++;
+            return new float[100];
+        });
+        clip.Samples.ToString();
+
+        _audio.Play(clip, 1f, 1f, loop);
+        Assert.False(clip.IsReady);
+        _audio.Play(clip, 1f, 1f, loop);
+
+        Assert.Equal(2, _output.Sounds.Count(s => s.Playing));
+        Assert.Equal(1, renders);
+    }
+
+    [Fact]
+    public void Voices_waiting_for_the_same_clip_all_start_when_it_is_ready()
+    {
+        using var gate = new ManualResetEventSlim();
+        var clip = AudioClip.InBackground("shared", 22050, 100, () =>
+        {
+            gate.Wait();
+            return new float[100];
+        });
+        _audio.Play(clip, 1f, 1f, loop: false);
+        _audio.Play(clip, 1f, 1f, loop: false);
+
+        gate.Set();
+        clip.Samples.ToString();
+        _audio.Update();
+
+        // The first to start hands the samples to the device and the clip drops them: the second must not wait for them.
+        Assert.Equal(2, _output.Sounds.Count(s => s.Playing));
+    }
+
     [Fact]
     public void A_voice_stopped_before_its_clip_is_ready_never_sounds()
     {
