@@ -1,13 +1,14 @@
 #!/usr/bin/env bash
 # The game's performance figures in one go: frame budgets on 8 and 15 cores (free drive, a race, the main
-# page), the frame profile, start-up, peak memory in a race, memory and GPU objects over 20 trips from the
-# menu to a race and back, and the headless race benchmark on one core.
+# page), the frame profile, start-up, peak memory in a race (opened directly, and reached through the menus as
+# a player does), memory and GPU objects over 20 trips from the menu to a race and back, and the headless race
+# benchmark on one core.
 # Every figure is the median of RUNS runs (5 unless set) and prints as one line.
 #
 #   tools/bench.sh                 build, then measure everything
 #   RUNS=3 SECONDS_PER_RUN=8 tools/bench.sh
 #   KERB=/path/to/kerb tools/bench.sh      measure a build you already have
-#   ONLY="race startup" tools/bench.sh     only some parts: freedrive race trips mainpage startup headless
+#   ONLY="race startup" tools/bench.sh     only some parts: freedrive race menurace trips mainpage startup headless
 #
 # Needs xvfb-run (Debian: xvfb xauth) and the window libraries the README lists. The machine should be quiet:
 # software rendering shares the cores with everything else running.
@@ -96,6 +97,17 @@ frames race "$ALL_CORES" --scene Race_greenvale --opponents 7
 profile race
 echo "race peak_rss_mb: $(field peak_rss_mb < "$tmp/race.8" | median)"
 echo "race gpu_objects: $(field gpu_objects < "$tmp/race.8" | median)"
+fi
+
+# A race as a player reaches it: the main page, the menus, one race and its results, the computer playing
+# (adverts included). The game prints its peak resident memory when it is done.
+if want menurace; then
+: > "$tmp/menurace"
+for _ in $(seq "$RUNS"); do
+  LP_NUM_THREADS=8 taskset -c 0-7 xvfb-run -n "$(display)" -s "$SCREEN" "$KERB" --data-dir "$(mktemp -d -p "$tmp")" --autoplay 1 2>/dev/null \
+    | grep '^autoplay:' >> "$tmp/menurace" || true
+done
+echo "menu race peak_rss_mb: $(field peak_rss_mb < "$tmp/menurace" | median)"
 fi
 
 # Memory and GPU objects over menu-race trips: flat means within 10 % of the second trip's figures.

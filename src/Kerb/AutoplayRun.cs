@@ -27,7 +27,8 @@ public static class AutoplayRun
         var folder = ScreenshotFolder(o);
         if (folder is not null) Directory.CreateDirectory(folder);
         var player = AutoPlayer.Install(world, o.Autoplay ?? 1, o.Headless ? null : folder);
-        player.Finished += line => Console.WriteLine(line + " wall_s=" + wall.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture));
+        player.Finished += line => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{line} wall_s={wall.Elapsed.TotalSeconds:0.0} peak_rss_mb={PeakMemory.Megabytes():F0}"));
         return player;
     }
 

@@ -64,6 +64,6 @@ public sealed partial class AutoplayProgramTests : IDisposable
     [GeneratedRegex(@"^------- Test advert closed: \w+ (?<kind>interstitial|rewarded video), watched (?<watched>[\d.]+) of (?<length>[\d.]+) s$")]
     private static partial Regex AdvertClosed();
 
-    [GeneratedRegex(@"^autoplay: races=(?<races>\d+) coins=(?<coins>\d+) unlocked=(?<circuit>\d+),\d+,\d+ wall_s=[\d.]+$")]
+    [GeneratedRegex(@"^autoplay: races=(?<races>\d+) coins=(?<coins>\d+) unlocked=(?<circuit>\d+),\d+,\d+ wall_s=[\d.]+ peak_rss_mb=\d+$")]
     private static partial Regex Figures();
 }
