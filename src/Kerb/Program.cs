@@ -1,5 +1,5 @@
-using Kerb.Engine.Desktop.Platform;
 using Kerb.CommandLine;
+using Kerb.Engine.Desktop.Platform;
 
 namespace Kerb;
 
