@@ -41,10 +41,11 @@ internal sealed class FontLibrary : IDisposable
     private int _loadsThisFrame;
 
     /// <summary>The window's fonts: rasterised on workers, kept as one-byte atlases where the GL context allows.</summary>
-    public FontLibrary() : this(EmbeddedFonts.Load, (face, size, full) => FontRaster.Upload(FontRaster.Prepare(face, size, full, GlAlphaTexture.Supported())), onWorkers: true)
-    {
-        _alphaOnly = GlAlphaTexture.Supported();
-    }
+    public FontLibrary() : this(GlAlphaTexture.Supported()) { }
+
+    private FontLibrary(bool alphaOnly)
+        : this(EmbeddedFonts.Load, (face, size, full) => FontRaster.Upload(FontRaster.Prepare(face, size, full, alphaOnly)), onWorkers: true) =>
+        _alphaOnly = alphaOnly;
 
     /// <summary>For tests: where faces come from, and how a face becomes a font of one size (all on this thread).</summary>
     public FontLibrary(Func<FontStyle, FontFace?> loadFace, Func<FontFace, int, LoadedFont> rasterise)
