@@ -11,7 +11,8 @@ namespace Kerb.Engine.Desktop.Text;
 /// size (slightly soft) until their turn comes. In the window a size with a stand-in is rasterised on a
 /// worker and only uploaded here, so neither the launch nor a resize waits for glyphs it can borrow.
 /// Sizes from <see cref="HeadlineFrom"/> up start with the headline glyphs and take the whole set the first
-/// time a text needs a letter beyond it.
+/// time a text needs a letter beyond it; display sizes, from <see cref="TextGlyphsFrom"/> up, hold only the
+/// glyphs their texts have used.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -23,6 +24,9 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Pixel sizes from which a font starts with the headline glyph set only.</summary>
     public const int HeadlineFrom = 48;
 
+    /// <summary>Pixel sizes from which a font holds the glyphs of the texts drawn with it, and no others.</summary>
+    public const int TextGlyphsFrom = 64;
+
     private const int LoadsPerFrame = 4;
     private const int KeptFonts = 40;
 
@@ -33,7 +37,7 @@ internal sealed class FontLibrary : IDisposable
     private readonly Dictionary<(FontStyle Style, int Size), LoadedFont> _loaded = new();
     private readonly Dictionary<(FontStyle Style, int Size), Task<FontRaster.Prepared>> _preparing = new();
     private readonly Func<FontStyle, FontFace?> _loadFace;
-    private readonly Func<FontFace, int, bool, LoadedFont?> _rasterise;
+    private readonly Func<FontFace, int, int[], LoadedFont?> _rasterise;
     private readonly bool _onWorkers;
     private readonly bool _alphaOnly;
     private LoadedFont? _builtIn;
@@ -44,7 +48,7 @@ internal sealed class FontLibrary : IDisposable
     public FontLibrary() : this(GlAlphaTexture.Supported()) { }
 
     private FontLibrary(bool alphaOnly)
-        : this(EmbeddedFonts.Load, (face, size, full) => FontRaster.Upload(FontRaster.Prepare(face, size, full, alphaOnly)), onWorkers: true) =>
+        : this(EmbeddedFonts.Load, (face, size, glyphs) => FontRaster.Upload(FontRaster.Prepare(face, size, glyphs, alphaOnly)), onWorkers: true) =>
         _alphaOnly = alphaOnly;
 
     /// <summary>For tests: where faces come from, and how a face becomes a font of one size (all on this thread).</summary>
@@ -53,9 +57,13 @@ internal sealed class FontLibrary : IDisposable
 
     /// <summary>For tests: as above, with the rasteriser told whether the whole glyph set is wanted.</summary>
     public FontLibrary(Func<FontStyle, FontFace?> loadFace, Func<FontFace, int, bool, LoadedFont?> rasterise)
-        : this(loadFace, rasterise, onWorkers: false) { }
+        : this(loadFace, (face, size, glyphs) => rasterise(face, size, ReferenceEquals(glyphs, GlyphSet.Codepoints)), onWorkers: false) { }
 
-    private FontLibrary(Func<FontStyle, FontFace?> loadFace, Func<FontFace, int, bool, LoadedFont?> rasterise, bool onWorkers)
+    /// <summary>For tests: as above, with the rasteriser given the glyphs to load.</summary>
+    public static FontLibrary WithGlyphs(Func<FontStyle, FontFace?> loadFace, Func<FontFace, int, int[], LoadedFont?> rasterise) =>
+        new(loadFace, rasterise, onWorkers: false);
+
+    private FontLibrary(Func<FontStyle, FontFace?> loadFace, Func<FontFace, int, int[], LoadedFont?> rasterise, bool onWorkers)
     {
         _loadFace = loadFace;
         _rasterise = rasterise;
@@ -135,19 +143,19 @@ internal sealed class FontLibrary : IDisposable
         var key = (style, size);
         if (_loaded.TryGetValue(key, out var font))
         {
-            if (!font.Full && text is not null && !font.Covers(text)) font = LoadNow(face, key, full: true) ?? font;
+            if (!font.Full && text is not null && !font.Covers(text)) font = LoadNow(face, key, GlyphsFor(size, text, font)) ?? font;
         }
         else
         {
-            var full = size < HeadlineFrom || (text is not null && !GlyphSet.HeadlineCovers(text));
+            var glyphs = GlyphsFor(size, text, kept: null);
             var nearest = Nearest(style, size) ?? FinishPreparing(style, size);
             if (_loaded.TryGetValue(key, out var ready)) font = ready;
             else if (nearest is not null && (text is null || nearest.Covers(text)) && (_onWorkers || _loadsThisFrame >= LoadsPerFrame))
             {
-                if (_onWorkers && !_preparing.ContainsKey(key)) _preparing[key] = Task.Run(() => FontRaster.Prepare(face, size, full, _alphaOnly));
+                if (_onWorkers && !_preparing.ContainsKey(key)) _preparing[key] = Task.Run(() => FontRaster.Prepare(face, size, glyphs, _alphaOnly));
                 font = nearest;
             }
-            else font = LoadNow(face, key, full) ?? nearest ?? BuiltIn();
+            else font = LoadNow(face, key, glyphs) ?? nearest ?? BuiltIn();
         }
         font.LastUsedFrame = _frame;
         return font;
@@ -166,7 +174,7 @@ internal sealed class FontLibrary : IDisposable
             if (Face(style) is not { } face) continue;
             var key = (style, size);
             if (!_loaded.ContainsKey(key) && !_preparing.ContainsKey(key))
-                _preparing[key] = Task.Run(() => FontRaster.Prepare(face, size, size < HeadlineFrom, _alphaOnly));
+                _preparing[key] = Task.Run(() => FontRaster.Prepare(face, size, size < HeadlineFrom ? GlyphSet.Codepoints : GlyphSet.Headline, _alphaOnly));
         }
     }
 
@@ -193,10 +201,23 @@ internal sealed class FontLibrary : IDisposable
         return font;
     }
 
-    private LoadedFont? LoadNow(FontFace face, (FontStyle Style, int Size) key, bool full)
+    /// <summary>
+    /// The glyphs a size loads for <paramref name="text"/>: every one below <see cref="HeadlineFrom"/>, the
+    /// headline set up to <see cref="TextGlyphsFrom"/> (the whole set once a text needs more), and above it the
+    /// texts' own, with those <paramref name="kept"/> already has.
+    /// </summary>
+    private static int[] GlyphsFor(int size, string? text, LoadedFont? kept)
+    {
+        if (size < HeadlineFrom) return GlyphSet.Codepoints;
+        if (text is null) return GlyphSet.Headline;
+        if (size < TextGlyphsFrom) return GlyphSet.HeadlineCovers(text) ? GlyphSet.Headline : GlyphSet.Codepoints;
+        return GlyphSet.ForText(text, kept?.Codepoints) ?? GlyphSet.Codepoints;
+    }
+
+    private LoadedFont? LoadNow(FontFace face, (FontStyle Style, int Size) key, int[] glyphs)
     {
         _loadsThisFrame++;
-        var font = _rasterise(face, key.Size, full);
+        var font = _rasterise(face, key.Size, glyphs);
         if (font is null) return null;
         Replace(key, font);
         return font;

@@ -22,6 +22,29 @@ internal static class GlyphSet
     public static readonly int[] Headline = BuildHeadline();
 
     private static readonly HashSet<int> HeadlineSet = new(Headline);
+    private static readonly HashSet<int> CodepointSet = new(Codepoints);
+
+    /// <summary>What every text set holds besides the text's own characters: the digits (counters and timers
+    /// change them every second), the space and the fallback.</summary>
+    private static readonly int[] TextBase = " ?0123456789".Select(c => (int)c).ToArray();
+
+    /// <summary>
+    /// The glyphs a display size needs for <paramref name="text"/>, with those of <paramref name="kept"/>: a
+    /// few glyphs at a display size cost kilobytes where the headline set costs megabytes. Null when the text
+    /// has a character outside <see cref="Codepoints"/>, which only the whole set can stand for.
+    /// </summary>
+    public static int[]? ForText(string text, IEnumerable<int>? kept = null)
+    {
+        var set = new SortedSet<int>(TextBase);
+        if (kept is not null) set.UnionWith(kept);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (TextLine.Normalise(rune) is not (var c and > ' ')) continue;
+            if (!CodepointSet.Contains(c)) return null;
+            set.Add(c);
+        }
+        return set.ToArray();
+    }
 
     /// <summary>True when every character of <paramref name="text"/> is in <see cref="Headline"/>.</summary>
     public static bool HeadlineCovers(string text)

@@ -38,6 +38,9 @@ internal sealed unsafe class LoadedFont
     public float CapMiddle { get; }
 
     /// <summary>True when every character of <paramref name="text"/> has a glyph in this font.</summary>
+    /// <summary>The characters this font has glyphs for.</summary>
+    public IEnumerable<int> Codepoints => _advances.Keys;
+
     public bool Covers(string text)
     {
         foreach (var rune in text.EnumerateRunes())

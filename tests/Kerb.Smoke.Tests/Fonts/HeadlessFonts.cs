@@ -15,9 +15,11 @@ internal static unsafe class HeadlessFonts
     public static LoadedFont Rasterise(FontFace face, int size) => Rasterise(face, size, full: true);
 
     /// <summary>With <paramref name="full"/> false, only the headline glyphs, as large sizes start.</summary>
-    public static LoadedFont Rasterise(FontFace face, int size, bool full)
+    public static LoadedFont Rasterise(FontFace face, int size, bool full) => Rasterise(face, size, full ? GlyphSet.Codepoints : GlyphSet.Headline);
+
+    public static LoadedFont Rasterise(FontFace face, int size, int[] codepoints)
     {
-        var codepoints = full ? GlyphSet.Codepoints : GlyphSet.Headline;
+        var full = ReferenceEquals(codepoints, GlyphSet.Codepoints);
         GlyphInfo* glyphs;
         fixed (byte* data = face.Data)
         fixed (int* wanted = codepoints)

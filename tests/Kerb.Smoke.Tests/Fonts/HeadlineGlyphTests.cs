@@ -33,8 +33,8 @@ public sealed class HeadlineGlyphTests : IDisposable
     [Theory]
     [InlineData(FontLibrary.HeadlineFrom - 1, "KERB", true)] // small sizes always take every glyph
     [InlineData(FontLibrary.HeadlineFrom, "KERB", false)]
-    [InlineData(120, "KERB", false)]
-    [InlineData(120, "Zoë WINS", true)] // a first text beyond the headline set loads the whole set at once
+    [InlineData(FontLibrary.TextGlyphsFrom - 1, "KERB", false)]
+    [InlineData(FontLibrary.TextGlyphsFrom - 1, "Zoë WINS", true)] // a first text beyond the headline set loads the whole set at once
     public void A_size_starts_with_the_glyphs_its_first_text_needs(int size, string text, bool full)
     {
         var font = _fonts.Get(FontStyle.Regular, size, text);
@@ -47,16 +47,17 @@ public sealed class HeadlineGlyphTests : IDisposable
     [Fact]
     public void A_large_size_takes_the_whole_set_the_first_time_a_text_needs_it_and_keeps_it()
     {
-        var headline = _fonts.Get(FontStyle.Regular, 100, "PLAYER");
+        const int size = FontLibrary.TextGlyphsFrom - 4;
+        var headline = _fonts.Get(FontStyle.Regular, size, "PLAYER");
         Assert.False(headline.Covers("Zoë"));
 
         _fonts.BeginFrame();
-        var full = _fonts.Get(FontStyle.Regular, 100, "Zoë");
+        var full = _fonts.Get(FontStyle.Regular, size, "Zoë");
         _fonts.BeginFrame();
-        var again = _fonts.Get(FontStyle.Regular, 100, "PLAYER");
+        var again = _fonts.Get(FontStyle.Regular, size, "PLAYER");
 
         Assert.True(full.Covers("Zoë"));
         Assert.Same(full, again);
-        Assert.Equal(new[] { (100, false), (100, true) }, _rasterised);
+        Assert.Equal(new[] { (size, false), (size, true) }, _rasterised);
     }
 }
