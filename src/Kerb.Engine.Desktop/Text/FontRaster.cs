@@ -9,8 +9,8 @@ namespace Kerb.Engine.Desktop.Text;
 /// </summary>
 internal static unsafe class FontRaster
 {
-    // Room around each glyph for the bilinear filter. Two pixels is all it reads; raylib's atlas grows with
-    // the square of glyph plus padding, so a wider margin costs whole atlas sizes (a megabyte each).
+    // Room around each glyph for the bilinear filter, and for raylib, which draws each glyph with its padding.
+    // Two pixels is all the filter reads; a wider margin only makes the atlas bigger.
     private const int Padding = 2;
 
     /// <summary>A size's glyphs and atlas, ready to upload; freed by the upload or by <see cref="Discard"/>.</summary>
