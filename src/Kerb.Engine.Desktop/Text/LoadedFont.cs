@@ -37,10 +37,10 @@ internal sealed unsafe class LoadedFont
     /// <summary>Distance from the line's top to the middle of "H", in pixels at <see cref="BaseSize"/>.</summary>
     public float CapMiddle { get; }
 
-    /// <summary>True when every character of <paramref name="text"/> has a glyph in this font.</summary>
     /// <summary>The characters this font has glyphs for.</summary>
     public IEnumerable<int> Codepoints => _advances.Keys;
 
+    /// <summary>True when every character of <paramref name="text"/> has a glyph in this font.</summary>
     public bool Covers(string text)
     {
         foreach (var rune in text.EnumerateRunes())
