@@ -78,9 +78,10 @@ public sealed class LvlSelectionHandler : Behaviour
         Tween.MoveTo(card, Tween.Hash("x", 0, "time", 0.3f, "delay", 0.2f, "easetype", EaseType.linear, "islocal", true));
         ScrollStrip(SelectedLvlIndex);
         ArriveAt(card);
+        HideParkedCards();
     }
 
-    // Open hides them at once, before the page's first frame; afterwards each frame does, once the slides have moved.
+    // Open and each slide show the arriving card at once, where the focus now is; each frame hides the cards whose slide has ended.
     protected override void LateUpdate() => HideParkedCards();
 
     /// <summary>
