@@ -24,7 +24,7 @@ public static class GameLauncher
         ContentWarmUp.Start();
         var scenes = GameScenes.Create();
         if (options.Scene is { } sceneName && scenes.Find(sceneName) is null)
-            return Fail($"unknown scene '{sceneName}' (scenes: {string.Join(", ", scenes.Scenes.Select(s => s.Name))})", 2);
+            return Program.BadCommandLine($"option --scene: no scene {OptionValues.Quoted(sceneName)} (scenes: {string.Join(", ", scenes.Scenes.Select(s => s.Name))})");
 
         var dataDir = DataFolder.Resolve(options.DataDir);
         if (DataFolder.Problem(dataDir) is { } folderError) return Fail(folderError, 1);
