@@ -39,7 +39,7 @@ public static class GameLauncher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail($"cannot use the data folder {dataDir}: {e.Message}", 1);
+            return Fail($"cannot use the data folder {dataDir}: {e.Message.ReplaceLineEndings(" ")}", 1);
         }
 
         using (store)
@@ -49,9 +49,17 @@ public static class GameLauncher
                 foreach (var entry in store.Entries) Console.WriteLine(entry.Key + "=" + entry.ValueText);
                 return 0;
             }
-            if (options.Headless) return RunHeadless(options, scenes, store);
-            return RunWindow(options, scenes, store);
+            var code = options.Headless ? RunHeadless(options, scenes, store) : RunWindow(options, scenes, store);
+            return Unsaved(store) ?? code;
         }
+    }
+
+    /// <summary>A run that ends with progress the folder would not take says so and fails, rather than lose it quietly.</summary>
+    private static int? Unsaved(FilePreferenceStore store)
+    {
+        store.Flush();
+        if (!store.HasUnsavedChanges) return null;
+        return Fail($"this session's progress could not be saved in {store.DataDirectory} ({store.SaveProblem}); it is lost", 1);
     }
 
     /// <summary>--autoplay N --headless: the whole road without a window, on in-process stand-ins for sound and network.</summary>

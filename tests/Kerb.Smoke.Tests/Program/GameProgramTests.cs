@@ -104,7 +104,7 @@ public sealed class GameProgramTests : IDisposable
                 second = Game(null, "--dump-prefs");
             } while (second.ExitCode == 0 && DateTime.UtcNow < deadline);
             Assert.Equal(1, second.ExitCode);
-            Assert.Equal($"kerb: Another copy of the game is using the data folder {DataDir}.", Assert.Single(second.ErrorLines));
+            Assert.Equal($"kerb: Another copy of the game (process {File.ReadAllText(lockFile).Trim()}) is using the data folder {DataDir}.", Assert.Single(second.ErrorLines));
             Assert.True(File.Exists(lockFile));
         }
         finally
