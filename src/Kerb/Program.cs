@@ -16,6 +16,11 @@ public static class Program
             OptionsParser.WriteHelp(Console.Out);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine("kerb " + ReleaseVersion.Text);
+            return 0;
+        }
         if (ContentRanges.Check(options) is { } rangeError) return BadCommandLine(rangeError);
         if (options.BenchRace) return RaceBench.Run(options);
         if (options.ExportSoundsDir is { } soundFolder) return SoundExport.Run(soundFolder);

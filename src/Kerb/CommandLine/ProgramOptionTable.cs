@@ -46,6 +46,7 @@ public static class ProgramOptionTable
         Value("--prompt", "NAME", "open an engagement screen once the menu is up: " + string.Join(", ", Game.Engagement.EngagementPreview.Screens),
             OneOf(Game.Engagement.EngagementPreview.Screens), (o, v) => o with { Prompt = v }),
         Flag("--no-sound", "run without opening the sound device", o => o with { NoSound = true }),
+        Flag("--version", "print the version and exit", o => o with { Version = true }),
         Flag("--help", "show this help", o => o with { Help = true }, "-h"),
     ];
 }
