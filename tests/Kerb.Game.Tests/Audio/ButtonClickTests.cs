@@ -15,7 +15,7 @@ public class ButtonClickTests
 {
     public static TheoryData<string> Pages() => new(Openers.Keys);
 
-    private static readonly Dictionary<string, Func<IDisposable>> Openers = new()
+    internal static readonly Dictionary<string, Func<IDisposable>> Openers = new()
     {
         ["main page"] = () => MenuSession.Launch(),
         ["main page settings"] = () => Then(MenuSession.Launch(), g => g.ClickAndSettle("SettingsBtn")),
@@ -77,7 +77,7 @@ public class ButtonClickTests
         return false;
     }
 
-    private static GameSession Game(IDisposable opened) => opened is RaceSession s ? s.Game : (GameSession)opened;
+    internal static GameSession Game(IDisposable opened) => opened is RaceSession s ? s.Game : (GameSession)opened;
 
     private static GameSession Then(GameSession game, Action<GameSession> step)
     {
