@@ -26,6 +26,8 @@ public class ButtonClickTests
         ["paint shop"] = () => Then(MenuSession.Selection(), g => { g.ClickAndSettle("CircuitModeBtn"); g.ClickAndSettle("PaintBtn"); }),
         ["store"] = () => Then(MenuSession.Selection(), g => g.ClickAndSettle("StoreBtn")),
         ["selection settings"] = () => Then(MenuSession.Selection(), g => g.ClickAndSettle("SettingsBtn")),
+        ["main page display"] = () => Then(MenuSession.Launch(), g => { g.ClickAndSettle("SettingsBtn"); g.ClickAndSettle("DisplayBtn"); }),
+        ["selection display"] = () => Then(MenuSession.Selection(), g => { g.ClickAndSettle("SettingsBtn"); g.ClickAndSettle("DisplayBtn"); }),
         ["how to play"] = () => Then(MenuSession.Selection(), g => { g.ClickAndSettle("SettingsBtn"); g.ClickAndSettle("HelpBtn"); }),
         ["nitro offer"] = () => Race(2, s => s.Advance(1)),
         ["race help"] = () => Race(1, s => { s.DeclineNitro(); s.Advance(1); }),

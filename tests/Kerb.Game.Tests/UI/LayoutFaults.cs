@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kerb.Engine.UI;
 
 namespace Kerb.Game.Tests.UI;
@@ -28,13 +29,13 @@ internal static class LayoutFaults
     }
 
     /// <summary>
-    /// Active controls with a size that are not hidden under another page: the pointer at their centre lands on
-    /// them or on another control (so that two controls on top of each other both count), unless that control
-    /// covers this one whole, as a lock cover stands over a locked card and takes its clicks.
+    /// Active controls with a size that the pointer can reach somewhere (the centre or near a corner): a page
+    /// over them hides them, and so does a control that covers one whole, as a lock cover stands over a locked
+    /// card and takes its clicks. Two controls that only partly overlap are both reachable, so both count.
     /// </summary>
     private static List<Selectable> Shown(UiSystem ui) =>
         ui.Layout().OfType<Selectable>()
-            .Where(s => s.enabled && s.WorldRect.Size.X > 1 && s.WorldRect.Size.Y > 1 && Visible(s) && OnTop(ui, s))
+            .Where(s => s.enabled && s.WorldRect.Size.X > 1 && s.WorldRect.Size.Y > 1 && Visible(s) && Reachable(ui, s))
             .ToList();
 
     private static bool Visible(Widget w)
@@ -44,15 +45,24 @@ internal static class LayoutFaults
         return true;
     }
 
-    private static bool OnTop(UiSystem ui, Selectable s)
+    private static bool Reachable(UiSystem ui, Selectable s)
     {
-        for (var o = ui.HitTest(s.WorldRect.Center)?.gameObject; o is not null; o = o.Parent)
-            if (o.GetComponent<Selectable>() is { enabled: true } hit) return hit == s || !Covers(hit.WorldRect, s.WorldRect);
-        return false;
+        var r = s.WorldRect;
+        var inset = new Vector2(Math.Min(3f, r.Size.X / 4), Math.Min(3f, r.Size.Y / 4));
+        Vector2[] points =
+        {
+            r.Center, new(r.Left + inset.X, r.Bottom + inset.Y), new(r.Right - inset.X, r.Bottom + inset.Y),
+            new(r.Left + inset.X, r.Top - inset.Y), new(r.Right - inset.X, r.Top - inset.Y),
+        };
+        return points.Any(p => Hits(ui.HitTest(p), s));
     }
 
-    private static bool Covers(Rect outer, Rect inner) =>
-        outer.Left <= inner.Left + Slack && outer.Right >= inner.Right - Slack && outer.Bottom <= inner.Bottom + Slack && outer.Top >= inner.Top - Slack;
+    private static bool Hits(Widget? hit, Selectable s)
+    {
+        for (var o = hit?.gameObject; o is not null; o = o.Parent)
+            if (o.GetComponent<Selectable>() is { enabled: true } found) return found == s;
+        return false;
+    }
 
     private static bool Overlap(Rect a, Rect b) =>
         a.Left < b.Right - Slack && b.Left < a.Right - Slack && a.Bottom < b.Top - Slack && b.Bottom < a.Top - Slack;
