@@ -98,7 +98,8 @@ public static class GameLauncher
         var settings = GameSettings.Current;
         var app = new ApplicationState { identifier = settings.ApplicationId, qualityLevel = 2 };
         var browser = new DesktopUrlOpener();
-        StoreLinks.Install(app, settings, browser.Open, ShowLinkInstead);
+        StoreLinks.Install(app, settings, browser.Open, ShowLinkInstead,
+            () => Game.Ads.WebViewController.instance?.Toast?.Show(StoreLinks.RefusedMessage));
         using var downloads = new HttpDownloader(fileRoot: LocalConfigFolder(settings));
         var audio = options.NoSound ? RaylibAudioBackend.Silent() : RaylibAudioBackend.Create();
         INetworkReachability network = options.Offline ? new FixedReachability(NetworkReachability.NotReachable) : new InterfaceReachability();
