@@ -51,4 +51,14 @@ public class ColourBlindRaceTests
         Assert.Equal(2, rings.Count);
         Assert.Contains(rings, r => r.OutlineColor is { r: 0, g: 0, b: 0 });
     }
+
+    [Fact]
+    public void The_ghost_gap_ahead_and_behind_differ_in_brightness_with_the_setting()
+    {
+        static float Luminance(Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b;
+        var ahead = Kerb.Game.Race.Ghost.GhostHud.ColorOf(-1.24f, colourBlindSafe: true);
+        var behind = Kerb.Game.Race.Ghost.GhostHud.ColorOf(0.37f, colourBlindSafe: true);
+        Assert.True(Luminance(ahead) - Luminance(behind) > 0.3f, $"{Luminance(ahead)} against {Luminance(behind)}");
+        Assert.Equal(Palette.Success, Kerb.Game.Race.Ghost.GhostHud.ColorOf(-1.24f, colourBlindSafe: false));
+    }
 }
