@@ -41,7 +41,6 @@ public sealed class ControlsPage : Behaviour
     private (DrivingAction Action, int Slot, BindingButton Button, Text Label)? _capture;
     private int _captureFrame;
     private Slider? _sensitivity;
-    private Selectable? _returnFocus;
 
     public static string CaptionOf(DrivingAction action) => Captions[action];
 
@@ -55,7 +54,8 @@ public sealed class ControlsPage : Behaviour
         var root = Ui.Page(parent, Name);
         Ui.Backdrop(root, "Dim", Palette.Dim);
         var page = root.AddComponent<ControlsPage>();
-        root.AddComponent<FocusScope>();
+        // A layer over the settings page: back closes it as DONE does (a slot waiting for a key takes back first).
+        UiLayer.On(root, page.Close, focus: () => page._slots[0].Button);
         var card = Theme.Card(root, "Card", new Vector2(1180, 640), "CONTROLS");
         card.At(0, -10);
         var body = card.gameObject;
@@ -116,22 +116,17 @@ public sealed class ControlsPage : Behaviour
     public void Open()
     {
         Click();
-        _returnFocus = World.Ui.Focused;
         _bindings = ControlBindings.Current.Copy();
         _sensitivity?.SetValueWithoutNotify(ControlBindings.SteeringSensitivity);
         Refresh();
         gameObject.SetActive(true);
-        SettingsSubPages.Opened(Close);
-        World.Ui.SetFocus(_slots[0].Button, World.Ui.ShowFocus);
     }
 
     public void Close()
     {
         Click();
         EndCapture();
-        SettingsSubPages.Closed(Close);
         gameObject.SetActive(false);
-        World.Ui.SetFocus(_returnFocus);
     }
 
     public void ResetToDefaults()
