@@ -15,7 +15,7 @@ public static class OptionsParser
           --windowed              start in a window (default)
           --fullscreen            start full-screen (F11 toggles)
           --scene NAME            open a scene by name instead of the first scene
-          --page NAME             open the menu on a page: GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit, Loading or MainSettings
+          --page NAME             open the menu on a page: GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit, Loading, MainSettings or Stats
           --track N               track number for free drive and races
           --vehicle N             vehicle number for free drive and races
           --race-type TYPE        Circuit, LapKnockout or Checkpoints (with --scene)
