@@ -3,7 +3,6 @@ using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.UI;
 using Kerb.Game.UI;
-using Kerb.Game.UI.Settings;
 using Kerb.RacingKit.Race;
 
 namespace Kerb.Game.Menu;
@@ -20,8 +19,6 @@ public sealed class StatsPage : Behaviour
     private readonly List<Text> _totals = new();
     private readonly List<(Text Lap, Text Race)> _rows = new();
     private readonly List<Button> _tabs = new();
-    private Selectable? _returnFocus;
-    private Selectable? _focusNext;
 
     public static StatsPage? Instance { get; private set; }
 
@@ -39,7 +36,8 @@ public sealed class StatsPage : Behaviour
         var page = root.AddComponent<StatsPage>();
         // The page is built hidden, so it does not wake before its first opening.
         Instance = page;
-        root.AddComponent<FocusScope>();
+        // A layer over the main page: back closes it as DONE does, and it opens on the tab of the mode shown.
+        UiLayer.On(root, page.Close, focus: () => page._tabs[Array.IndexOf(PlayerStats.Modes, page.mode)]);
         var card = Theme.Card(root, "Card", new Vector2(1160, 660), "STATS").gameObject;
         string[] captions = { "RACES RUN", "WINS", "PODIUMS", "DISTANCE DRIVEN", "NITRO USED" };
         for (var i = 0; i < captions.Length; i++)
@@ -86,7 +84,6 @@ public sealed class StatsPage : Behaviour
     public void Open()
     {
         Click();
-        _returnFocus = World.Ui.Focused;
         var stats = PlayerStats.Read();
         string[] values =
         {
@@ -97,26 +94,14 @@ public sealed class StatsPage : Behaviour
             stats.Nitro,
         };
         for (var i = 0; i < _totals.Count; i++) _totals[i].text = values[i];
-        gameObject.SetActive(true);
-        SettingsSubPages.Opened(Close);
         ShowMode(mode, click: false);
-        // A click that opens the page is still being handled: the focus moves to the tab once the frame's input is done.
-        _focusNext = _tabs[Array.IndexOf(PlayerStats.Modes, mode)];
-    }
-
-    protected override void Update()
-    {
-        if (_focusNext is not { isActiveAndEnabled: true } tab) return;
-        World.Ui.SetFocus(tab, World.Ui.ShowFocus);
-        _focusNext = null;
+        gameObject.SetActive(true);
     }
 
     public void Close()
     {
         Click();
-        SettingsSubPages.Closed(Close);
         gameObject.SetActive(false);
-        World.Ui.SetFocus(_returnFocus);
     }
 
     /// <summary>Fills the table with the levels of <paramref name="type"/> and lights its tab.</summary>
