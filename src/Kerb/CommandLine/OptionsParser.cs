@@ -14,6 +14,8 @@ public static class OptionsParser
           --config-url URL        the folder (http, https or file) holding the configuration documents
           --windowed              start in a window (default)
           --fullscreen            start full-screen (F11 toggles)
+          --render-scale S        draw the 3D view at S % of the window (50, 62, 75, 88 or 100;
+                                  others go to the nearest) or auto, for this run
           --scene NAME            open a scene by name instead of the first scene
           --page NAME             open the menu on a page: GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit, Loading or MainSettings
           --track N               track number for free drive and races
@@ -96,6 +98,7 @@ public static class OptionsParser
                     "--config-url" => o with { ConfigUrl = Url(Value()) },
                     "--windowed" => o with { FullScreen = false },
                     "--fullscreen" => o with { FullScreen = true },
+                    "--render-scale" => o with { RenderScale = ScaleSetting(Value()) },
                     "--scene" => o with { Scene = Value() },
                     "--page" => o with { Page = OneOf(Kerb.Game.Menu.MenuStartPage.All) },
                     "--track" => o with { Track = Whole() },
@@ -138,6 +141,14 @@ public static class OptionsParser
         Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "file"
             ? text
             : throw new OptionException($"option --config-url needs an http, https or file address, not '{text}'");
+
+    private static int ScaleSetting(string text)
+    {
+        if (string.Equals(text, "auto", StringComparison.OrdinalIgnoreCase)) return Kerb.Engine.Rendering.RenderScale.Auto;
+        return int.TryParse(text.TrimEnd('%'), NumberStyles.Integer, CultureInfo.InvariantCulture, out var percent) && percent is >= 50 and <= 100
+            ? percent
+            : throw new OptionException($"option --render-scale needs auto or a percentage from 50 to 100, not '{text}'");
+    }
 
     private static Dictionary<string, NetworkFill> AdNetworks(string text)
     {
