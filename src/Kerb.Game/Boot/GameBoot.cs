@@ -26,7 +26,10 @@ public static class GameBoot
         return world;
     }
 
-    /// <summary>Opens scene 0, or a named scene for development and benchmarks.</summary>
-    public static void Start(World world, string? sceneName = null) =>
+    /// <summary>Opens scene 0, or a named scene for development and benchmarks, with the player's display settings.</summary>
+    public static void Start(World world, string? sceneName = null)
+    {
+        UI.DisplaySettings.Apply(world);
         world.Scenes.LoadNow(sceneName ?? FirstScene.Name);
+    }
 }
