@@ -44,9 +44,6 @@ public sealed class DesktopHost
     /// <summary>The render scale the 3D view is drawn at now, in percent: the setting, or Auto's choice.</summary>
     public int RenderScalePercent { get; private set; } = 100;
 
-    /// <summary>The scale Auto starts from; 100 unless the launcher has a better first guess.</summary>
-    public int AutoRenderScaleStart { get; set; } = 100;
-
     /// <summary>UI textures held on the GPU now.</summary>
     public int TextureCount => _textures.Count;
 
@@ -142,7 +139,10 @@ public sealed class DesktopHost
         var frameRate = World.App.targetFrameRate;
         var loadGarbage = new LoadGarbageCollector(World);
         var heapTrimmer = new HeapTrimmer();
-        var autoScale = new AutoRenderScale(AutoRenderScaleStart);
+        var softwareRenderer = GlInfo.IsSoftware(GlInfo.Renderer());
+        var rasteriserCores = GlInfo.RasteriserCores();
+        AutoRenderScale? autoScale = null;
+        var guessedFor = (Width: 0, Height: 0);
 
         while (!Raylib.WindowShouldClose() && !World.App.QuitRequested)
         {
@@ -160,6 +160,13 @@ public sealed class DesktopHost
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             World.Ui.ScreenSize = new Vector2(width, height);
+            // Auto starts from a guess for the window's size (it may go full screen in its first frames), kept
+            // once Auto has judged frames enough to move.
+            if (autoScale is null || (autoScale.Moves == 0 && guessedFor != (width, height)))
+            {
+                autoScale = new AutoRenderScale(AutoRenderScale.FirstGuess(width * height, rasteriserCores, softwareRenderer));
+                guessedFor = (width, height);
+            }
             var auto = World.App.renderScale == RenderScale.Auto;
             SetRenderScale(auto ? autoScale.Percent : RenderScale.Normalise(World.App.renderScale), auto);
             Profiler?.BeginFrame();

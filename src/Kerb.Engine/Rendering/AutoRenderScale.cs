@@ -43,6 +43,25 @@ public sealed class AutoRenderScale
     /// <summary>The scale chosen now, in percent.</summary>
     public int Percent { get; private set; }
 
+    /// <summary>How many times the scale has moved.</summary>
+    public int Moves { get; private set; }
+
+    // A software rasteriser shades about this many pixels per core within the frame a race allows at full
+    // scale, on the machines it was measured on; a graphics card has no such limit worth guessing.
+    private const double PixelsPerCore = 140_000;
+
+    /// <summary>
+    /// Where Auto starts before any frame has been judged: full scale on a graphics card; under a software
+    /// rasteriser the step nearest to what the window's pixels and the rasteriser's cores suggest. A wrong
+    /// guess costs a move or two later.
+    /// </summary>
+    public static int FirstGuess(int windowPixels, int rasteriserCores, bool softwareRenderer)
+    {
+        if (!softwareRenderer || windowPixels <= 0) return 100;
+        var share = Math.Sqrt(Math.Max(1, rasteriserCores) * PixelsPerCore / windowPixels);
+        return share >= 1 ? 100 : RenderScale.Normalise((int)Math.Round(share * 100));
+    }
+
     /// <summary>
     /// Takes one frame: when it began on a steady clock (seconds) and how long its work took, without any
     /// wait for the display. True when the scale moved.
@@ -85,6 +104,7 @@ public sealed class AutoRenderScale
             _ceilingUntil = nowSeconds + RetrySeconds;
         }
         Percent = target;
+        Moves++;
         _lastMove = nowSeconds;
         _slowSeconds = _roomSeconds = 0;
         return true;

@@ -89,6 +89,16 @@ public sealed class AutoRenderScaleTests
     }
 
     [Theory]
+    [InlineData(1280 * 720, 8, true, 100)]
+    [InlineData(1280 * 720, 15, true, 100)]
+    [InlineData(1280 * 720, 4, true, 75)]
+    [InlineData(1920 * 1080, 8, true, 75)]
+    [InlineData(3840 * 2160, 4, true, 50)]
+    [InlineData(3840 * 2160, 4, false, 100)]
+    public void Auto_starts_from_what_the_pixels_and_cores_of_a_software_rasteriser_suggest(int pixels, int cores, bool software, int start) =>
+        Assert.Equal(start, AutoRenderScale.FirstGuess(pixels, cores, software));
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(50, 50)]
     [InlineData(70, 75)]
