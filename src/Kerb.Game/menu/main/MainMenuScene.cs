@@ -34,9 +34,12 @@ public static class MainMenuScene
         Controls(canvas, body, handler);
         handler.LoadingObj = LoadingOverlay(canvas);
         DisplayPage? display = null;
-        SettingsPage(canvas, handler, () => display?.Open());
-        // Built after the settings pop-up, so it lies above it.
+        ControlsPage? controls = null;
+        SettingsPage(canvas, handler, () => display?.Open(), () => controls?.Open());
+        // Built after the settings pop-up, so they lie above it.
         display = DisplayPage.Build(canvas);
+        controls = ControlsPage.Build(canvas);
+        StatsPage.Build(canvas);
         ExitPage(canvas);
         MenuLoadTimer.BuildDone(Name);
         yield return 1f;
@@ -98,6 +101,10 @@ public static class MainMenuScene
         video.At(160, 28 + 0);
         video.transform.localPosition = new Vector3(160, 256, 0);
 
+        var stats = Theme.PillButton(body, "StatsBtn", "STATS", new Vector2(250, 60), ButtonStyle.Secondary, () => StatsPage.Instance?.Open(), icon: "star");
+        stats.Anchor = new Vector2(-1, -1);
+        stats.At(160, 450);
+
         // Above the left column: the bottom right belongs to the more-games strip when there is one.
         var volume = Theme.Card(body, "VolumeCard", new Vector2(300, 96));
         volume.Anchor = new Vector2(-1, -1);
@@ -117,7 +124,7 @@ public static class MainMenuScene
         return overlay;
     }
 
-    private static void SettingsPage(GameObject canvas, MenuPageHandler handler, Action openDisplay)
+    private static void SettingsPage(GameObject canvas, MenuPageHandler handler, Action openDisplay, Action openControls)
     {
         var root = Ui.Group(canvas, "SettingsPage");
         Ui.Backdrop(root, "Dim", Palette.Dim);
@@ -151,7 +158,7 @@ public static class MainMenuScene
         var ghost = ThemeControls.Toggle(card.gameObject, "Ghost", Race.Ghost.GhostSetting.On);
         ghost.At(212, -160);
         ghost.onValueChanged += on => Race.Ghost.GhostSetting.On = on;
-        SettingsLinks.Add(card.gameObject, card.Size, ("DisplayBtn", "DISPLAY", "gear", openDisplay));
+        SettingsLinks.Add(card.gameObject, card.Size, ("DisplayBtn", "DISPLAY", openDisplay), ("ControlsBtn", "CONTROLS", openControls));
         var close = Theme.PillButton(card.gameObject, "CloseBtn", "DONE", new Vector2(220, 62), ButtonStyle.Primary, page.Close);
         close.At(0, -220);
         page.CloseBtn = close.gameObject;
