@@ -50,6 +50,16 @@ public sealed partial class MenuManager
 
     public void PreviousArrow() => Step(-1);
 
+    /// <summary>A level tab under the card: shows that level's card, locked or not.</summary>
+    public void LevelChipClick(int level)
+    {
+        if (state != State.TrackSelect || LvlSelectionHandler.Instance is not { } levels) return;
+        ButtonSFX();
+        trackIndex = Math.Clamp(level - 1, 0, menuTracks.Length - 1);
+        RefreshTrackPanel();
+        levels.GoTo(trackIndex);
+    }
+
     private void Step(int direction)
     {
         ButtonSFX();

@@ -46,7 +46,23 @@ public static class LevelFailPage
         handler.PopUp = card;
         handler.RestartBtn = buttons[0].gameObject;
         handler.HomeBtn = buttons[1].gameObject;
+        handler.ReplayBtn = buttons[2].gameObject;
         page.SetActive(false);
         return handler;
     }
+
+    /// <summary>
+    /// The pause page's leave button. Left before the start, the page says just that: there is no result, no
+    /// knock-out to report and nothing to replay.
+    /// </summary>
+    public static void LeaveRace(RaceUI ui)
+    {
+        var started = RaceManager.instance?.raceStarted ?? true;
+        ui.Exit();
+        if (started || RaceManager.instance is not { _raceState: RaceState.KnockedOut }) return;
+        if (LevelFailPageHandler.Instance?.Title?.GetComponent<Text>() is { } heading) heading.text = LeftBeforeStart;
+        ui.SetFailRace("", "The race had not started, so nothing is lost.");
+    }
+
+    public const string LeftBeforeStart = "YOU LEFT THE RACE";
 }
