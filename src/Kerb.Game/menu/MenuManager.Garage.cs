@@ -108,6 +108,18 @@ public sealed partial class MenuManager
             if (b?.GetComponent<Button>() is { } button) button.interactable = on;
     }
 
+    /// <summary>The garage's purchase pop-up.</summary>
+    public BuyCarPopUp? buyPopUp;
+
+    /// <summary>The garage's BUY: asks first, with the price and the balance after, or says what is missing.</summary>
+    public void BuyClick()
+    {
+        ButtonSFX();
+        if (state != State.VehicleSelect || menuVehicles.Length == 0) return;
+        if (buyPopUp is null) Buy();
+        else buyPopUp.Open(menuVehicles[vehicleIndex]);
+    }
+
     /// <summary>Buys the car on show when the balance covers its price; the player still chooses it afterwards.</summary>
     public void Buy()
     {

@@ -43,6 +43,7 @@ public static class LevelCompletePage
             ("RestartBtn", "RACE AGAIN", ButtonStyle.Secondary, null, ui.Restart),
             ("ReplayBtn", "REPLAY", ButtonStyle.Quiet, "play", RacePageKit.Clicking(flow.WatchReplay)));
         RacePageKit.FocusOnOpen(page, buttons[0]);
+        page.AddComponent<ResultPageBack>().onBack = RacePageKit.Clicking(ui.NextClick);
 
         var handler = page.AddComponent<LvlCompletePageHandler>();
         handler.obj = card;

@@ -40,6 +40,8 @@ public static class LevelFailPage
             ("HomeBtn", "HOME", ButtonStyle.Secondary, null, RacePageKit.Clicking(ui.HomeClick)),
             ("ReplayBtn", "REPLAY", ButtonStyle.Quiet, "play", RacePageKit.Clicking(flow.WatchReplay)));
         RacePageKit.FocusOnOpen(page, buttons[0]);
+        // Only this page has HOME; back goes there too.
+        page.AddComponent<ResultPageBack>().onBack = RacePageKit.Clicking(ui.HomeClick);
 
         var handler = page.AddComponent<LevelFailPageHandler>();
         handler.Title = heading.gameObject;

@@ -66,7 +66,7 @@ internal static class GaragePageBuilder
         menu.itemPrice = price;
         var choose = PageParts.PointingRight(Theme.PillButton(card.gameObject, "ChooseBtn", "CHOOSE", new Vector2(270, 70), ButtonStyle.Success, menu.ChooseVehicle, icon: "chevron"));
         choose.At(0, 0);
-        var buy = Theme.PillButton(card.gameObject, "BuyBtn", "BUY", new Vector2(270, 70), ButtonStyle.Primary, menu.Buy, icon: "coin");
+        var buy = Theme.PillButton(card.gameObject, "BuyBtn", "BUY", new Vector2(270, 70), ButtonStyle.Primary, menu.BuyClick, icon: "coin");
         buy.At(0, 0);
         menu.selectVehicleButton = choose;
         menu.buyVehicleButton = buy;

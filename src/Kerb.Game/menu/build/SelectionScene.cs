@@ -41,6 +41,7 @@ public static class SelectionScene
         TopBar(canvas, menu);
         // Built last, the pop-ups lie above the pages and the top bar.
         menu.GameModeRef.GameModeUnlockPopRef = GameModePageBuilder.BuildPopUp(canvas);
+        menu.buyPopUp = BuyPopUpBuilder.Build(canvas, menu);
         menu.helpPage = HowToPlayBuilder.Build(canvas);
         menu.helpPage.gameObject.SetActive(false);
         // Only the first page wakes with the scene; the others wake when they first open, so the scene is quick to start.
