@@ -19,11 +19,7 @@ internal sealed class AtomicFileSaver
     /// <summary>Writes <paramref name="file"/> as the new preferences file; I/O errors reach the caller.</summary>
     public void Save(ReadOnlySpan<byte> file)
     {
-        using (var stream = new FileStream(_files.Temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(file);
-            stream.Flush(flushToDisk: true);
-        }
+        AtomicFile.WriteFlushed(_files.Temp, file);
         if (MainIsGood) KeepBackup();
         File.Move(_files.Temp, _files.Main, overwrite: true);
         MainIsGood = true;
@@ -48,7 +44,7 @@ internal sealed class AtomicFileSaver
 
     private void SyncDirectory()
     {
-        var errno = UnixFileSystem.SyncDirectory(_files.Directory);
+        var errno = AtomicFile.SyncDirectory(_files.Directory);
         if (errno == 0) return;
         _sideIssues.Warn("sync",
             $"Could not sync the data folder {_files.Directory} to disk (errno {errno.ToString(CultureInfo.InvariantCulture)}); saves stay whole but the newest may not survive a power cut.");
