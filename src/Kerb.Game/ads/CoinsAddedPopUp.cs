@@ -126,6 +126,7 @@ public sealed class CoinsAddedPopUp : Behaviour
         var close = Theme.PillButton(card.gameObject, "CloseBtn", "OK", buttonSize, ButtonStyle.Primary, page.Close, icon: "check");
         close.At(130, -110);
         page.CloseBtn = close.gameObject;
+        UiLayer.On(root, page.Close, () => UiLayer.HasGrownIn(page.CloseBtn), () => UiLayer.HasGrownIn(page.CloseBtn) ? close : null);
         return page;
     }
 }

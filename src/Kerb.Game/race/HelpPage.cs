@@ -33,6 +33,8 @@ public static class HelpPage
         var texts = page.AddComponent<HelpPageTexts>();
         texts.title = card.FindChild("Title")?.GetComponent<Text>();
         texts.body = body;
+        // The help stands between the grid and the countdown: only CONTINUE goes on, and Back is ignored.
+        UiLayer.On(page, null, () => false, () => buttons[0]);
         return page;
     }
 }

@@ -7,16 +7,14 @@ namespace Kerb.Game.Tests.RaceScene;
 /// <summary>What the player can do on the pages before the countdown: pause, resume, leave.</summary>
 public sealed class BeforeTheStartTests
 {
-    [Theory]
-    [InlineData(Key.P)]
-    [InlineData(Key.Escape)]
-    public void Pausing_on_the_help_page_and_resuming_brings_the_help_page_back_alone_and_continue_starts_the_race(Key pause)
+    [Fact]
+    public void Pausing_on_the_help_page_and_resuming_brings_the_help_page_back_alone_and_continue_starts_the_race()
     {
         using var s = new RaceSession(level: 1);
         s.DeclineNitro();
         Assert.Equal(RaceState.Help, s.Race._raceState);
 
-        s.Game.Driver.Press(pause);
+        s.Game.Driver.Press(Key.P);
         Assert.Equal(RaceState.Paused, s.Race._raceState);
         s.Game.Driver.Click("ResumeBtn");
 

@@ -28,10 +28,11 @@ public sealed class BuyCarPopUp : Behaviour
 
     public bool IsOpen => gameObject.activeSelf;
 
+    // A layer over the garage: keys and the pad stay on it, back closes it, and it opens on its main action.
     protected override void Awake()
     {
         Instance = this;
-        AddComponent<FocusScope>();
+        UiLayer.On(gameObject, Close, focus: () => ConfirmBtn is { gameObject.activeSelf: true } ? ConfirmBtn : StoreBtn);
     }
 
     /// <summary>Opens on the car on show: the confirmation when the balance covers the price, otherwise what is missing.</summary>
@@ -39,7 +40,6 @@ public sealed class BuyCarPopUp : Behaviour
     {
         var balance = StoreManager.GetCoins();
         var enough = balance >= car.price;
-        gameObject.SetActive(true);
         if (Heading is not null) Heading.text = enough ? "BUY " + car.name.ToUpperInvariant() + "?" : "NOT ENOUGH COINS";
         if (Message is not null)
             Message.text = enough
@@ -50,20 +50,9 @@ public sealed class BuyCarPopUp : Behaviour
         Figures?.SetActive(enough);
         ConfirmBtn?.gameObject.SetActive(enough);
         StoreBtn?.gameObject.SetActive(!enough);
+        // Shown last, so the layer opens with the right main action in focus.
+        gameObject.SetActive(true);
         if (PopUp is not null) Entrances.PopUp(PopUp);
-        _firstFocus = enough ? ConfirmBtn : StoreBtn;
-        World.Ui.SetFocus(_firstFocus);
-    }
-
-    // Opened by a click, the pop-up is not laid out yet when the click's frame moves the keyboard focus, which
-    // then finds nothing to focus in it; the focus is given again once the frame's input is done.
-    private Selectable? _firstFocus;
-
-    protected override void Update()
-    {
-        if (_firstFocus is null) return;
-        World.Ui.SetFocus(_firstFocus);
-        _firstFocus = null;
     }
 
     public void Close() => gameObject.SetActive(false);
