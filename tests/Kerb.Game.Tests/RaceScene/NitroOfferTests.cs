@@ -67,6 +67,25 @@ public sealed class NitroOfferTests
     }
 
     [Fact]
+    public void The_nitro_video_opens_on_watching_so_enter_keeps_it_playing_and_it_still_pays()
+    {
+        using var s = new RaceSession(level: 2, boot: true);
+        var overlay = Kerb.Game.Platform.Ads.Simulated.SimulatedAdNetworks.instance!.Overlay;
+        var car = s.Race.player!.GetComponent<VehicleController>()!;
+        car.nitro = 0f;
+
+        s.Game.Driver.Press(Kerb.Engine.Input.Key.Enter);
+        Assert.True(overlay.Current is { Rewarded: true }, "no rewarded video came up");
+        Assert.NotEqual("CloseAdBtn", s.Game.World.Ui.Focused?.gameObject.name);
+        s.Game.Driver.Press(Kerb.Engine.Input.Key.Enter);
+        Assert.NotNull(overlay.Current);
+
+        Assert.True(s.Game.Driver.WaitFor(() => overlay.Current is null, 30));
+        s.Step(2);
+        Assert.Equal(100f, car.nitro);
+    }
+
+    [Fact]
     public void Leaving_the_race_before_the_video_reports_drops_its_callback_so_the_next_video_gets_its_own_reward()
     {
         using var s = new RaceSession(level: 2, boot: true);
