@@ -40,7 +40,7 @@ public sealed class LvlSelectionHandler : Behaviour
         UnlockedLevelsCount = MenuManager.Instance is { } menu ? MenuManager.UnlockedLevels(menu._raceType) : 1;
         if (obj is not null) Entrances.SlideIn(obj, -1300f);
         ScrollStrip(UnlockedLevelsCount - 1);
-        if (coinsTxt is not null) coinsTxt.text = StoreManager.GetCoins().ToString(CultureInfo.InvariantCulture);
+        if (coinsTxt is not null) coinsTxt.text = Coins.Format(StoreManager.GetCoins());
         SelectedLvlIndex = UnlockedLevelsCount - 1;
         for (var i = 0; i < AllLevels.Length; i++)
         {
