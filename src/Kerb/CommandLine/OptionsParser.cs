@@ -30,6 +30,8 @@ public static class OptionsParser
           --quit-after SECONDS    quit after this many game seconds
           --bench                 measure frame times of the scene and print them
           --bench-race            run a headless race of computer drivers and print its figures
+          --driver novice         with --bench-race: a new player's keyboard driving in the player's car,
+                                  on --level N (1 to 30) of --race-type, with --seed; prints where it finished
           --bench-trips N         go from the main page to a race (--scene, default Race_greenvale)
                                   and back N times; print memory and GPU objects after each trip
           --seed N                seed for anything random
@@ -112,6 +114,8 @@ public static class OptionsParser
                     "--bench-race" => o with { BenchRace = true },
                     "--bench-trips" => o with { BenchTrips = Int(2, 1000) },
                     "--seed" => o with { Seed = Int(int.MinValue, int.MaxValue) },
+                    "--driver" => o with { Driver = OneOf("novice") },
+                    "--level" => o with { Level = Int(1, Kerb.Game.Menu.MenuManager.TotalLvls) },
                     "--dump-prefs" => o with { DumpPrefs = true },
                     "--export-sounds" => o with { ExportSoundsDir = Value() },
                     "--export-race-mix" => o with { ExportRaceMix = Value() },
@@ -129,6 +133,7 @@ public static class OptionsParser
         }
         if (o.ScreenshotAt is not null && o.ScreenshotFile is null) return (null, "option --at needs --screenshot FILE");
         if (o.Headless && o.Autoplay is null) return (null, "option --headless needs --autoplay");
+        if (o.Driver is not null && !o.BenchRace) return (null, "option --driver needs --bench-race");
         return (o, null);
     }
 
