@@ -21,6 +21,11 @@ public static class Program
             Console.WriteLine(OptionsParser.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine("kerb " + ReleaseVersion.Text);
+            return 0;
+        }
         if (ContentRanges.Check(options) is { } rangeError)
         {
             Console.Error.WriteLine("kerb: " + rangeError);

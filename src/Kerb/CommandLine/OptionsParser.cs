@@ -44,6 +44,7 @@ public static class OptionsParser
           --prompt NAME           open an engagement screen once the menu is up: rate, share, social,
                                   signin, leaderboard, achievements, notification or video
           --no-sound              run without opening the sound device
+          --version               print the version and exit
           --help                  show this help
         """;
 
@@ -123,6 +124,7 @@ public static class OptionsParser
                     "--prompt" => o with { Prompt = OneOf(Kerb.Game.Engagement.EngagementPreview.Screens) },
                     "--no-sound" => o with { NoSound = true },
                     "--help" or "-h" => o with { Help = true },
+                    "--version" => o with { Version = true },
                     _ => throw new OptionException($"unknown option '{arg}'"),
                 };
             }

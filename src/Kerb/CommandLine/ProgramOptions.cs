@@ -38,6 +38,7 @@ public sealed record ProgramOptions
     public string? ExportRaceMix { get; init; }
     public bool NoSound { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     /// <summary>Fill and load delay of the simulated ad networks, by network name.</summary>
     public IReadOnlyDictionary<string, Kerb.Game.Platform.Ads.Simulated.NetworkFill>? Ads { get; init; }
