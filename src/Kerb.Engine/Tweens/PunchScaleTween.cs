@@ -14,7 +14,14 @@ public sealed class PunchScaleTween : RunningTween
 
     public override TweenChannel Channel => TweenChannel.Scale;
 
+    protected override bool IsPunch => true;
+
     protected override void Begin() => _base = Target.transform.localScale;
+
+    protected override void Rest()
+    {
+        if (IsStarted) Target.transform.localScale = _base;
+    }
 
     protected override float Distance() => _amount.Length();
 

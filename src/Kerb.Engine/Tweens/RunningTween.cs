@@ -44,6 +44,31 @@ public abstract class RunningTween
     /// <summary>Ends the tween where it is.</summary>
     public void Kill() => IsDone = true;
 
+    /// <summary>
+    /// For reduced motion: a looping tween or a punch ends with the object at rest; any other tween keeps its
+    /// delay and then jumps to its end.
+    /// </summary>
+    internal void Calm()
+    {
+        if (IsDone) return;
+        if (Loop != LoopType.none || IsPunch)
+        {
+            Rest();
+            IsDone = true;
+            return;
+        }
+        _calm = true;
+        Duration = 0f;
+    }
+
+    private bool _calm;
+
+    /// <summary>Whether the tween only shakes the object and comes back where it started.</summary>
+    protected virtual bool IsPunch => false;
+
+    /// <summary>Puts the object back where it was before the tween touched it.</summary>
+    protected virtual void Rest() { }
+
     /// <summary>Moves the tween on by <paramref name="dt"/> seconds of game time.</summary>
     internal void Advance(float dt, TweenRunner runner)
     {
@@ -55,7 +80,7 @@ public abstract class RunningTween
             if (_elapsed + Epsilon < Delay) return;
             IsStarted = true;
             Begin();
-            if (Speed is > 0f) Duration = Distance() / Speed.Value;
+            if (Speed is > 0f && !_calm) Duration = Distance() / Speed.Value;
             runner.ReplaceRivals(this);
             run = Math.Max(0, _elapsed - Delay);
         }

@@ -14,11 +14,38 @@ public sealed class TweenRunner : IFrameSystem
     /// <summary>The tweens that have not ended, oldest first.</summary>
     public IReadOnlyList<RunningTween> Running => _tweens;
 
+    /// <summary>
+    /// With reduced motion, tweens on UI widgets do not pulse, slide or punch: looping tweens and punches
+    /// leave the widget at rest, and the others jump to their end when their delay is over. Tweens on
+    /// anything else (the race's own objects) run as ever.
+    /// </summary>
+    public bool ReduceUiMotion
+    {
+        get => _reduceUiMotion;
+        set
+        {
+            _reduceUiMotion = value;
+            if (!value) return;
+            foreach (var tween in _tweens)
+                if (IsUi(tween)) tween.Calm();
+            _tweens.RemoveAll(t => t.IsDone);
+        }
+    }
+
+    private bool _reduceUiMotion;
+
     public T Add<T>(T tween) where T : RunningTween
     {
+        if (_reduceUiMotion && IsUi(tween))
+        {
+            tween.Calm();
+            if (tween.IsDone) return tween;
+        }
         _tweens.Add(tween);
         return tween;
     }
+
+    private static bool IsUi(RunningTween tween) => tween.Target.GetComponent<UI.Widget>() is not null;
 
     public IEnumerable<RunningTween> On(GameObject target) => _tweens.Where(t => t.Target == target && !t.IsDone);
 

@@ -42,5 +42,11 @@ public abstract class VectorTween : RunningTween
 
     protected override float Distance() => Vector3.Distance(Start, End);
 
+    protected override void Rest()
+    {
+        if (_fromValue is not null) Value = _original;
+        else if (IsStarted) Value = Start;
+    }
+
     protected override void Apply(float eased) => Value = Start + (End - Start) * eased;
 }

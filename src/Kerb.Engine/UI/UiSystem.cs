@@ -32,8 +32,24 @@ public sealed class UiSystem
     /// <summary>The window's size in pixels; the host keeps it current.</summary>
     public Vector2 ScreenSize { get; set; } = ReferenceSize;
 
-    /// <summary>Pixels per canvas unit: the reference fits the window, and the canvas widens or heightens to fill it.</summary>
-    public float Scale => Math.Min(ScreenSize.X / ReferenceSize.X, ScreenSize.Y / ReferenceSize.Y);
+    public const float MinUserScale = 0.8f;
+    public const float MaxUserScale = 1.5f;
+
+    /// <summary>The player's UI scale, 0.8 to 1.5: it multiplies <see cref="Scale"/>.</summary>
+    public float UserScale
+    {
+        get => _userScale;
+        set => _userScale = float.IsFinite(value) ? Math.Clamp(value, MinUserScale, MaxUserScale) : 1f;
+    }
+
+    private float _userScale = 1f;
+
+    /// <summary>
+    /// Pixels per canvas unit: the reference fits the window, times the player's UI scale, and the canvas widens
+    /// or heightens to fill the window. Pages that need the whole reference shrink back where it does not fit
+    /// (<see cref="Canvas.ContentSize"/>, <see cref="Widget.ContentSize"/>).
+    /// </summary>
+    public float Scale => Math.Min(ScreenSize.X / ReferenceSize.X, ScreenSize.Y / ReferenceSize.Y) * UserScale;
 
     /// <summary>The whole window in canvas units.</summary>
     public Vector2 CanvasSize => ScreenSize / Scale;
@@ -81,7 +97,7 @@ public sealed class UiSystem
         _ordered.Clear();
         var root = new Rect(Vector2.Zero, CanvasSize);
         foreach (var canvas in _world.FindComponents<Canvas>().OrderBy(c => c.sortingOrder))
-            if (canvas.isActiveAndEnabled) LayoutTree(canvas.gameObject, root, 1f, isCanvasRoot: true);
+            if (canvas.isActiveAndEnabled) LayoutTree(canvas.gameObject, root, FitScale(root.Size, canvas.ContentSize), isCanvasRoot: true);
         return _ordered;
     }
 
@@ -96,7 +112,7 @@ public sealed class UiSystem
         if (isCanvasRoot)
         {
             rect = parentRect;
-            worldScale = 1f;
+            worldScale = parentScale;
         }
         else
         {
@@ -107,6 +123,7 @@ public sealed class UiSystem
                 : widget.Stretch ? parentRect.Size / parentScale - widget.Margin * 2
                 : widget.Size;
             rect = new Rect(center, new Vector2(baseSize.X * parentScale * scale.X, baseSize.Y * parentScale * scale.Y));
+            if (widget is { Stretch: true } && widget.ContentSize != Vector2.Zero) worldScale *= FitScale(baseSize, widget.ContentSize);
         }
         if (widget is not null)
         {
@@ -115,6 +132,13 @@ public sealed class UiSystem
             _ordered.Add(widget);
         }
         foreach (var child in obj.Children) LayoutTree(child, rect, worldScale);
+    }
+
+    /// <summary>How far content made for <paramref name="needed"/> must shrink to fit in <paramref name="room"/>: at most 1.</summary>
+    private static float FitScale(Vector2 room, Vector2 needed)
+    {
+        if (needed.X <= 0 || needed.Y <= 0) return 1f;
+        return Math.Clamp(Math.Min(room.X / needed.X, room.Y / needed.Y), 0.01f, 1f);
     }
 
     private static float OpacityOf(Widget w)

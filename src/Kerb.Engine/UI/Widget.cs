@@ -15,6 +15,12 @@ public class Widget : Behaviour
     public bool Stretch { get; set; }
     public Vector2 Margin { get; set; }
 
+    /// <summary>
+    /// For a stretched widget: the room its content is laid out for. Given less, the content shrinks to fit
+    /// (zero, the default, never shrinks). A page on a canvas whose other content may grow sets it.
+    /// </summary>
+    public Vector2 ContentSize { get; set; }
+
     /// <summary>Whether the pointer stops here (and does not reach widgets below).</summary>
     public bool RaycastTarget { get; set; }
 

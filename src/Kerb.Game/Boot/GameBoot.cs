@@ -23,7 +23,10 @@ public static class GameBoot
         return new World(withScenes);
     }
 
-    /// <summary>Opens scene 0, or a named scene for development and benchmarks.</summary>
-    public static void Start(World world, string? sceneName = null) =>
+    /// <summary>Opens scene 0, or a named scene for development and benchmarks, with the player's display settings.</summary>
+    public static void Start(World world, string? sceneName = null)
+    {
+        UI.DisplaySettings.Apply(world);
         world.Scenes.LoadNow(sceneName ?? FirstScene.Name);
+    }
 }

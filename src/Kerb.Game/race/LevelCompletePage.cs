@@ -14,7 +14,7 @@ public static class LevelCompletePage
 
     public static LvlCompletePageHandler Build(GameObject parent, RaceUI ui, KitRaceFlow flow)
     {
-        var page = Ui.Group(parent, "LvlCompletePage");
+        var page = Ui.Page(parent, "LvlCompletePage");
         Ui.Backdrop(page, "Dim", Palette.Dim);
         var card = Theme.Card(page, "Card", new Vector2(1140, 620)).gameObject;
         var title = Ui.Label(card, "Title", "LEVEL COMPLETE", 46, Palette.Gold, FontStyle.Display, 1000);

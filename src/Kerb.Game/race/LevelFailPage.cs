@@ -11,7 +11,7 @@ public static class LevelFailPage
 {
     public static LevelFailPageHandler Build(GameObject parent, RaceUI ui, KitRaceFlow flow)
     {
-        var page = Ui.Group(parent, "LvlFailPage");
+        var page = Ui.Page(parent, "LvlFailPage");
         Ui.Backdrop(page, "Dim", Palette.Dim);
         var card = Theme.Card(page, "Card", new Vector2(820, 500)).gameObject;
         var heading = Ui.Label(card, "Heading", "LEVEL FAILED", 46, Palette.Danger, FontStyle.Display, 760);

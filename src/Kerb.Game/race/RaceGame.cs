@@ -65,7 +65,7 @@ public static class RaceGame
         link.LvlFailPageRef = fail;
         link.signalBoard = SignalBoard.Build(countdown);
 
-        var loading = Ui.Group(canvas, "LoadingObj");
+        var loading = Ui.Page(canvas, "LoadingObj");
         Ui.Backdrop(loading, "Dim", Palette.Night.WithAlpha(0.7f));
         LoadingIndicator.Build(loading);
         ui.LoadingObj = loading;

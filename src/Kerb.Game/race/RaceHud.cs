@@ -20,6 +20,7 @@ public static class RaceHud
         frame.At(MinimapSize / 2 + 26, MinimapSize / 2 + 26);
         var map = Ui.Panel(frame.gameObject, "Minimap", new Vector2(MinimapSize), Color.White, 16);
         map.texture = MinimapCamera.TextureName;
+        map.AddComponent<MinimapResolution>();
         Ui.Label(frame.gameObject, "MapLabel", "MAP", 13, Palette.TextMuted, FontStyle.Bold, 80).At(-MinimapSize / 2 + 30, MinimapSize / 2 - 16);
 
         // Keys pause with P or Escape; this button is for the mouse, so arrows and Space stay with the car.

@@ -12,7 +12,7 @@ public static class RacePageKit
     /// <summary>A hidden full-screen page with a dimmed backdrop and a card; returns the page and the card.</summary>
     public static (GameObject Page, GameObject Card) DimmedCard(GameObject parent, string name, Vector2 size, string title, Color titleColor)
     {
-        var page = Ui.Group(parent, name);
+        var page = Ui.Page(parent, name);
         Ui.Backdrop(page, "Dim", Palette.Dim);
         var card = Theme.Card(page, "Card", size);
         var heading = Ui.Label(card.gameObject, "Title", title, 46, titleColor, FontStyle.Display, size.X - 60);

@@ -23,6 +23,17 @@ public static class Ui
         return obj;
     }
 
+    /// <summary>
+    /// A whole-window page laid out for the 1280×720 reference. On a canvas whose HUD may grow past the
+    /// window's room (the race's), the page shrinks back to fit instead of running off the edges.
+    /// </summary>
+    public static GameObject Page(GameObject parent, string name)
+    {
+        var obj = Group(parent, name);
+        obj.GetComponent<Widget>()!.ContentSize = UiSystem.ReferenceSize;
+        return obj;
+    }
+
     public static Image Panel(GameObject parent, string name, Vector2 size, Color color, float radius = 24, float shadow = 0)
     {
         var obj = parent.World.Create(name, parent);

@@ -14,6 +14,14 @@ public static class KitWidgets
         return obj;
     }
 
+    /// <summary>A whole-window page laid out for the reference canvas: it shrinks to fit where the HUD beside it may grow.</summary>
+    public static GameObject Page(GameObject parent, string name)
+    {
+        var obj = Group(parent, name);
+        obj.GetComponent<Widget>()!.ContentSize = UiSystem.ReferenceSize;
+        return obj;
+    }
+
     public static Image Panel(GameObject parent, string name, Vector2 size, Color color, float radius = 14, float shadow = 0)
     {
         var img = parent.World.Create(name, parent).AddComponent<Image>();

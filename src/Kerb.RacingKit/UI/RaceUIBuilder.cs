@@ -13,7 +13,10 @@ public static class RaceUIBuilder
     public static RaceUI Build(World world, KitRaceFlow flow, string trackName)
     {
         var canvas = world.Create("RaceCanvas");
-        canvas.AddComponent<Canvas>().sortingOrder = 10;
+        var root = canvas.AddComponent<Canvas>();
+        root.sortingOrder = 10;
+        // The HUD's corner cards may grow with the player's UI scale; the pages shrink back to fit.
+        root.ContentSize = RacingUI.HudContentSize;
         var ui = canvas.AddComponent<RaceUI>();
         ui.startingGridPanel = StartingGrid(canvas, ui, trackName);
         ui.racePanel = RacePage(canvas, ui);
@@ -27,7 +30,7 @@ public static class RaceUIBuilder
 
     private static GameObject StartingGrid(GameObject canvas, RaceUI ui, string trackName)
     {
-        var page = KitWidgets.Group(canvas, "StartingGridPanel");
+        var page = KitWidgets.Page(canvas, "StartingGridPanel");
         var card = KitWidgets.Panel(page, "Card", new Vector2(520, 420), KitPalette.Glass, 18, 10).Place(-1, 0, 300, 0);
         KitWidgets.Label(card.gameObject, "Title", "STARTING GRID", 34, KitPalette.Text, FontStyle.Display, 480).Place(0, 1, 0, -36);
         KitWidgets.Label(card.gameObject, "Track", trackName.ToUpperInvariant(), 18, KitPalette.Gold, FontStyle.Bold, 480).Place(0, 1, 0, -70);
@@ -71,7 +74,7 @@ public static class RaceUIBuilder
 
     private static GameObject PausePage(GameObject canvas)
     {
-        var page = KitWidgets.Group(canvas, "PausePanel");
+        var page = KitWidgets.Page(canvas, "PausePanel");
         KitWidgets.Panel(page, "Dim", Vector2.Zero, KitPalette.Dim, 0).Stretch = true;
         KitWidgets.Label(page, "Title", "PAUSED", 72, KitPalette.Text, FontStyle.Display, 600).Place(0, 0, 0, 40);
         KitWidgets.Label(page, "Hint", "Press P or Escape to resume", 22, KitPalette.Muted, FontStyle.Bold, 600).Place(0, 0, 0, -30);
@@ -80,7 +83,7 @@ public static class RaceUIBuilder
 
     private static GameObject FailPage(GameObject canvas, RaceUI ui, KitRaceFlow flow)
     {
-        var page = KitWidgets.Group(canvas, "FailRacePanel");
+        var page = KitWidgets.Page(canvas, "FailRacePanel");
         KitWidgets.Panel(page, "Dim", Vector2.Zero, KitPalette.Dim, 0).Stretch = true;
         var card = KitWidgets.Panel(page, "Card", new Vector2(620, 300), KitPalette.Glass, 20, 12);
         ui.failTitle = KitWidgets.Label(card.gameObject, "FailTitle", "", 56, KitPalette.Danger, FontStyle.Display, 580).Place(0, 1, 0, -70);
@@ -91,7 +94,7 @@ public static class RaceUIBuilder
 
     private static GameObject ResultsPage(GameObject canvas, RaceUI ui, KitRaceFlow flow)
     {
-        var page = KitWidgets.Group(canvas, "RaceCompletePanel");
+        var page = KitWidgets.Page(canvas, "RaceCompletePanel");
         KitWidgets.Panel(page, "Dim", Vector2.Zero, new Color(0, 0, 0, 0.45f), 0).Stretch = true;
         var card = KitWidgets.Panel(page, "Card", new Vector2(940, 600), KitPalette.Glass, 22, 14);
         KitWidgets.Label(card.gameObject, "Title", "RACE RESULTS", 44, KitPalette.Text, FontStyle.Display, 800).Place(0, 1, 0, -46);
@@ -110,7 +113,7 @@ public static class RaceUIBuilder
 
     private static GameObject ReplayPage(GameObject canvas, RaceUI ui, KitRaceFlow flow)
     {
-        var page = KitWidgets.Group(canvas, "ReplayPanel");
+        var page = KitWidgets.Page(canvas, "ReplayPanel");
         var badge = KitWidgets.Panel(page, "Badge", new Vector2(170, 48), KitPalette.Glass, 24).Place(-1, 1, 110, -44);
         KitWidgets.Panel(badge.gameObject, "Dot", new Vector2(16, 16), KitPalette.Danger, 8).Place(-1, 0, 28, 0);
         KitWidgets.Label(badge.gameObject, "Label", "REPLAY", 22, KitPalette.Text, FontStyle.Display, 120).Place(0, 0, 14, 0);

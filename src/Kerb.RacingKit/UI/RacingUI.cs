@@ -29,6 +29,12 @@ public sealed class RacingUI
 
     public const float StandingsRowPitch = 28;
 
+    /// <summary>
+    /// The least room the race page's cards need: the full standings over the minimap on the left, the
+    /// position and speed cards and the pause button on the right, the timer between.
+    /// </summary>
+    public static readonly System.Numerics.Vector2 HudContentSize = new(960, 560);
+
     /// <summary>Fits the standings panel to <paramref name="rows"/> rows under its title; the top edge stays.</summary>
     public void FitStandings(int rows)
     {

@@ -15,7 +15,7 @@ public class ButtonClickTests
 {
     public static TheoryData<string> Pages() => new(Openers.Keys);
 
-    private static readonly Dictionary<string, Func<IDisposable>> Openers = new()
+    internal static readonly Dictionary<string, Func<IDisposable>> Openers = new()
     {
         ["main page"] = () => MenuSession.Launch(),
         ["main page settings"] = () => Then(MenuSession.Launch(), g => g.ClickAndSettle("SettingsBtn")),
@@ -26,6 +26,8 @@ public class ButtonClickTests
         ["paint shop"] = () => Then(MenuSession.Selection(), g => { g.ClickAndSettle("CircuitModeBtn"); g.ClickAndSettle("PaintBtn"); }),
         ["store"] = () => Then(MenuSession.Selection(), g => g.ClickAndSettle("StoreBtn")),
         ["selection settings"] = () => Then(MenuSession.Selection(), g => g.ClickAndSettle("SettingsBtn")),
+        ["main page display"] = () => Then(MenuSession.Launch(), g => { g.ClickAndSettle("SettingsBtn"); g.ClickAndSettle("DisplayBtn"); }),
+        ["selection display"] = () => Then(MenuSession.Selection(), g => { g.ClickAndSettle("SettingsBtn"); g.ClickAndSettle("DisplayBtn"); }),
         ["how to play"] = () => Then(MenuSession.Selection(), g => { g.ClickAndSettle("SettingsBtn"); g.ClickAndSettle("HelpBtn"); }),
         ["nitro offer"] = () => Race(2, s => s.Advance(1)),
         ["race help"] = () => Race(1, s => { s.DeclineNitro(); s.Advance(1); }),
@@ -77,7 +79,7 @@ public class ButtonClickTests
         return false;
     }
 
-    private static GameSession Game(IDisposable opened) => opened is RaceSession s ? s.Game : (GameSession)opened;
+    internal static GameSession Game(IDisposable opened) => opened is RaceSession s ? s.Game : (GameSession)opened;
 
     private static GameSession Then(GameSession game, Action<GameSession> step)
     {

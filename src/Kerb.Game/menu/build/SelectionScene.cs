@@ -34,7 +34,8 @@ public static class SelectionScene
         menu.LvlSelectionRef = LevelPageBuilder.Build(canvas, menu);
         menu.trackSelectPanel = menu.LvlSelectionRef.gameObject;
         menu.customizePanel = KitPanelsBuilder.Customize(canvas, menu);
-        menu.settingsPanel = KitPanelsBuilder.Settings(canvas, menu);
+        UI.Settings.DisplayPage? display = null;
+        menu.settingsPanel = KitPanelsBuilder.Settings(canvas, menu, () => display?.Open());
         menu.StorePageRef = StorePageBuilder.Build(canvas, menu);
         menu.StorePanel = menu.StorePageRef.gameObject;
         menu.loadingPanel = LoadingPageBuilder.Build(canvas, menu);
@@ -43,6 +44,7 @@ public static class SelectionScene
         menu.GameModeRef.GameModeUnlockPopRef = GameModePageBuilder.BuildPopUp(canvas);
         menu.helpPage = HowToPlayBuilder.Build(canvas);
         menu.helpPage.gameObject.SetActive(false);
+        display = UI.Settings.DisplayPage.Build(canvas);
         // Only the first page wakes with the scene; the others wake when they first open, so the scene is quick to start.
         foreach (var panel in new[] { menu.mainPanel, menu.vehicleSelectPanel, menu.trackSelectPanel, menu.customizePanel, menu.settingsPanel, menu.StorePanel, menu.loadingPanel })
             panel?.SetActive(false);

@@ -32,7 +32,8 @@ public sealed class ExitPopUp : Behaviour
     protected override void Update()
     {
         if (!World.Input.BackPressed) return;
-        // The settings pop-up above the page takes the back key for itself.
+        // A page over the settings pop-up takes the back key first, then the settings pop-up.
+        if (UI.Settings.SettingsSubPages.HandleBack()) return;
         if (settingsPageHandler.Instance is { IsOpen: true } settings)
         {
             settings.Close();

@@ -5,6 +5,7 @@ using Kerb.Engine.Rendering;
 using Kerb.Engine.UI;
 using Kerb.Game.Engagement;
 using Kerb.Game.UI;
+using Kerb.Game.UI.Settings;
 using Kerb.RacingKit.Vehicles;
 
 namespace Kerb.Game.Menu;
@@ -32,7 +33,10 @@ public static class MainMenuScene
         Title(body, handler);
         Controls(canvas, body, handler);
         handler.LoadingObj = LoadingOverlay(canvas);
-        SettingsPage(canvas, handler);
+        DisplayPage? display = null;
+        SettingsPage(canvas, handler, () => display?.Open());
+        // Built after the settings pop-up, so it lies above it.
+        display = DisplayPage.Build(canvas);
         ExitPage(canvas);
         MenuLoadTimer.BuildDone(Name);
         yield return 1f;
@@ -113,7 +117,7 @@ public static class MainMenuScene
         return overlay;
     }
 
-    private static void SettingsPage(GameObject canvas, MenuPageHandler handler)
+    private static void SettingsPage(GameObject canvas, MenuPageHandler handler, Action openDisplay)
     {
         var root = Ui.Group(canvas, "SettingsPage");
         Ui.Backdrop(root, "Dim", Palette.Dim);
@@ -143,6 +147,7 @@ public static class MainMenuScene
         Race.Audio.AudioLevelSliders.Music(card.gameObject, 240).At(130, -30);
         Row(card.gameObject, "EFFECTS", -95);
         Race.Audio.AudioLevelSliders.Effects(card.gameObject, 240).At(130, -95);
+        SettingsLinks.Add(card.gameObject, card.Size, ("DisplayBtn", "DISPLAY", "gear", openDisplay));
         var close = Theme.PillButton(card.gameObject, "CloseBtn", "DONE", new Vector2(220, 62), ButtonStyle.Primary, page.Close);
         close.At(0, -185);
         page.CloseBtn = close.gameObject;
