@@ -67,6 +67,9 @@ public sealed class VehicleController : Behaviour
     public int recoveries { get; private set; }
     public int barrierHits { get; private set; }
 
+    /// <summary>Physics steps in which the car touched another car.</summary>
+    public int carHits { get; private set; }
+
     /// <summary>
     /// The car has left the race: other cars pass through it, and it is never counted as stuck nor put back on
     /// the racing line.
@@ -147,6 +150,7 @@ public sealed class VehicleController : Behaviour
     internal void EndFixedStep(float dt)
     {
         if (_state.HitBarrier) barrierHits++;
+        if (_state.CarImpactSpeed > 0f) carHits++;
         if (isRetired && speedMetersPerSecond < ParkSpeed)
         {
             // Parked for good: the tyres' slow decay of the last sideways creep would otherwise never end.

@@ -45,12 +45,15 @@ public static class VehicleFactory
         var model = ModelOf(car);
         visuals.flames = model.Exhausts.Select((e, i) => Flame(world, root, e, i)).ToArray();
         controller.boosterCollectEffect = CollectBurst(world, root);
+        visuals.sparks = Sparks(world, root);
         AddMarker(world, root, car, isPlayer);
         Audio.VehicleSounds.Add(root, positional: !isPlayer);
-        // In switching order: behind the car (the chase view's own), the driver's eye, the front bumper.
+        // In switching order: behind the car (the chase view's own), the driver's eye, the front bumper. The bumper
+        // view sits a little inside the nose (whose faces it sees from behind, so not at all): a car touching the
+        // bumper is then still beyond the camera's near plane instead of cut open by it.
         AddCameraMarker(world, root, "CamChase", new Vector3(0, 2.2f, -car.Tuning.Length / 2 - 4.5f), CameraMode.Chase);
         AddCameraMarker(world, root, "CamFirstPerson", model.DriverEye, CameraMode.FirstPerson);
-        AddCameraMarker(world, root, "CamFixed", new Vector3(0, 0.9f, car.Tuning.Length / 2 + 0.2f), CameraMode.Fixed);
+        AddCameraMarker(world, root, "CamFixed", new Vector3(0, 0.9f, car.Tuning.Length / 2 - 0.35f), CameraMode.Fixed);
         var yaw = YawOf(spawn.rotation);
         controller.PlaceAt(spawn.position, yaw);
         return controller;
@@ -115,6 +118,27 @@ public static class VehicleFactory
         e.midColor = new Color32(255, 150, 50, 190);
         e.midPoint = 0.35f;
         e.endColor = new Color32(255, 60, 10, 0);
+        return e;
+    }
+
+    /// <summary>Hot, short-lived sparks that fall as they fly, thrown backwards and up from a contact.</summary>
+    private static ParticleEmitter Sparks(World world, GameObject root)
+    {
+        var obj = world.Create("Sparks", root);
+        obj.transform.localRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, -0.5f, 0);
+        var e = obj.AddComponent<ParticleEmitter>();
+        e.Seed(424242u);
+        e.blend = BlendMode.Additive;
+        e.maxParticles = 48;
+        e.spreadDegrees = 55f;
+        e.startSpeed = 6f;
+        e.startLifetime = 0.32f;
+        e.startSize = 0.12f;
+        e.endSize = 0.03f;
+        e.gravity = new Vector3(0, -9.81f, 0);
+        e.startColor = new Color32(255, 250, 200);
+        e.midColor = new Color32(255, 190, 60, 230);
+        e.endColor = new Color32(255, 90, 20, 0);
         return e;
     }
 
