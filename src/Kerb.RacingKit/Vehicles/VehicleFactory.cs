@@ -35,7 +35,7 @@ public static class VehicleFactory
         var box = root.AddComponent<BoxCollider>();
         box.size = new Vector3(car.Tuning.Width, 1.4f, car.Tuning.Length);
         box.center = new Vector3(0, 0.7f, 0);
-        var visuals = AddModel(world, root, car);
+        var visuals = AddModel(world, root, car, lightsOn: track.definition.Theme.StreetLamps);
         visuals.car = controller;
 
         var shadow = root.AddComponent<BlobShadow>();
@@ -68,9 +68,20 @@ public static class VehicleFactory
         return root;
     }
 
-    private static VehicleVisuals AddModel(World world, GameObject root, VehicleDefinition car)
+    /// <summary>The glass: a little sheen of its own, so the windows read as glass against the paint.</summary>
+    private static readonly Material GlassMaterial = new() { color = new Color32(235, 240, 255), emission = 0.12f };
+
+    /// <summary>Lit head lights shine in the dark; by day they are plain lamps.</summary>
+    private static readonly Material LampsOn = new() { unlit = true, color = new Color32(255, 252, 235) };
+    private static readonly Material LampsOff = new() { color = new Color32(220, 220, 215) };
+    private static readonly Material GlowMaterial = new() { unlit = true, blend = BlendMode.Additive, doubleSided = true, noFog = true };
+
+    private static VehicleVisuals AddModel(World world, GameObject root, VehicleDefinition car, bool lightsOn = false)
     {
         var model = ModelOf(car);
+        Part(world, root, "Glass", model.Glass, GlassMaterial);
+        Part(world, root, "HeadLights", model.HeadLights, lightsOn ? LampsOn : LampsOff);
+        if (lightsOn) Part(world, root, "LampGlow", model.Glow, GlowMaterial);
         // Cars sit on their own layer: the minimap shows them as markers instead.
         var body = world.Create("Body", root).AddComponent<MeshRenderer>();
         body.mesh = model.Body;
@@ -91,10 +102,20 @@ public static class VehicleFactory
         brake.layer = RenderLayers.Vehicles;
         brake.material = new Material { unlit = true, color = new Color32(150, 90, 90) };
         var visuals = root.AddComponent<VehicleVisuals>();
+        visuals.lightsOn = lightsOn;
         visuals.wheels = wheels;
         visuals.wheelRest = model.WheelPositions.ToArray();
         visuals.brakeLights = brake;
         return visuals;
+    }
+
+    private static void Part(World world, GameObject root, string name, Mesh? mesh, Material material)
+    {
+        if (mesh is null) return;
+        var part = world.Create(name, root).AddComponent<MeshRenderer>();
+        part.mesh = mesh;
+        part.layer = RenderLayers.Vehicles;
+        part.material = material;
     }
 
     private static ParticleEmitter Flame(World world, GameObject root, Vector3 at, int index)

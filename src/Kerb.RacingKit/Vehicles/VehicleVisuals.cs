@@ -17,6 +17,9 @@ public sealed class VehicleVisuals : Behaviour
     public Transform[] wheels { get; set; } = Array.Empty<Transform>();
     public Vector3[] wheelRest { get; set; } = Array.Empty<Vector3>();
     public MeshRenderer? brakeLights { get; set; }
+
+    /// <summary>Night or dusk: the tail lights glow even off the brakes.</summary>
+    public bool lightsOn { get; set; }
     public ParticleEmitter[] flames { get; set; } = Array.Empty<ParticleEmitter>();
     public BlobShadow? shadow { get; set; }
     public ParticleEmitter? sparks { get; set; }
@@ -35,7 +38,7 @@ public sealed class VehicleVisuals : Behaviour
             var braking = car.input.Brake > 0.1f && s.ForwardSpeed > 0.5f || car.input.Handbrake;
             // A parked, retired car blinks its lights as hazards; not in replay, where the car is off.
             if (car.isRetired && car.enabled) braking = Time.time % 1f < 0.5f;
-            brakeLights.material.color = braking ? new Color32(255, 255, 255) : new Color32(150, 90, 90);
+            brakeLights.material.color = braking ? new Color32(255, 255, 255) : lightsOn ? new Color32(215, 150, 150) : new Color32(150, 90, 90);
         }
         var velocity = new Vector3(s.Velocity.X, 0, s.Velocity.Y);
         foreach (var f in flames)
