@@ -20,7 +20,7 @@ public static class ContentRanges
         if (value is not { } v) return null;
         var count = countOf();
         return v < 0 || v >= count
-            ? string.Create(CultureInfo.InvariantCulture, $"option {option} must be from 0 to {count - 1} (the game has {count} {what}), not {v}")
+            ? string.Create(CultureInfo.InvariantCulture, $"option {option}: must be from 0 to {count - 1} (the game has {count} {what}), not {v}")
             : null;
     }
 }

@@ -1,8 +1,13 @@
+using Kerb.Engine.Files;
+
 namespace Kerb;
 
 /// <summary>Where the game keeps its progress: --data-dir, or "kerb" in the user's data folder.</summary>
 public static class DataFolder
 {
+    /// <summary>The scratch file that shows the folder takes writes.</summary>
+    public const string WriteCheckName = ".kerb-write-check";
+
     public static string Resolve(string? requested)
     {
         if (!string.IsNullOrWhiteSpace(requested)) return Path.GetFullPath(requested);
@@ -18,12 +23,16 @@ public static class DataFolder
     /// </summary>
     public static string? Problem(string dir)
     {
-        if (File.Exists(dir)) return $"the data folder {dir} is a file; name a folder for --data-dir so progress can be saved";
+        // A link to a folder is the player's choice; a file, a FIFO, a device or a dangling link is not a folder.
+        if (!Directory.Exists(dir) && SafeFile.Kind(dir) is not FileKind.Missing and var kind)
+            return $"the data folder {dir} is {(kind == FileKind.Regular ? "a file" : SafeFile.Describe(kind))}; name a folder for --data-dir so progress can be saved";
         try
         {
             Directory.CreateDirectory(dir);
-            using var probe = new FileStream(Path.Combine(dir, ".kerb-write-check"), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
-            probe.WriteByte(0);
+            // A new file, never opened through whatever stands at the name: that is set aside first.
+            var probe = Path.Combine(dir, WriteCheckName);
+            SafeFile.WriteNew(probe, [0]);
+            File.Delete(probe);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -24,7 +24,7 @@ public static class GameLauncher
         ContentWarmUp.Start();
         var scenes = GameScenes.Create();
         if (options.Scene is { } sceneName && scenes.Find(sceneName) is null)
-            return Fail($"unknown scene '{sceneName}' (scenes: {string.Join(", ", scenes.Scenes.Select(s => s.Name))})", 2);
+            return Program.BadCommandLine($"option --scene: no scene {OptionValues.Quoted(sceneName)} (scenes: {string.Join(", ", scenes.Scenes.Select(s => s.Name))})");
 
         var dataDir = DataFolder.Resolve(options.DataDir);
         if (DataFolder.Problem(dataDir) is { } folderError) return Fail(folderError, 1);
@@ -39,7 +39,7 @@ public static class GameLauncher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail($"cannot use the data folder {dataDir}: {e.Message}", 1);
+            return Fail($"cannot use the data folder {dataDir}: {e.Message.ReplaceLineEndings(" ")}", 1);
         }
 
         using (store)
@@ -49,9 +49,17 @@ public static class GameLauncher
                 foreach (var entry in store.Entries) Console.WriteLine(entry.Key + "=" + entry.ValueText);
                 return 0;
             }
-            if (options.Headless) return RunHeadless(options, scenes, store);
-            return RunWindow(options, scenes, store);
+            var code = options.Headless ? RunHeadless(options, scenes, store) : RunWindow(options, scenes, store);
+            return Unsaved(store) ?? code;
         }
+    }
+
+    /// <summary>A run that ends with progress the folder would not take says so and fails, rather than lose it quietly.</summary>
+    private static int? Unsaved(FilePreferenceStore store)
+    {
+        store.Flush();
+        if (!store.HasUnsavedChanges) return null;
+        return Fail($"this session's progress could not be saved in {store.DataDirectory} ({store.SaveProblem}); it is lost", 1);
     }
 
     /// <summary>--autoplay N --headless: the whole road without a window, on in-process stand-ins for sound and network.</summary>
@@ -90,7 +98,8 @@ public static class GameLauncher
         var settings = GameSettings.Current;
         var app = new ApplicationState { identifier = settings.ApplicationId, qualityLevel = 2 };
         var browser = new DesktopUrlOpener();
-        StoreLinks.Install(app, settings, browser.Open, ShowLinkInstead);
+        StoreLinks.Install(app, settings, browser.Open, ShowLinkInstead,
+            () => Game.Ads.WebViewController.instance?.Toast?.Show(StoreLinks.RefusedMessage));
         using var downloads = new HttpDownloader(fileRoot: LocalConfigFolder(settings));
         var audio = options.NoSound ? RaylibAudioBackend.Silent() : RaylibAudioBackend.Create();
         INetworkReachability network = options.Offline ? new FixedReachability(NetworkReachability.NotReachable) : new InterfaceReachability();

@@ -10,15 +10,10 @@ public static class Program
         // Before any of our threads allocate natively: each would take an arena of its own for good.
         NativeHeap.LimitArenas();
         var (options, error) = OptionsParser.Parse(args);
-        if (options is null)
-        {
-            Console.Error.WriteLine("kerb: " + error);
-            Console.Error.WriteLine(OptionsParser.Usage);
-            return 2;
-        }
+        if (options is null) return BadCommandLine(error!);
         if (options.Help)
         {
-            Console.WriteLine(OptionsParser.Usage);
+            OptionsParser.WriteHelp(Console.Out);
             return 0;
         }
         if (options.Version)
@@ -26,15 +21,19 @@ public static class Program
             Console.WriteLine("kerb " + ReleaseVersion.Text);
             return 0;
         }
-        if (ContentRanges.Check(options) is { } rangeError)
-        {
-            Console.Error.WriteLine("kerb: " + rangeError);
-            return 2;
-        }
+        if (ContentRanges.Check(options) is { } rangeError) return BadCommandLine(rangeError);
         if (options.BenchRace) return RaceBench.Run(options);
         if (options.ExportSoundsDir is { } soundFolder) return SoundExport.Run(soundFolder);
         if (options.ExportRaceMix is { } mixFile) return RaceMixExport.Run(mixFile);
         if (options.ConfigUrl is { } configUrl) Game.Platform.GameSettings.Current = Game.Platform.GameSettings.Current.WithConfigFolder(configUrl);
         return GameLauncher.Run(options);
+    }
+
+    /// <summary>One line naming the option and its problem, the pointer to --help, and exit code 2.</summary>
+    public static int BadCommandLine(string problem)
+    {
+        Console.Error.WriteLine("kerb: " + problem);
+        Console.Error.WriteLine(OptionsParser.TryHelp);
+        return 2;
     }
 }

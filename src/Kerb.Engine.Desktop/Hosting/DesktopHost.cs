@@ -111,6 +111,7 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetTargetFPS(Math.Max(0, Options.TargetFps));
+        RaylibInputReader.Start();
         return true;
     }
 

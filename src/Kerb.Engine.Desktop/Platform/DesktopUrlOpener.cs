@@ -7,8 +7,8 @@ namespace Kerb.Engine.Desktop.Platform;
 
 /// <summary>
 /// Opens web links in the system browser through xdg-open, with the URL as a single argument and no shell,
-/// so that nothing in a link can run as a command. Anything but http and https with a host and no user
-/// name or password is refused. xdg-open that starts but then finds no browser says so only by its exit
+/// so that nothing in a link can run as a command. Anything but http and https with a host, no user
+/// part and at most 2,048 characters is refused. xdg-open that starts but then finds no browser says so only by its exit
 /// status, a moment later: such links wait in <see cref="TryTakeFailedLink"/> for the main thread.
 /// </summary>
 public sealed class DesktopUrlOpener
@@ -38,7 +38,7 @@ public sealed class DesktopUrlOpener
     {
         if (!IsWebUrl(url))
         {
-            Log.Warning("Refused to open URL (only http and https links with a host and no user name are opened): " + url);
+            Log.Warning($"Refused to open URL ({Network.WebLinks.Rule}): {Network.WebLinks.ForLog(url)}");
             return false;
         }
         var info = new ProcessStartInfo(_program) { UseShellExecute = false };

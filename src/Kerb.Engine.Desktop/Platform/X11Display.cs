@@ -13,6 +13,9 @@ internal static unsafe class X11Display
     private static IntPtr _held;
     private static string? _heldName;
 
+    /// <summary>The connection kept open, or zero before a successful check.</summary>
+    public static IntPtr Held => _held;
+
     public static bool CanOpen(string display, out string reason)
     {
         reason = "";

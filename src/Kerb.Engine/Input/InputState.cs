@@ -4,16 +4,15 @@ namespace Kerb.Engine.Input;
 
 /// <summary>
 /// This frame's input, filled by the host before the frame runs (the window backend, or a test driver).
-/// "Down" means pressed this frame, "Up" released this frame.
+/// "Down" means pressed this frame, "Up" released this frame. Presses and releases are events, not samples:
+/// a press released before the frame ran (a tap, a touchpad click) is down and up in the same frame, and
+/// a key released and pressed again between two frames still counts as a new press.
 /// </summary>
 public sealed class InputState
 {
-    private readonly HashSet<Key> _held = new();
-    private readonly HashSet<Key> _heldBefore = new();
-    private readonly HashSet<GamepadButton> _pad = new();
-    private readonly HashSet<GamepadButton> _padBefore = new();
-    private readonly bool[] _buttons = new bool[3];
-    private readonly bool[] _buttonsBefore = new bool[3];
+    private readonly Edges<Key> _keys = new();
+    private readonly Edges<GamepadButton> _pad = new();
+    private readonly Edges<PointerButton> _buttons = new();
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
     private readonly List<char> _typed = new();
 
@@ -24,20 +23,36 @@ public sealed class InputState
     public float scrollDelta { get; set; }
     public bool gamepadConnected { get; set; }
 
-    /// <summary>Characters typed this frame, for text fields.</summary>
+    /// <summary>Characters typed this frame, for text fields, in the order they were typed.</summary>
     public IReadOnlyList<char> typedCharacters => _typed;
 
+    /// <summary>Holds or releases a key; only a change of state is an event.</summary>
     public void SetKey(Key key, bool held)
     {
-        if (held && _held.Add(key)) _keysForStep.Add(key);
-        else if (!held) _held.Remove(key);
+        if (_keys.Set(key, held) && held) _keysForStep.Add(key);
     }
 
-    public void SetPointerButton(PointerButton button, bool held) => _buttons[(int)button] = held;
+    /// <summary>A key pressed and released again before this frame: it is down and up this frame.</summary>
+    public void TapKey(Key key)
+    {
+        _keys.Tap(key);
+        _keysForStep.Add(key);
+    }
+
+    public void SetPointerButton(PointerButton button, bool held) => _buttons.Set(button, held);
+
+    /// <summary>A click whose press and release both came before this frame.</summary>
+    public void TapPointerButton(PointerButton button) => _buttons.Tap(button);
+
     public void SetGamepadButton(GamepadButton button, bool held)
     {
-        if (held && _pad.Add(button)) _padForStep.Add(button);
-        else if (!held) _pad.Remove(button);
+        if (_pad.Set(button, held) && held) _padForStep.Add(button);
+    }
+
+    public void TapGamepadButton(GamepadButton button)
+    {
+        _pad.Tap(button);
+        _padForStep.Add(button);
     }
 
     // Presses wait here for the next physics step: above 60 frames a second most frames run no physics
@@ -62,15 +77,24 @@ public sealed class InputState
     public void SetAxis(string name, float value) => _axes[name] = value;
     public void Type(char c) => _typed.Add(c);
 
-    public bool GetKey(Key key) => _held.Contains(key);
-    public bool GetKeyDown(Key key) => _held.Contains(key) && !_heldBefore.Contains(key);
-    public bool GetKeyUp(Key key) => !_held.Contains(key) && _heldBefore.Contains(key);
-    public bool GetPointer(PointerButton b) => _buttons[(int)b];
-    public bool GetPointerDown(PointerButton b) => _buttons[(int)b] && !_buttonsBefore[(int)b];
-    public bool GetPointerUp(PointerButton b) => !_buttons[(int)b] && _buttonsBefore[(int)b];
-    public bool GetGamepadButton(GamepadButton b) => _pad.Contains(b);
-    public bool GetGamepadButtonDown(GamepadButton b) => _pad.Contains(b) && !_padBefore.Contains(b);
+    public bool GetKey(Key key) => _keys.Held(key);
+    public bool GetKeyDown(Key key) => _keys.Down(key);
+    public bool GetKeyUp(Key key) => _keys.Up(key);
+    public bool GetPointer(PointerButton b) => _buttons.Held(b);
+    public bool GetPointerDown(PointerButton b) => _buttons.Down(b);
+    public bool GetPointerUp(PointerButton b) => _buttons.Up(b);
+    public bool GetGamepadButton(GamepadButton b) => _pad.Held(b);
+    public bool GetGamepadButtonDown(GamepadButton b) => _pad.Down(b);
     public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
+
+    /// <summary>
+    /// Marks this frame's press of a key as handled (the UI pressed a button with it), so code that runs later
+    /// in the frame, on a page the button just opened, does not see the same press again.
+    /// </summary>
+    public void UseKey(Key key) => _keys.Use(key);
+
+    /// <summary>Marks this frame's press of a gamepad button as handled.</summary>
+    public void UseGamepadButton(GamepadButton b) => _pad.Use(b);
 
     /// <summary>The device back key: Escape, or the gamepad's B or Back.</summary>
     public bool BackPressed => !_backUsed && (GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.B) || GetGamepadButtonDown(GamepadButton.Back));
@@ -80,18 +104,52 @@ public sealed class InputState
     /// <summary>Marks this frame's back press as handled (an open list closed, an edit cancelled), so pages don't also go back.</summary>
     public void UseBack() => _backUsed = true;
 
-    /// <summary>Called by the world after the frame; this frame's state becomes last frame's.</summary>
+    /// <summary>Called by the world after the frame; this frame's edges are spent.</summary>
     internal void EndFrame()
     {
         _backUsed = false;
-        _heldBefore.Clear();
-        _heldBefore.UnionWith(_held);
-        _padBefore.Clear();
-        _padBefore.UnionWith(_pad);
-        Array.Copy(_buttons, _buttonsBefore, _buttons.Length);
+        _keys.EndFrame();
+        _pad.EndFrame();
+        _buttons.EndFrame();
         _typed.Clear();
         scrollDelta = 0;
         pointerDelta = pointerPosition - _lastPointer;
         _lastPointer = pointerPosition;
+    }
+
+    /// <summary>Held buttons of one device and the presses and releases that reached them this frame.</summary>
+    private sealed class Edges<T> where T : notnull
+    {
+        private readonly HashSet<T> _held = new();
+        private readonly HashSet<T> _down = new();
+        private readonly HashSet<T> _up = new();
+        private readonly HashSet<T> _used = new();
+
+        /// <summary>Returns true when the state changed.</summary>
+        public bool Set(T button, bool held)
+        {
+            if (held ? !_held.Add(button) : !_held.Remove(button)) return false;
+            (held ? _down : _up).Add(button);
+            return true;
+        }
+
+        public void Tap(T button)
+        {
+            _held.Remove(button);
+            _down.Add(button);
+            _up.Add(button);
+        }
+
+        public void Use(T button) => _used.Add(button);
+        public bool Held(T button) => _held.Contains(button);
+        public bool Down(T button) => _down.Contains(button) && !_used.Contains(button);
+        public bool Up(T button) => _up.Contains(button);
+
+        public void EndFrame()
+        {
+            _down.Clear();
+            _up.Clear();
+            _used.Clear();
+        }
     }
 }

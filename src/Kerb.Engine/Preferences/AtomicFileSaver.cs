@@ -1,4 +1,4 @@
-using System.Globalization;
+using Kerb.Engine.Files;
 
 namespace Kerb.Engine.Preferences;
 
@@ -19,13 +19,9 @@ internal sealed class AtomicFileSaver
     /// <summary>Writes <paramref name="file"/> as the new preferences file; I/O errors reach the caller.</summary>
     public void Save(ReadOnlySpan<byte> file)
     {
-        using (var stream = new FileStream(_files.Temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(file);
-            stream.Flush(flushToDisk: true);
-        }
+        SafeFile.WriteNew(_files.Temp, file);
         if (MainIsGood) KeepBackup();
-        File.Move(_files.Temp, _files.Main, overwrite: true);
+        SafeFile.Replace(_files.Temp, _files.Main);
         MainIsGood = true;
         SyncDirectory();
     }
@@ -35,8 +31,8 @@ internal sealed class AtomicFileSaver
     {
         try
         {
-            if (!File.Exists(_files.Main)) return;
-            File.Delete(_files.Backup);
+            if (SafeFile.Kind(_files.Main) != FileKind.Regular) return;
+            SafeFile.ClearWay(_files.Backup);
             if (!UnixFileSystem.TryLink(_files.Main, _files.Backup)) File.Copy(_files.Main, _files.Backup);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -48,9 +44,8 @@ internal sealed class AtomicFileSaver
 
     private void SyncDirectory()
     {
-        var errno = UnixFileSystem.SyncDirectory(_files.Directory);
-        if (errno == 0) return;
+        if (SafeFile.SyncFolder(_files.Directory)) return;
         _sideIssues.Warn("sync",
-            $"Could not sync the data folder {_files.Directory} to disk (errno {errno.ToString(CultureInfo.InvariantCulture)}); saves stay whole but the newest may not survive a power cut.");
+            $"Could not sync the data folder {_files.Directory} to disk; saves stay whole but the newest may not survive a power cut.");
     }
 }

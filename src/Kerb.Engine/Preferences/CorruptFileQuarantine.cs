@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kerb.Engine.Files;
 
 namespace Kerb.Engine.Preferences;
 
@@ -23,16 +24,10 @@ internal sealed class CorruptFileQuarantine
         var stamp = _clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         var baseName = PreferenceFileSet.CorruptPrefix + stamp + suffix;
         var name = baseName;
-        for (var n = 2; File.Exists(Path.Combine(_directory, name)); n++)
+        for (var n = 2; SafeFile.Kind(Path.Combine(_directory, name)) != FileKind.Missing; n++)
             name = baseName + "-" + n.ToString(CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(path, Path.Combine(_directory, name));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        // A rename moves a link, a FIFO or a directory as it is, without opening it.
+        if (!SafeFile.TryRename(path, Path.Combine(_directory, name))) return null;
         Prune();
         return name;
     }

@@ -5,7 +5,7 @@ namespace Kerb.Engine.Preferences;
 /// <see cref="Tick"/> at most about once per <see cref="SaveIntervalSeconds"/>, at once for keys chosen by
 /// <see cref="SaveAtOnce"/>, and on <see cref="Flush"/>. Saving never throws into the game.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
+public sealed class FilePreferenceStore : IPreferenceStore, ISaveStatus, IDisposable
 {
     private readonly PreferenceValues _values = new();
     private readonly PreferenceFileSet _files;
@@ -57,6 +57,10 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>True while some write has not reached the disk yet.</summary>
     public bool HasUnsavedChanges { get; private set; }
+
+    public bool SavesFailing => SaveProblem is not null;
+
+    public string? SaveProblem { get; private set; }
 
     /// <summary>How many times the preferences file was written successfully since the store was opened.</summary>
     public int SaveCount { get; private set; }
@@ -110,10 +114,12 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             _saver.Save(PreferenceFileFormat.Serialize(_values.Entries));
             HasUnsavedChanges = false;
             SaveCount++;
+            SaveProblem = null;
             _saveFailures.Reset();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            SaveProblem = DataDirectoryLock.OneLine(e.Message);
             _saveFailures.Warn(OnceLog.KindOf(e),
                 $"Could not save preferences in {_files.Directory} ({DataDirectoryLock.OneLine(e.Message)}); will try again.");
         }

@@ -20,7 +20,7 @@ public static class PreferenceFileFormat
     public const string EndWord = "end";
 
     /// <summary>The largest file the reader accepts; anything bigger is not ours.</summary>
-    public const int MaxFileBytes = 16 * 1024 * 1024;
+    public const int MaxFileBytes = 4 * 1024 * 1024;
 
     internal static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 

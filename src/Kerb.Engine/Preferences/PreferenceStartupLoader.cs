@@ -1,3 +1,4 @@
+using Kerb.Engine.Files;
 using Kerb.Engine.Logging;
 
 namespace Kerb.Engine.Preferences;
@@ -48,9 +49,7 @@ internal static class PreferenceStartupLoader
         main is not null && backup is not null ? $"moved them aside as {main} and {backup}" : "could not move both aside";
 
     // A temporary file is what a crash during a save leaves; the file it was meant to replace is still whole.
-    private static void RemoveLeftoverTemp(PreferenceFileSet files)
-    {
-        try { File.Delete(files.Temp); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
+    // Anything else there (a directory, a link) is set aside now; if it cannot be, the store cannot save and
+    // the game must not start (the exception names the file and the reason).
+    private static void RemoveLeftoverTemp(PreferenceFileSet files) => SafeFile.ClearWay(files.Temp);
 }

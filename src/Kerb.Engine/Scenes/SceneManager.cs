@@ -96,6 +96,7 @@ public sealed class SceneManager
     {
         _pending = null;
         var staging = load.Staging!;
+        _world.Ui.EndSceneLayers();
         _world.DestroySceneObjects(keep: staging);
         StaticInstances.ClearDestroyed();
         activeScene = new Scene(load.Definition.Name, load.Definition.BuildIndex);

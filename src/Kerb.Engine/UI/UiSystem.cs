@@ -164,18 +164,40 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>The topmost widget under a canvas point that stops the pointer, among those under <paramref name="root"/>.</summary>
+    private Widget? HitTestUnder(Vector2 canvasPoint, GameObject? root)
+    {
+        if (root is null) return HitTest(canvasPoint);
+        for (var i = _ordered.Count - 1; i >= 0; i--)
+            if (_ordered[i].enabled && IsUnder(_ordered[i].gameObject, root) && _ordered[i].OverlayContains(canvasPoint)) return _ordered[i];
+        for (var i = _ordered.Count - 1; i >= 0; i--)
+        {
+            var w = _ordered[i];
+            if (w.WorldRect.Size.X <= 0 || w.WorldRect.Size.Y <= 0) continue;
+            if (w.RaycastTarget && w.enabled && IsUnder(w.gameObject, root) && w.WorldRect.Contains(canvasPoint)) return w;
+        }
+        return null;
+    }
+
     /// <summary>Runs once per frame, before updates.</summary>
     internal void ProcessInput()
     {
         var input = _world.Input;
         Layout();
         if (Focused is not null && (!Focused.isActiveAndEnabled || !Focused.interactable)) Focused = null;
+        var top = TopLayer;
+        // A press that began on another page or layer ends there: its release clicks nothing here.
+        if (top != _layerAtPress && _pressed is not null)
+        {
+            _pressed.IsPressed = false;
+            _pressed = null;
+        }
 
         var point = ScreenToCanvas(input.pointerPosition);
         PointerPosition = point;
         // Only a click hides the ring: a window reports pointer jumps that the player never made.
         if (input.GetPointerDown(PointerButton.Left)) ShowFocus = false;
-        var hit = HitTest(point);
+        var hit = HitTestUnder(point, top?.gameObject);
         var target = FindSelectable(hit);
         if (Hovered is not null && Hovered != target) Hovered.IsHovered = false;
         Hovered = target is { interactable: true } ? target : null;
@@ -194,9 +216,11 @@ public sealed class UiSystem
         if (input.GetPointerDown(PointerButton.Left) && Hovered is not null)
         {
             _pressed = Hovered;
-            _pressed.IsPressed = true;
+            _layerAtPress = top;
             if (_pressed.Focusable) Focused = _pressed;
         }
+        // A press dragged off its control looks released, and letting go there clicks nothing.
+        if (_pressed is not null) _pressed.IsPressed = target == _pressed;
         if (_pressed is not null && input.GetPointer(PointerButton.Left)) _pressed.Drag(point);
         if (input.GetPointerUp(PointerButton.Left) && _pressed is not null)
         {
@@ -210,9 +234,26 @@ public sealed class UiSystem
                 finally { ActivatingWithPointer = false; }
             }
         }
-        // The focused widget gets the back key first; pages see it only when the widget had no use for it.
-        if (input.BackPressed && Focused is not null && Focused.HandleBack()) input.UseBack();
+        HandleBack(input);
         NavigateWithKeys(input);
+    }
+
+    /// <summary>
+    /// The focused widget gets the back key first (a list closes, an edit is cancelled); then the topmost
+    /// layer, which closes if it can be closed now and otherwise keeps the key from the page under it. Pages
+    /// see the key only when no layer is open.
+    /// </summary>
+    private void HandleBack(InputState input)
+    {
+        if (!input.BackPressed) return;
+        if (Focused is not null && Focused.HandleBack())
+        {
+            input.UseBack();
+            return;
+        }
+        if (TopLayer is not { } top) return;
+        input.UseBack();
+        top.TryClose();
     }
 
     private static Selectable? FindSelectable(Widget? hit)
@@ -230,22 +271,79 @@ public sealed class UiSystem
         return null;
     }
 
-    private readonly List<FocusScope> _scopes = new();
+    private readonly List<UiLayer> _layers = new();
+    private long _layerSequence;
+    private UiLayer? _layerAtPress;
 
-    internal void EnterScope(FocusScope scope)
+    /// <summary>
+    /// The open layers, bottom first, in the order they are drawn as of the last layout (a layer with nothing
+    /// laid out yet goes under the others); layers drawn at the same place keep the order they opened in.
+    /// </summary>
+    public IReadOnlyList<UiLayer> Layers
     {
-        _scopes.Remove(scope);
-        _scopes.Add(scope);
+        get
+        {
+            _layers.RemoveAll(l => l.gameObject.IsDestroyed || !l.isActiveAndEnabled);
+            foreach (var layer in _layers) layer.DrawnAt = DrawIndexOf(layer.gameObject);
+            _layers.Sort((a, b) => a.DrawnAt != b.DrawnAt ? a.DrawnAt.CompareTo(b.DrawnAt) : a.OpenedAt.CompareTo(b.OpenedAt));
+            return _layers;
+        }
     }
 
-    internal void LeaveScope(FocusScope scope) => _scopes.Remove(scope);
+    /// <summary>The layer on top, which alone takes the back key, the focus and the pointer; null when none is open.</summary>
+    public UiLayer? TopLayer => Layers.Count > 0 ? _layers[^1] : null;
 
-    /// <summary>The object under which focus stays while a pop-up shows, or null.</summary>
-    private GameObject? ActiveScope()
+    private int DrawIndexOf(GameObject root)
     {
-        for (var i = _scopes.Count - 1; i >= 0; i--)
-            if (_scopes[i].isActiveAndEnabled) return _scopes[i].gameObject;
-        return null;
+        for (var i = 0; i < _ordered.Count; i++)
+            if (IsUnder(_ordered[i].gameObject, root)) return i;
+        return -1;
+    }
+
+    internal void OpenLayer(UiLayer layer)
+    {
+        _layers.Remove(layer);
+        layer.OpenedAt = ++_layerSequence;
+        layer.FocusBefore = Focused;
+        _layers.Add(layer);
+        Layout();
+        if (TopLayer == layer) FocusLayer(layer);
+    }
+
+    internal void CloseLayer(UiLayer layer)
+    {
+        if (!_layers.Remove(layer)) return;
+        Layout();
+        if (Focused is not null && !IsUnder(Focused.gameObject, layer.gameObject) && Focused.isActiveAndEnabled) return;
+        // The focus goes back to where it was before the layer opened, when that control is still there.
+        var before = layer.FocusBefore;
+        Focused = before is { isActiveAndEnabled: true, interactable: true } && !before.gameObject.IsDestroyed ? before : null;
+        if (TopLayer is { } top && (Focused is null || !IsUnder(Focused.gameObject, top.gameObject))) FocusLayer(top);
+    }
+
+    /// <summary>Puts the focus on the layer's main control, or its first one.</summary>
+    private void FocusLayer(UiLayer layer)
+    {
+        if (layer.DefaultFocus is { } pick)
+        {
+            Focused = pick() is { isActiveAndEnabled: true, interactable: true } chosen && IsUnder(chosen.gameObject, layer.gameObject) ? chosen : null;
+            return;
+        }
+        Layout();
+        Focused = _ordered.OfType<Selectable>().FirstOrDefault(s => s.interactable && s.Focusable && s.enabled && IsUnder(s.gameObject, layer.gameObject));
+    }
+
+    /// <summary>Before a scene loads: layers kept across loads close, except those that outlive their scene.</summary>
+    internal void EndSceneLayers()
+    {
+        foreach (var layer in Layers.ToArray())
+            if (!layer.OutlivesScene && RootOf(layer.gameObject).SurvivesSceneLoads) layer.End();
+    }
+
+    private static GameObject RootOf(GameObject o)
+    {
+        while (o.Parent is not null) o = o.Parent;
+        return o;
     }
 
     private static bool IsUnder(GameObject o, GameObject root)
@@ -257,8 +355,9 @@ public sealed class UiSystem
 
     private void NavigateWithKeys(InputState input)
     {
-        var scope = ActiveScope();
-        if (scope is not null && Focused is not null && !IsUnder(Focused.gameObject, scope)) Focused = null;
+        var layer = TopLayer;
+        var scope = layer?.gameObject;
+        if (layer is not null && (Focused is null || !IsUnder(Focused.gameObject, layer.gameObject))) FocusLayer(layer);
         var focusable = _ordered.OfType<Selectable>().Where(s => s.interactable && s.Focusable && s.enabled && (scope is null || IsUnder(s.gameObject, scope))).ToList();
         if (focusable.Count == 0) { Focused = null; return; }
 
@@ -287,10 +386,14 @@ public sealed class UiSystem
 
         // A text field that is taking text needs Space for itself.
         var spaceActivates = Focused is not { CapturesKeyboard: true };
-        var activate = input.GetKeyDown(Key.Enter) || (spaceActivates && input.GetKeyDown(Key.Space)) || input.GetGamepadButtonDown(GamepadButton.A);
-        if (activate && Focused is not null)
+        var key = input.GetKeyDown(Key.Enter) ? Key.Enter : spaceActivates && input.GetKeyDown(Key.Space) ? Key.Space : Key.None;
+        var pad = input.GetGamepadButtonDown(GamepadButton.A);
+        if ((key != Key.None || pad) && Focused is not null)
         {
             ShowFocus = true;
+            // The press is spent here: a page the button opens must not take it too.
+            if (key != Key.None) input.UseKey(key);
+            if (pad) input.UseGamepadButton(GamepadButton.A);
             foreach (var h in Focused.gameObject.GetComponents<IPointerDownHandler>()) h.OnPointerDown();
             Focused.Activate();
         }

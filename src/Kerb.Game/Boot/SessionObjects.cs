@@ -35,6 +35,8 @@ public static class SessionObjects
         CoinsAddedPopUp.Build(canvas);
         // Drawn last, so the web views and toasts stay above every other page.
         DesktopWebView.Build(canvas);
+        // Above everything: the player must see that progress is not being kept, whatever page is up.
+        SaveProblemBanner.Build(canvas);
 
         var ads = Persistent<AdManager>(world, "AdManagerObj");
         ads.Loading = loading;

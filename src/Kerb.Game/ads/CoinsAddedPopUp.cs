@@ -106,6 +106,7 @@ public sealed class CoinsAddedPopUp : Behaviour
         var close = Theme.PillButton(card.gameObject, "CloseBtn", "OK", new Vector2(220, 72), ButtonStyle.Primary, page.Close, icon: "check");
         close.At(135, -110);
         page.CloseBtn = close.gameObject;
+        UiLayer.On(root, page.Close, () => UiLayer.HasGrownIn(page.CloseBtn), () => UiLayer.HasGrownIn(page.CloseBtn) ? close : null);
         return page;
     }
 }

@@ -106,6 +106,9 @@ public sealed class MenuAdPage : Behaviour
         var close = Theme.RoundButton(root, "CloseBtn", "close", 64, ButtonStyle.Quiet, page.Close);
         close.At(MaxAdvertSize.X / 2 - 6, MaxAdvertSize.Y / 2 - 6);
         page.CloseBtn = close.gameObject;
+        // Back closes the advert as its close button does, and only once that button has grown in; the
+        // picture's link is never the default.
+        UiLayer.On(root, page.Close, () => UiLayer.HasGrownIn(page.CloseBtn), () => UiLayer.HasGrownIn(page.CloseBtn) ? close : null);
         return page;
     }
 }

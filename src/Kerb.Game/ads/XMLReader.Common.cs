@@ -19,8 +19,8 @@ public sealed partial class XMLReader
         Replace(ads.RatingPopInLevels, IntList(popUps, "RateInLvls"));
         Replace(ads.SharingPopInLevels, IntList(popUps, "ShareInLvls"));
         var coins = Element(root, "Coins");
-        ads.RateCoins = Int(coins, "RateCoins");
-        ads.ShareCoins = Int(coins, "ShareCoins");
+        ads.RateCoins = Grant(coins, "RateCoins");
+        ads.ShareCoins = Grant(coins, "ShareCoins");
 
         var adType = Element(root, "AdType");
         Replace(ads.RotationAdsList, IntList(adType, "RotationType"));
@@ -47,6 +47,13 @@ public sealed partial class XMLReader
         if (OptionalElement(root, "Notification") is { } notification) ReadPushIdentifiers(notification);
         if (OptionalElement(root, "moregames") is { } moreGames) ReadMoreGames(ads, moreGames);
     });
+
+    /// <summary>A reward the configuration sets; one above the outside-grant cap is refused (none is given).</summary>
+    private static int Grant(System.Xml.XmlElement element, string attribute)
+    {
+        var coins = Int(element, attribute);
+        return Menu.StoreManager.AcceptsOutsideGrant(coins, $"the configuration's {attribute}") ? coins : 0;
+    }
 
     private void ReadMoreGames(AdManager ads, System.Xml.XmlElement moreGames)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kerb.Engine.Logging;
 using Kerb.Game.Ads;
+using Kerb.Game.Menu;
 using Kerb.Game.Platform.Push;
 
 namespace Kerb.Game.Engagement;
@@ -62,8 +63,9 @@ public sealed partial class NotificationController
                     return;
                 }
                 // A reward of nothing or less would show "Your reward 0 Coins" or take coins away.
-                if (coins > 0) CallbacksController.instance?.AddCoins(coins, RewardDescType.WatchVideo, Ads.RewardType.Coins);
-                else Log.Info("[HandleNotificationOpened] coins is not a reward: " + text);
+                if (coins <= 0) Log.Info("[HandleNotificationOpened] coins is not a reward: " + text);
+                else if (StoreManager.AcceptsOutsideGrant(coins, "a notification"))
+                    CallbacksController.instance?.AddCoins(coins, RewardDescType.WatchVideo, Ads.RewardType.Coins);
             }
         }
         else

@@ -51,14 +51,6 @@ public sealed class RatePage : Behaviour
 
     public void Close() => gameObject.SetActive(false);
 
-    // The back key dismisses the prompt like its close button, and goes no further than the prompt.
-    protected override void Update()
-    {
-        if (!World.Input.BackPressed) return;
-        World.Input.UseBack();
-        Close();
-    }
-
     /// <summary>Lights the chosen stars (earlier ones stay lit) and offers the matching button.</summary>
     public void StarClick(int StarCount)
     {
@@ -116,6 +108,8 @@ public sealed class RatePage : Behaviour
         page.RateBtn.At(0, -142);
         page.ThankYouBtn = Theme.PillButton(prompt.Card.gameObject, "ThankYouBtn", "THANK YOU", new Vector2(320, 72), ButtonStyle.Primary, page.ThankYouClick, icon: "heart");
         page.ThankYouBtn.At(0, -142);
+        // The back key dismisses the prompt like its close button; the first star has the focus.
+        UiLayer.On(prompt.Root, page.Close, focus: () => page.FillStars.Length > 0 ? page.FillStars[0].gameObject.Parent?.GetComponent<Button>() : null);
         return page;
     }
 }

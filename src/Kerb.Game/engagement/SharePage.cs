@@ -41,14 +41,6 @@ public sealed class SharePage : Behaviour
 
     public void Close() => gameObject.SetActive(false);
 
-    // The back key stays with the prompt; like the close button, it dismisses it only once that button has grown in.
-    protected override void Update()
-    {
-        if (!World.Input.BackPressed) return;
-        World.Input.UseBack();
-        if (CloseBtn is null || CloseBtn.transform.localScale.X >= 0.99f) Close();
-    }
-
     public void ShareClick()
     {
         ButtonSound.Play();
@@ -84,6 +76,8 @@ public sealed class SharePage : Behaviour
         page.Link.At(10, 0);
         var share = Theme.PillButton(prompt.Card.gameObject, "ShareBtn", "SHARE", new Vector2(320, 72), ButtonStyle.Secondary, page.ShareClick, icon: "heart");
         share.At(0, -142);
+        // Like the close button, the back key dismisses the prompt only once that button has grown in.
+        UiLayer.On(prompt.Root, page.Close, () => page.CloseBtn is null || UiLayer.HasGrownIn(page.CloseBtn.gameObject), () => share);
         return page;
     }
 }

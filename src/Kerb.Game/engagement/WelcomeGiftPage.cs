@@ -73,6 +73,8 @@ public sealed class WelcomeGiftPage : Behaviour
         page.Desc = desc;
         page.ClaimBtn = Theme.PillButton(card.gameObject, "ClaimBtn", "CLAIM", new Vector2(280, 76), ButtonStyle.Success, page.claimBtnClick, icon: "gift");
         page.ClaimBtn.At(0, -130);
+        // The gift has no close: Back waits for the claim.
+        UiLayer.On(root, null, () => false, () => page.ClaimBtn);
         return page;
     }
 }

@@ -12,22 +12,39 @@ public static class StoreManager
     public const string KEY_COINS = PrefKeys.Coins;
     public const string LB_Score = PrefKeys.LeaderboardScore;
 
+    /// <summary>
+    /// The most coins one grant from outside the game may carry (a notification, the configuration); a bigger one
+    /// is refused with a log line. The game's own rewards are a few hundred.
+    /// </summary>
+    public const int MaxOutsideGrant = 10_000;
+
     public static int Coins;
     public static int Score;
 
-    /// <summary>Grants coins; the leaderboard score grows by the same amount.</summary>
+    /// <summary>Grants coins; the leaderboard score grows by the same amount. Both stop at the largest int.</summary>
     public static void AddCoins(int coinscount)
     {
         AddScore(coinscount);
-        Coins = Prefs.GetInt(KEY_COINS, 0) + coinscount;
+        Coins = Saturating(Prefs.GetInt(KEY_COINS, 0), coinscount);
         Prefs.SetInt(KEY_COINS, Coins);
     }
 
     /// <summary>Spends coins. No lower bound: the only caller checks the balance first.</summary>
     public static void ReduceCoins(int coinscount)
     {
-        Coins = Prefs.GetInt(KEY_COINS, 0) - coinscount;
+        Coins = Saturating(Prefs.GetInt(KEY_COINS, 0), -(long)coinscount);
         Prefs.SetInt(KEY_COINS, Coins);
+    }
+
+    /// <summary><paramref name="value"/> plus <paramref name="change"/>, held at the int's limits instead of wrapping.</summary>
+    public static int Saturating(int value, long change) => (int)Math.Clamp(value + change, int.MinValue, int.MaxValue);
+
+    /// <summary>True when a grant from outside is small enough to take; otherwise logs why it is refused.</summary>
+    public static bool AcceptsOutsideGrant(long coins, string from)
+    {
+        if (coins <= MaxOutsideGrant) return true;
+        Kerb.Engine.Logging.Log.Warning($"Refused {coins} coins from {from}: a grant from outside the game is at most {MaxOutsideGrant}.");
+        return false;
     }
 
     public static int GetCoins()
@@ -39,7 +56,7 @@ public static class StoreManager
     /// <summary>Raises the leaderboard score, the total of all coins ever granted.</summary>
     public static void AddScore(int Value)
     {
-        Score = Prefs.GetInt(LB_Score, 0) + Value;
+        Score = Saturating(Prefs.GetInt(LB_Score, 0), Value);
         Prefs.SetInt(LB_Score, Score);
     }
 

@@ -1,18 +1,23 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Kerb.Engine.Files;
 using Kerb.Engine.Logging;
 
 namespace Kerb.Game.Platform;
 
 /// <summary>
 /// One JSON document kept in the data folder by a desktop stand-in (the local push and games services).
-/// Saves replace the file whole: write a temporary file, flush it, rename it over the old one. A file that
-/// cannot be read as a JSON object is moved aside as "NAME.corrupt" with one log line, and the stand-in
-/// starts empty. Without a data folder the document lives in memory for the run.
+/// It is read only from a regular file of at most <see cref="MaxBytes"/>, never through a link nor from a FIFO;
+/// anything else at its name is set aside with one log line. Saves replace the file whole (<see cref="SafeFile"/>).
+/// A file that cannot be read as a JSON object is moved aside as "NAME.corrupt" with one log line, and the
+/// stand-in starts empty. Without a data folder the document lives in memory for the run.
 /// </summary>
 public sealed class JsonDataFile
 {
+    /// <summary>The stand-ins keep a few kilobytes; a megabyte is far beyond any document of theirs.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
     private bool _saveFailureLogged;
 
     public JsonDataFile(string? folder, string fileName)
@@ -25,19 +30,29 @@ public sealed class JsonDataFile
 
     public JsonObject Load()
     {
-        if (FilePath is null || !File.Exists(FilePath)) return new JsonObject();
+        if (FilePath is null) return new JsonObject();
+        var read = SafeFile.Read(FilePath, MaxBytes);
+        if (read.IsMissing) return new JsonObject();
+        if (read.Bytes is not { } bytes)
+        {
+            try
+            {
+                SafeFile.SetAside(FilePath, read.Problem!);
+            }
+            catch (IOException e)
+            {
+                Log.Warning($"Could not read {FilePath} ({read.Problem}) nor set it aside ({e.Message}); starting empty.");
+            }
+            return new JsonObject();
+        }
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(FilePath, Encoding.UTF8)) is JsonObject doc) return doc;
+            if (JsonNode.Parse(bytes) is JsonObject doc) return doc;
             SetAside("it holds no JSON object");
         }
         catch (JsonException e)
         {
             SetAside(e.Message);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not read {FilePath} ({e.Message}); starting empty.");
         }
         return new JsonObject();
     }
@@ -46,15 +61,9 @@ public sealed class JsonDataFile
     public bool Save(JsonObject doc)
     {
         if (FilePath is null) return true;
-        var temp = FilePath + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            SafeFile.WriteAtomically(FilePath, Encoding.UTF8.GetBytes(doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -67,14 +76,14 @@ public sealed class JsonDataFile
 
     private void SetAside(string reason)
     {
-        Log.Warning($"{FilePath} is damaged ({reason}); it was moved aside and the service starts empty.");
+        Log.Warning($"{FilePath} is damaged ({reason.ReplaceLineEndings(" ")}); it was moved aside and the service starts empty.");
+        var aside = FilePath + ".corrupt";
+        // A rename moves what is there as it is; an older damaged copy of the same name makes way.
         try
         {
-            File.Move(FilePath!, FilePath + ".corrupt", overwrite: true);
+            SafeFile.ClearWay(aside);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not move {FilePath} aside ({e.Message}).");
-        }
+        catch (IOException) { }
+        if (!SafeFile.TryRename(FilePath!, aside)) Log.Warning($"Could not move {FilePath} aside.");
     }
 }

@@ -39,15 +39,22 @@ public static partial class StoreLinks
             ? url[MarketPrefix.Length..]
             : null;
 
+    /// <summary>The toast a refused link shows, so the player knows the tap was heard.</summary>
+    public const string RefusedMessage = "This link cannot be opened";
+
     /// <summary>
     /// Routes every URL the game opens: store links are mapped, then <paramref name="openWeb"/> starts the
-    /// browser. When it cannot, <paramref name="showInstead"/> puts the link in front of the player.
+    /// browser. When it cannot, <paramref name="showInstead"/> puts the link in front of the player; a link that
+    /// is refused (logged where it is refused) calls <paramref name="refused"/>.
     /// </summary>
-    public static void Install(Kerb.Engine.Core.ApplicationState app, GameSettings settings, Func<string, bool> openWeb, Action<string> showInstead)
+    public static void Install(Kerb.Engine.Core.ApplicationState app, GameSettings settings, Func<string, bool> openWeb, Action<string> showInstead, Action? refused = null)
     {
         app.UrlOpener = url =>
         {
-            if (ToDesktop(url, settings) is { } mapped && !openWeb(mapped) && Engine.Network.WebLinks.IsOpenable(mapped)) showInstead(mapped);
+            var mapped = ToDesktop(url, settings);
+            if (mapped is not null && openWeb(mapped)) return;
+            if (mapped is not null && Engine.Network.WebLinks.IsOpenable(mapped)) showInstead(mapped);
+            else refused?.Invoke();
         };
     }
 }

@@ -20,6 +20,7 @@ public static class LevelCompletePage
         var title = Ui.Label(card, "Title", "LEVEL COMPLETE", 46, Palette.Gold, FontStyle.Display, 1000);
         title.Anchor = new Vector2(0, 1);
         title.At(0, -52);
+        Ghost.NewBestBadge.Add(card, new Vector2(380, -52));
 
         var summary = Ui.Panel(card, "Summary", new Vector2(330, 420), Palette.Track, Theme.ControlRadius).gameObject;
         summary.GetComponent<Widget>()!.At(-375, 5);

@@ -17,6 +17,7 @@ public static class LevelFailPage
         var heading = Ui.Label(card, "Heading", "LEVEL FAILED", 46, Palette.Danger, FontStyle.Display, 760);
         heading.Anchor = new Vector2(0, 1);
         heading.At(0, -52);
+        Ghost.NewBestBadge.Add(card, new Vector2(285, -52));
         ui.failTitle = Ui.Label(card, "FailTitle", "", 26, Palette.Text, FontStyle.Bold, 760);
         ui.failTitle.Anchor = new Vector2(0, 1);
         ui.failTitle.At(0, -108);

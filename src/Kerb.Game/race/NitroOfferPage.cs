@@ -28,6 +28,8 @@ public static class NitroOfferPage
             ("NitroWatchBtn", "WATCH VIDEO", ButtonStyle.Primary, "play", offer.WatchForNitroClick),
             ("NitroCloseBtn", "NO THANKS", ButtonStyle.Quiet, null, offer.CloseNitroPop));
         RacePageKit.FocusOnOpen(page, buttons[0]);
+        // Back says no thanks.
+        UiLayer.On(page, offer.CloseNitroPop, focus: () => buttons[0]);
         return page;
     }
 }

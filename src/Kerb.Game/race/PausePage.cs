@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerb.Engine.Core;
+using Kerb.Engine.UI;
 using Kerb.Game.UI;
 using Kerb.RacingKit.Race;
 
@@ -27,6 +28,8 @@ public static class PausePage
             first ??= b;
         }
         RacePageKit.FocusOnOpen(page, first!);
+        // Back resumes, as the pause key does.
+        UiLayer.On(page, ui.PauseResume, focus: () => first);
         return page;
     }
 }

@@ -55,6 +55,7 @@ public static class RaceGame
         ui.raceCompletePanel = complete.gameObject;
         ui.failRacePanel = fail.gameObject;
         RaceHud.Build(ui);
+        Ghost.GhostHud.Build(ui);
 
         var countdown = Ui.Group(canvas, "CountdownDisplay");
         if (ui.racingUI.countdown is { } number) number.gameObject.SetParent(countdown);
@@ -76,6 +77,7 @@ public static class RaceGame
         var rules = world.Create("RaceGameRules");
         rules.AddComponent<RaceResults>();
         rules.AddComponent<BestLapRecord>();
+        Ghost.PersonalBestGhost.Add(world, built);
         AddStartingCamera(world, scene, built.Track);
     }
 

@@ -23,6 +23,8 @@ public static class RaceSettingsPage
         Audio.AudioLevelSliders.Effects(card, 480).At(0, -110);
         RacePageKit.ButtonRow(card, 56, ("SettingsCloseBtn", "BACK", ButtonStyle.Primary, "arrowleft", ui.SettingsClose));
         RacePageKit.FocusOnOpen(page, ui.masterVolume);
+        // Back returns to the pause page, as the page's own back button does.
+        UiLayer.On(page, ui.SettingsClose, focus: () => ui.masterVolume);
         return page;
     }
 }

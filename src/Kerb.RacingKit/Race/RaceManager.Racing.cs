@@ -8,11 +8,13 @@ public sealed partial class RaceManager
 {
     protected override void FixedUpdate() => StepRace(Time.fixedDeltaTime);
 
+    /// <summary>Whether the race's clocks run this step. The cars stand still while the replay shows them, so the clocks wait for it too.</summary>
+    public bool clockRunning => raceStarted && _raceState is not (RaceState.Paused or RaceState.Replay);
+
     /// <summary>One physics step: every racer's progress and clocks, then the rules of the race type.</summary>
     public void StepRace(float dt)
     {
-        // The cars stand still while the replay shows them, so the race's clocks wait for it too.
-        var timing = raceStarted && _raceState is not (RaceState.Paused or RaceState.Replay);
+        var timing = clockRunning;
         if (timing) raceTime += dt;
         foreach (var racer in _racers)
         {

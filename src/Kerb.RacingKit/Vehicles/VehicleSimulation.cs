@@ -19,6 +19,9 @@ public sealed class VehicleSimulation : Behaviour
     /// <summary>Physics steps run so far.</summary>
     public int steps { get; private set; }
 
+    /// <summary>Raised after each physics step, when every car has moved.</summary>
+    public event Action? Stepped;
+
     /// <summary>Car-car contacts resolved so far.</summary>
     public int contacts { get; private set; }
 
@@ -75,5 +78,6 @@ public sealed class VehicleSimulation : Behaviour
         foreach (var car in active) car.EndFixedStep(dt);
         // Triggers (checkpoints, pick-ups) see every step, so what happens does not depend on the frame rate.
         Engine.Physics.PhysicsScene.Of(World).Sweep();
+        Stepped?.Invoke();
     }
 }

@@ -13,7 +13,7 @@ public sealed class DataDirectoryLockTests : StoreTestBase
         first.SetInt("STORECOINS", 5);
 
         var refused = Assert.Throws<DataDirectoryLockedException>(() => Open());
-        Assert.Equal($"Another copy of the game is using the data folder {Files.Directory}.", refused.Message);
+        Assert.Equal($"Another copy of the game (process {Environment.ProcessId}) is using the data folder {Files.Directory}.", refused.Message);
 
         first.Dispose();
         using var second = Open();

@@ -11,7 +11,7 @@ namespace Kerb.Engine.Tests.UI;
 /// <summary>A world with one canvas, driven like a player would: keys, typing, pointer moves and clicks.</summary>
 public sealed class UiStage : TestStage
 {
-    public UiStage() => _ = Canvas;
+    public UiStage(WorldServices? services = null) : base(services) => _ = Canvas;
 
     public T Add<T>(string name, float x, float y, Vector2 size) where T : Widget, new()
     {

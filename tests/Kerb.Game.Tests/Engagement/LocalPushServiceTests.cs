@@ -80,13 +80,15 @@ public class LocalPushServiceTests
             service.Tick();
             var id = Assert.Single(service.Tray).Id;
 
-            // A directory where the save's temporary file goes makes every save fail.
-            var blocker = Directory.CreateDirectory(Path.Combine(dataDir, LocalPushService.FileName + ".tmp"));
+            // A file where the data folder was makes every save fail.
+            Directory.Delete(dataDir, recursive: true);
+            File.WriteAllText(dataDir, "");
             service.Open(id);
             Assert.Equal(0, opened);
             Assert.Single(service.Tray);
 
-            blocker.Delete();
+            File.Delete(dataDir);
+            Directory.CreateDirectory(dataDir);
             service.Open(id);
             Assert.Equal(1, opened);
             Assert.Empty(service.Tray);

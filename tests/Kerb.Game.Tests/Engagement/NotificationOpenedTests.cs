@@ -29,6 +29,7 @@ public class NotificationOpenedTests
     [InlineData("{\"coins\":\"lots\"}", 0, 0)]
     [InlineData("{\"coins\":\"0\"}", 0, 1)]
     [InlineData("{\"coins\":\"-50\"}", 0, 1)]
+    [InlineData("{\"coins\":\"10000\"}", 10000, 1)]
     public void Opening_grants_the_coins_it_carries_and_clears_the_tray(string? data, int coins, int cleared)
     {
         var push = new ScriptedPush();
@@ -42,6 +43,22 @@ public class NotificationOpenedTests
         if (coins == 0) return;
         Assert.Equal("Thank you for Watching!", CoinsAddedPopUp.instance.Desc!.text);
         Assert.Equal($"Your reward {coins} Coins", CoinsAddedPopUp.instance.RewardDesc!.text);
+    }
+
+    [Theory]
+    [InlineData("10001")]
+    [InlineData("2147483647")]
+    public void A_grant_above_the_cap_is_refused_in_one_line_and_the_balance_stays(string coins)
+    {
+        var push = new ScriptedPush();
+        using var game = ReturningPlayer(push);
+        game.Prefs.SetInt("STORECOINS", 1340);
+
+        NotificationController.HandleNotificationOpened(Opened($"{{\"coins\":\"{coins}\"}}"));
+
+        Assert.Equal(1340, game.Prefs.GetInt("STORECOINS"));
+        Assert.Contains($"Refused {coins} coins from a notification: a grant from outside the game is at most 10000.", game.Log.Warnings);
+        Assert.False(CoinsAddedPopUp.instance!.gameObject.activeSelf);
     }
 
     [Fact]

@@ -43,6 +43,27 @@ public class StoreManagerTests
     }
 
     [Theory]
+    [InlineData(int.MaxValue - 100, 2000, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(-5, 10, 5, 5)]
+    public void Coins_and_score_stop_at_the_limit_instead_of_wrapping(int stored, int grant, int coins, int score)
+    {
+        Prefs.SetInt("STORECOINS", stored);
+        Prefs.SetInt("LBScore", stored);
+        StoreManager.AddCoins(grant);
+        Assert.Equal(coins, Prefs.GetInt("STORECOINS"));
+        Assert.Equal(score, Prefs.GetInt("LBScore"));
+    }
+
+    [Fact]
+    public void Spending_from_the_lowest_balance_does_not_wrap_to_riches()
+    {
+        Prefs.SetInt("STORECOINS", int.MinValue + 10);
+        StoreManager.ReduceCoins(100);
+        Assert.Equal(int.MinValue, Prefs.GetInt("STORECOINS"));
+    }
+
+    [Theory]
     [InlineData("STORECOINS", true)]
     [InlineData("CarsUnlcoked_3", true)]
     [InlineData("LevelsUnlcoked_Circuit", true)]

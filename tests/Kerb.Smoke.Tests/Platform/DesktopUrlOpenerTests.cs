@@ -42,6 +42,8 @@ public sealed class DesktopUrlOpenerTests : IDisposable
     [InlineData("/usr/bin/id")]
     [InlineData("https://player:secret@example.org/")]
     [InlineData("http://evil.example@example.org/")]
+    [InlineData("http://@host.example/")]
+    [InlineData("https://:@host.example/path")]
     public void Anything_else_is_refused_in_one_line(string url)
     {
         var opener = new DesktopUrlOpener(Record);
@@ -49,7 +51,25 @@ public sealed class DesktopUrlOpenerTests : IDisposable
         Assert.False(opener.Open(url));
 
         Assert.Empty(_launched);
-        Assert.Equal(new[] { "Refused to open URL (only http and https links with a host and no user name are opened): " + url }, _log.Lines.Lines);
+        Assert.Equal(new[] { "Refused to open URL (only http and https links of at most 2048 characters, with a host and no user name, are opened): " + url }, _log.Lines.Lines);
+    }
+
+    [Theory]
+    [InlineData(2048, true)]
+    [InlineData(2049, false)]
+    [InlineData(10_000, false)]
+    public void A_link_longer_than_2048_characters_is_refused_and_logged_cut(int length, bool opened)
+    {
+        var url = "https://example.org/" + new string('a', length - "https://example.org/".Length);
+        var opener = new DesktopUrlOpener(Record);
+
+        Assert.Equal(opened, opener.Open(url));
+
+        Assert.Equal(opened ? 1 : 0, _launched.Count);
+        if (opened) return;
+        var line = Assert.Single(_log.Lines.Lines);
+        Assert.EndsWith($"... ({length} characters)", line);
+        Assert.True(line.Length < 400, line);
     }
 
     [Fact]

@@ -13,6 +13,10 @@ public sealed class LinkOpeningTests : IDisposable
     private readonly LogCapture _log = new();
     private readonly List<ProcessStartInfo> _launched = new();
     private readonly List<string> _shown = new();
+    private int _refused;
+
+    /// <summary>Stands for a link past the 2,048 characters a link may have.</summary>
+    private const string TooLong = "too long";
     private readonly string _folder = Directory.CreateTempSubdirectory("kerb-links-").FullName;
 
     public void Dispose()
@@ -24,7 +28,7 @@ public sealed class LinkOpeningTests : IDisposable
     private ApplicationState App(Func<ProcessStartInfo, bool> start)
     {
         var app = new ApplicationState();
-        StoreLinks.Install(app, Settings, new DesktopUrlOpener(start).Open, _shown.Add);
+        StoreLinks.Install(app, Settings, new DesktopUrlOpener(start).Open, _shown.Add, () => _refused++);
         return app;
     }
 
@@ -42,12 +46,16 @@ public sealed class LinkOpeningTests : IDisposable
     [InlineData("market://details?id=com.kerb.rally&x=$(id)")]
     [InlineData("market://details?id=")]
     [InlineData("https://user:pass@store.example/")]
-    public void Hostile_links_start_no_process_and_show_nothing(string url)
+    [InlineData("http://@host.example/")]
+    [InlineData(TooLong)]
+    public void Hostile_links_start_no_process_and_tell_the_player_they_cannot_be_opened(string url)
     {
+        if (url == TooLong) url = "https://kerb-racing.example/?pad=" + new string('x', 2100);
         App(Record).OpenURL(url);
 
         Assert.Empty(_launched);
         Assert.Empty(_shown);
+        Assert.Equal(1, _refused);
         Assert.Single(_log.Lines.Lines, l => l.StartsWith("Refused", StringComparison.Ordinal));
     }
 

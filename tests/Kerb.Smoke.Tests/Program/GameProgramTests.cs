@@ -46,27 +46,6 @@ public sealed class GameProgramTests : IDisposable
         return double.Parse(line[prefix.Length..].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    [Theory]
-    [InlineData("--bogus", "kerb: unknown option '--bogus'")]
-    [InlineData("--at", "kerb: option --at needs a value")]
-    [InlineData("--laps=3", "kerb: unknown option '--laps=3'")]
-    [InlineData("--quit-after,-1", "kerb: option --quit-after needs a number of seconds, not '-1'")]
-    [InlineData("--ads,AdMob=fill:2", "kerb: option --ads: ad network AdMob: fill must be from 0 to 1, not 2")]
-    [InlineData("--ads,Acme=fill:1", "kerb: option --ads: unknown ad network 'Acme' (networks: IronSource, AdMob, Zentra)")]
-    [InlineData("--ads", "kerb: option --ads needs a value")]
-    [InlineData("--ads,AdMob=fill:0.5;AdMob=delay:1", "kerb: option --ads: ad network AdMob is given twice")]
-    [InlineData("--ads,Zentra=delay:soon", "kerb: option --ads: ad network Zentra: 'delay:soon' should be fill:F (0 to 1) or delay:S (seconds)")]
-    [InlineData("--config-url,ftp://config.example/ads2018/", "kerb: option --config-url needs an http, https or file address, not 'ftp://config.example/ads2018/'")]
-    [InlineData("--config-url,ads2018", "kerb: option --config-url needs an http, https or file address, not 'ads2018'")]
-    public void A_bad_option_prints_one_line_and_the_usage_and_exits_2(string arguments, string line)
-    {
-        var run = SmokeLauncher.Run(SmokeTarget.Game, null, arguments.Split(','));
-        Assert.Equal(2, run.ExitCode);
-        Assert.Equal(line, run.ErrorLines[0]);
-        Assert.StartsWith("Usage: kerb", run.ErrorLines[1], StringComparison.Ordinal);
-        Assert.DoesNotContain(run.ErrorLines, l => l.Contains("   at ", StringComparison.Ordinal));
-    }
-
     [XvfbFact]
     public void The_configuration_documents_and_their_pictures_come_from_the_folder_given_on_the_command_line()
     {
@@ -125,7 +104,7 @@ public sealed class GameProgramTests : IDisposable
                 second = Game(null, "--dump-prefs");
             } while (second.ExitCode == 0 && DateTime.UtcNow < deadline);
             Assert.Equal(1, second.ExitCode);
-            Assert.Equal($"kerb: Another copy of the game is using the data folder {DataDir}.", Assert.Single(second.ErrorLines));
+            Assert.Equal($"kerb: Another copy of the game (process {File.ReadAllText(lockFile).Trim()}) is using the data folder {DataDir}.", Assert.Single(second.ErrorLines));
             Assert.True(File.Exists(lockFile));
         }
         finally

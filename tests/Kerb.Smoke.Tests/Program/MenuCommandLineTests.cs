@@ -35,16 +35,16 @@ public sealed class MenuCommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--track,99", "kerb: option --track must be from 0 to 5 (the game has 6 tracks), not 99")]
-    [InlineData("--vehicle,6", "kerb: option --vehicle must be from 0 to 5 (the game has 6 vehicles), not 6")]
-    [InlineData("--scene,freedrive,--track,6", "kerb: option --track must be from 0 to 5 (the game has 6 tracks), not 6")]
-    [InlineData("--track,-1", "kerb: option --track must be from 0 to 5 (the game has 6 tracks), not -1")]
-    [InlineData("--bench-race,--track,9", "kerb: option --track must be from 0 to 5 (the game has 6 tracks), not 9")]
+    [InlineData("--track,99", "kerb: option --track: must be from 0 to 5 (the game has 6 tracks), not 99")]
+    [InlineData("--vehicle,6", "kerb: option --vehicle: must be from 0 to 5 (the game has 6 vehicles), not 6")]
+    [InlineData("--scene,freedrive,--track,6", "kerb: option --track: must be from 0 to 5 (the game has 6 tracks), not 6")]
+    [InlineData("--track,-1", "kerb: option --track: must be from 0 to 5 (the game has 6 tracks), not -1")]
+    [InlineData("--bench-race,--track,9", "kerb: option --track: must be from 0 to 5 (the game has 6 tracks), not 9")]
     public void A_track_or_vehicle_outside_the_content_names_the_range_and_exits_2(string arguments, string line)
     {
         var run = SmokeLauncher.Run(SmokeTarget.Game, null, arguments.Split(',').Concat(new[] { "--data-dir", Path.Combine(_folder, "data") }), Silent);
         Assert.Equal(2, run.ExitCode);
-        Assert.Equal(line, Assert.Single(run.ErrorLines));
+        Assert.Equal(new[] { line, "Try --help" }, run.ErrorLines);
         Assert.False(Directory.Exists(Path.Combine(_folder, "data")));
     }
 
@@ -53,7 +53,7 @@ public sealed class MenuCommandLineTests : IDisposable
     {
         var run = SmokeLauncher.Run(SmokeTarget.Game, null, new[] { "--page", "Garage" });
         Assert.Equal(2, run.ExitCode);
-        Assert.Equal("kerb: option --page must be one of GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit, Loading, MainSettings, not 'Garage'", run.ErrorLines[0]);
+        Assert.Equal("kerb: option --page: must be one of GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit, Loading, MainSettings, not 'Garage'", run.ErrorLines[0]);
     }
 
     [XvfbTheory]

@@ -25,20 +25,14 @@ public sealed class ExitPopUp : Behaviour
     protected override void Awake()
     {
         instance = this;
-        ExitInNoNet?.AddComponent<Kerb.Engine.UI.FocusScope>();
+        if (ExitInNoNet is not null) Kerb.Engine.UI.UiLayer.On(ExitInNoNet, Close, focus: () => NoBtn?.GetComponent<Kerb.Engine.UI.Selectable>());
         ExitInNoNet?.SetActive(false);
     }
 
     protected override void Update()
     {
+        // Any open layer (the pop-up itself, settings, an advert) has taken the back key before this runs.
         if (!World.Input.BackPressed) return;
-        // A page over the settings pop-up takes the back key first, then the settings pop-up.
-        if (UI.Settings.SettingsSubPages.HandleBack()) return;
-        if (settingsPageHandler.Instance is { IsOpen: true } settings)
-        {
-            settings.Close();
-            return;
-        }
         var web = WebViewController.instance;
         var online = AdManager.instance?.isWifi_OR_Data_Availble() ?? false;
         if (online || (web?.showWebView ?? false) || (web?.showExitView ?? false))
@@ -62,7 +56,6 @@ public sealed class ExitPopUp : Behaviour
         }
         if (YesBtn is not null) Entrances.ScaleIn(YesBtn, 0.4f);
         if (NoBtn is not null) Entrances.ScaleIn(NoBtn, 0.5f);
-        if (NoBtn?.GetComponent<Kerb.Engine.UI.Selectable>() is { } no) World.Ui.SetFocus(no);
         isNativeExtiOpened = true;
     }
 

@@ -121,7 +121,7 @@ public static class MainMenuScene
     {
         var root = Ui.Group(canvas, "SettingsPage");
         Ui.Backdrop(root, "Dim", Palette.Dim);
-        var card = Theme.Card(root, "PopUp", new Vector2(560, 510), "SETTINGS");
+        var card = Theme.Card(root, "PopUp", new Vector2(560, 570), "SETTINGS");
         var page = root.AddComponent<settingsPageHandler>();
         page.PopUp = card.gameObject;
         page.Title = card.gameObject.FindChild("Heading");
@@ -147,9 +147,13 @@ public static class MainMenuScene
         Race.Audio.AudioLevelSliders.Music(card.gameObject, 240).At(130, -30);
         Row(card.gameObject, "EFFECTS", -95);
         Race.Audio.AudioLevelSliders.Effects(card.gameObject, 240).At(130, -95);
+        Row(card.gameObject, "GHOST", -160);
+        var ghost = ThemeControls.Toggle(card.gameObject, "Ghost", Race.Ghost.GhostSetting.On);
+        ghost.At(212, -160);
+        ghost.onValueChanged += on => Race.Ghost.GhostSetting.On = on;
         SettingsLinks.Add(card.gameObject, card.Size, ("DisplayBtn", "DISPLAY", "gear", openDisplay));
         var close = Theme.PillButton(card.gameObject, "CloseBtn", "DONE", new Vector2(220, 62), ButtonStyle.Primary, page.Close);
-        close.At(0, -185);
+        close.At(0, -220);
         page.CloseBtn = close.gameObject;
     }
 

@@ -22,7 +22,7 @@ public sealed class settingsPageHandler : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        AddComponent<Kerb.Engine.UI.FocusScope>();
+        Kerb.Engine.UI.UiLayer.On(gameObject, Close, focus: () => CloseBtn?.GetComponent<Kerb.Engine.UI.Selectable>());
         gameObject.SetActive(false);
     }
 
@@ -32,7 +32,6 @@ public sealed class settingsPageHandler : Behaviour
         if (CloseBtn is not null)
         {
             Entrances.ScaleIn(CloseBtn, 0.4f);
-            World.Ui.SetFocus(CloseBtn.GetComponent<Kerb.Engine.UI.Selectable>());
         }
         if (PopUp is not null) Entrances.SlideIn(PopUp, -1300f);
     }

@@ -19,7 +19,7 @@ public sealed class GameModeUnlockPop : Behaviour
     public bool IsOpen => gameObject.activeSelf;
 
     // Keys and the pad stay on the pop-up while it covers the mode page.
-    protected override void Awake() => AddComponent<Kerb.Engine.UI.FocusScope>();
+    protected override void Awake() => Kerb.Engine.UI.UiLayer.On(gameObject, Close, focus: () => CloseBtn?.GetComponent<Kerb.Engine.UI.Selectable>());
 
     public void Open(RaceType raceType)
     {
@@ -31,7 +31,6 @@ public sealed class GameModeUnlockPop : Behaviour
         if (CloseBtn is not null)
         {
             Entrances.ScaleIn(CloseBtn, 0.4f);
-            World.Ui.SetFocus(CloseBtn.GetComponent<Kerb.Engine.UI.Selectable>());
         }
         if (PopUp is not null) Entrances.SlideIn(PopUp, -1300f);
     }

@@ -12,14 +12,13 @@ public sealed class HowToPlayPage : Behaviour
     public bool IsOpen => gameObject.activeSelf;
 
     // Keys and the pad stay on the help while it covers the page under it.
-    protected override void Awake() => AddComponent<Kerb.Engine.UI.FocusScope>();
+    protected override void Awake() => Kerb.Engine.UI.UiLayer.On(gameObject, Close, focus: () => CloseBtn);
 
     public void Open()
     {
         MenuManager.Instance?.ButtonSFX();
         gameObject.SetActive(true);
         if (obj is not null) Entrances.SlideIn(obj);
-        World.Ui.SetFocus(CloseBtn);
     }
 
     public void Close()

@@ -46,6 +46,10 @@ public sealed class GamesServiceScreens : Behaviour
         };
         service.AchievementsRequested += screens._achievements.Open;
         service.LeaderboardRequested += screens._leaderboard.Open;
+        // The back key closes the screen on show, and cancels a sign-in.
+        UiLayer.On(screens._signIn, () => screens.Answer(false), focus: () => screens._signIn.FindChild("Card")?.FindChild("SignInBtn")?.GetComponent<Button>());
+        UiLayer.On(screens._achievements.gameObject, null);
+        UiLayer.On(screens._leaderboard.gameObject, null);
         return screens;
     }
 
@@ -53,18 +57,6 @@ public sealed class GamesServiceScreens : Behaviour
     {
         _service?.Tick();
         ShowSignInWhenClear();
-        if (!World.Input.BackPressed) return;
-        if (_signIn is { activeSelf: true })
-        {
-            World.Input.UseBack();
-            Answer(false);
-        }
-        else if (_achievements is { gameObject.activeSelf: true } || _leaderboard is { gameObject.activeSelf: true })
-        {
-            World.Input.UseBack();
-            _achievements?.gameObject.SetActive(false);
-            _leaderboard?.gameObject.SetActive(false);
-        }
     }
 
     // Also takes the prompt away again when a pop-up arrives over it, and brings it back once that one has gone.

@@ -72,6 +72,8 @@ public sealed class PushBanner : Behaviour
         close.At(-14 - 20, -14 - 20);
 
         card.gameObject.SetActive(false);
+        // A delivered notification stays in the tray across pages; the back key puts it away like the cross.
+        UiLayer.On(card.gameObject, banner.DismissShown, focus: () => card, outlivesScene: true);
         return banner;
     }
 

@@ -28,13 +28,6 @@ public sealed class WebViewPanel : Behaviour
 
     protected override void Awake() => gameObject.SetActive(false);
 
-    protected override void Update()
-    {
-        if (!World.Input.BackPressed) return;
-        World.Input.UseBack();
-        CloseByItself();
-    }
-
     public void Show(WebViewKind kind, string? url)
     {
         Kind = kind;
@@ -53,8 +46,6 @@ public sealed class WebViewPanel : Behaviour
         Arrange(exit, hasLink);
         gameObject.SetActive(true);
         Entrances.PopUp(_card!);
-        // Keyboard and gamepad players start on the button that leaves things as they were.
-        World.Ui.SetFocus(_close);
     }
 
     public void Hide() => gameObject.SetActive(false);
@@ -114,6 +105,8 @@ public sealed class WebViewPanel : Behaviour
         panel._exit = Theme.PillButton(card.gameObject, "ExitAppBtn", "EXIT GAME", new Vector2(210, 66), ButtonStyle.Quiet, () => WebViewController.instance?.ExitApp());
         panel._open = Theme.PillButton(card.gameObject, "OpenLinkBtn", "STORE PAGE", new Vector2(250, 66), ButtonStyle.Primary, panel.OpenPage);
         panel._close = Theme.PillButton(card.gameObject, "CloseViewBtn", "CLOSE", new Vector2(210, 66), ButtonStyle.Secondary, panel.CloseByItself);
+        // Keyboard and gamepad players start on the button that leaves things as they were.
+        UiLayer.On(root, panel.CloseByItself, focus: () => panel._close);
         return panel;
     }
 }

@@ -27,7 +27,8 @@ public sealed class DisplayPage : Behaviour
         var root = Ui.Page(parent, Name);
         Ui.Backdrop(root, "Dim", Palette.Dim);
         var page = root.AddComponent<DisplayPage>();
-        root.AddComponent<FocusScope>();
+        // A layer over the settings page: back closes it as DONE does.
+        UiLayer.On(root, page.Close, focus: () => page._scale);
         var card = Theme.Card(root, "Card", new Vector2(600, 440), "DISPLAY");
         var body = card.gameObject;
 

@@ -11,6 +11,9 @@ public static class AdNetworkSettings
 {
     public static readonly string[] Names = { "IronSource", "AdMob", "Zentra" };
 
+    /// <summary>The longest load a network may be told to take: beyond it an advert would never come in a session.</summary>
+    public const int MaxDelaySeconds = 120;
+
     static AdNetworkSettings() => StaticInstances.Register(() => Current = Defaults());
 
     /// <summary>The settings in force; the program sets them at start.</summary>
@@ -60,11 +63,11 @@ public static class AdNetworkSettings
                 return null;
             case "fill":
                 return $"fill must be from 0 to 1, not {value.ToString(CultureInfo.InvariantCulture)}";
-            case "delay" when value >= 0:
+            case "delay" when value is >= 0 and <= MaxDelaySeconds:
                 fill = fill with { DelaySeconds = value };
                 return null;
             case "delay":
-                return $"delay must be 0 seconds or more, not {value.ToString(CultureInfo.InvariantCulture)}";
+                return $"delay must be from 0 to {MaxDelaySeconds} seconds, not {value.ToString(CultureInfo.InvariantCulture)}";
             default:
                 return $"unknown setting '{key}' (settings: fill, delay)";
         }

@@ -65,12 +65,6 @@ public sealed class TestAdOverlay : Behaviour, ITestAdScreen
     protected override void Update()
     {
         if (Current is not { } ad) return;
-        if (World.Input.BackPressed)
-        {
-            World.Input.UseBack();
-            Close();
-            return;
-        }
         ad.Remaining = MathF.Max(0, ad.Remaining - Time.unscaledDeltaTime);
         if (ad.WatchedToEnd)
         {
@@ -79,12 +73,6 @@ public sealed class TestAdOverlay : Behaviour, ITestAdScreen
             return;
         }
         Refresh();
-    }
-
-    // Keeps keyboard focus on the close button so that Enter never reaches a page under the advert.
-    protected override void LateUpdate()
-    {
-        if (Current is not null && _close is not null) World.Ui.SetFocus(_close);
     }
 
     private void Remove(TestAd ad)
@@ -172,6 +160,8 @@ public sealed class TestAdOverlay : Behaviour, ITestAdScreen
         overlay._close = Theme.PillButton(root, "CloseAdBtn", "CLOSE", new Vector2(190, 64), ButtonStyle.Quiet, overlay.Close, icon: "close");
         overlay._close.Anchor = new Vector2(1, 1);
         overlay._close.At(-40 - 95, -40 - 32);
+        // Escape closes the advert on screen like its close button; the advert stays over a scene change.
+        UiLayer.On(root, overlay.Close, focus: () => overlay._close, outlivesScene: true);
         root.SetActive(false);
         return overlay;
     }

@@ -1,0 +1,138 @@
+using Kerb.Game.Race.Ghost;
+using Kerb.RacingKit.Race;
+using Kerb.RacingKit.Replay.Ghost;
+using Kerb.RacingKit.Vehicles;
+
+namespace Kerb.Game.Tests.RaceScene;
+
+/// <summary>The personal-best ghost in the game's race scene: kept at the finish, driven in the next race, and never in the way when its file is bad.</summary>
+public sealed class PersonalBestGhostTests : IDisposable
+{
+    private const int Level = 4;
+    private readonly string _folder = Directory.CreateTempSubdirectory("kerb-ghost-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    private string GhostPath => Path.Combine(_folder, GhostBook.FolderName, $"ghost-Circuit-{Level}.kgh");
+
+    private RaceSession Race() => new(level: Level, opponents: 1, laps: 1, dataDir: _folder);
+
+    /// <summary>Starts the race with the computer at the player's wheel and drives to the player's finish.</summary>
+    private static void DriveToFinish(RaceSession s, Action? eachFrame = null)
+    {
+        s.Race.player!.computerDriven = true;
+        s.DeclineNitro();
+        while (!s.Race.player.finished)
+        {
+            s.Step();
+            Assert.True(s.Race.raceTime < 240f, "the player did not finish");
+            eachFrame?.Invoke();
+        }
+        s.Advance(2.5);
+        GhostBook.WaitForSave();
+    }
+
+    private static GhostRun Run(float seconds, string track = RaceSession.Scene) =>
+        new(new GhostRunKey(track["Race_".Length..], RaceType.Circuit, Level, 1, 1f / 60f), "car", null, seconds,
+            new[] { new GhostFrame(new System.Numerics.Vector3(1, 2, 3), 0.5f, 0f, 4f), new GhostFrame(new System.Numerics.Vector3(2, 2, 3), 0.5f, 0f, 5f) });
+
+    [Fact]
+    public void A_finished_run_becomes_the_ghost_that_the_next_race_drives_on_the_players_path_and_an_equal_run_is_no_new_best()
+    {
+        using (var first = Race())
+        {
+            Assert.Null(PersonalBestGhost.Instance!.ghost);
+            DriveToFinish(first);
+            Assert.True(PersonalBestGhost.Instance!.newBest);
+            Assert.True(first.Game.World.Find("NewBestBadge") is not null, "no NEW BEST on the result page");
+        }
+        var kept = File.ReadAllBytes(GhostPath);
+
+        using var second = Race();
+        var pb = PersonalBestGhost.Instance!;
+        var ghost = pb.ghost!;
+        var player = second.Race.player!;
+        var car = player.GetComponent<VehicleController>()!;
+        var compared = 0;
+        DriveToFinish(second, () =>
+        {
+            if (ghost.steps == 0 || !player.isRacing) return;
+            // The computer drives the same race again, so the ghost keeps exactly to the car and the gap stays at nought.
+            Assert.Equal(car.State.WorldPosition, ghost.run.AfterSteps(ghost.steps).Position);
+            Assert.Equal(0f, pb.Gap()!.Value, 3);
+            compared++;
+        });
+        Assert.True(compared > 1000, $"only {compared} frames compared");
+        Assert.Equal(ghost.run.RaceSeconds, player.totalRaceTime);
+        Assert.False(pb.newBest);
+        Assert.Null(second.Game.World.Find("NewBestBadge"));
+        Assert.Equal(kept, File.ReadAllBytes(GhostPath));
+    }
+
+    [Theory]
+    [InlineData(null, 80f, true)]
+    [InlineData(80f, 79.5f, true)]
+    [InlineData(80f, 80f, false)]
+    [InlineData(80f, 81f, false)]
+    public void Only_a_strictly_faster_run_replaces_the_kept_ghost(float? kept, float finished, bool replaces)
+    {
+        var book = new GhostBook(_folder);
+        if (kept is { } k) { book.Offer(Run(k), null); GhostBook.WaitForSave(); }
+        var best = book.Load(Run(0.1f).Key);
+        Assert.Equal(replaces, book.Offer(Run(finished), best));
+        GhostBook.WaitForSave();
+        Assert.Equal(replaces ? finished : kept, book.Load(Run(0.1f).Key)!.RaceSeconds);
+    }
+
+    public static TheoryData<string, string> BadFiles => new()
+    {
+        { "garbage", "cannot be used: it is not a ghost file" },
+        { "cut short", "cannot be used: it is cut short or damaged" },
+        { "damaged frames", "cannot be used: it is cut short or damaged" },
+        { "other version", "cannot be used: it was written by another version of the game" },
+        { "other track", "was driven on another track (downtown)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_damaged_or_foreign_ghost_file_is_set_aside_with_one_line_and_the_race_starts_without_a_ghost(string kind, string reason)
+    {
+        var good = GhostFileFormat.Write(Run(60f));
+        var bytes = kind switch
+        {
+            "garbage" => "not a ghost at all"u8.ToArray(),
+            "cut short" => good[..(good.Length - 5)],
+            "damaged frames" => Damaged(good),
+            "other version" => WithVersion(good, 99),
+            _ => GhostFileFormat.Write(Run(60f, "Race_downtown")),
+        };
+        Directory.CreateDirectory(Path.GetDirectoryName(GhostPath)!);
+        File.WriteAllBytes(GhostPath, bytes);
+
+        using var s = Race();
+        Assert.Null(PersonalBestGhost.Instance!.ghost);
+        Assert.False(File.Exists(GhostPath));
+        Assert.Equal(bytes, File.ReadAllBytes(GhostPath + ".corrupt"));
+        Assert.Equal(1, s.Game.LogCount("ghost file"));
+        Assert.Equal(1, s.Game.LogCount(reason));
+        s.DeclineNitro();
+        s.Advance(9);
+        Assert.True(s.Race.raceStarted);
+        Assert.Equal(RaceState.Racing, s.Race._raceState);
+    }
+
+    // The last bytes are the deflated frames: changing them breaks the stream or its length.
+    private static byte[] Damaged(byte[] good)
+    {
+        var bytes = good.ToArray();
+        for (var i = bytes.Length - 8; i < bytes.Length; i++) bytes[i] ^= 0x5A;
+        return bytes;
+    }
+
+    private static byte[] WithVersion(byte[] good, int version)
+    {
+        var bytes = good.ToArray();
+        BitConverter.GetBytes(version).CopyTo(bytes, 8);
+        return bytes;
+    }
+}
