@@ -49,6 +49,20 @@ public abstract class Selectable : Image
     {
         if (!IsFocused || !interactable || !World.Ui.ShowFocus || FocusColor.a <= 0) return;
         var gap = 5f * WorldScale;
+        if (World.Ui.StrongFocusRing)
+        {
+            // A dark band round the bright ring: it reads by brightness on any colour, not by its hue.
+            var outer = gap + 3f * WorldScale;
+            list.Add(new UiCommand
+            {
+                Kind = UiCommandKind.Rect,
+                Rect = rect with { Size = rect.Size + new Vector2(outer * 2) },
+                Color = Color.Clear,
+                Radius = (radius ?? CornerRadius * WorldScale) + outer,
+                OutlineColor = new Color(0f, 0f, 0f, 0.85f * opacity),
+                OutlineWidth = 8f * WorldScale,
+            });
+        }
         list.Add(new UiCommand
         {
             Kind = UiCommandKind.Rect,
@@ -56,7 +70,7 @@ public abstract class Selectable : Image
             Color = Color.Clear,
             Radius = (radius ?? CornerRadius * WorldScale) + gap,
             OutlineColor = FocusColor.WithAlpha(FocusColor.a * opacity),
-            OutlineWidth = 3f * WorldScale,
+            OutlineWidth = (World.Ui.StrongFocusRing ? 4f : 3f) * WorldScale,
         });
     }
 }

@@ -54,6 +54,9 @@ public sealed class UiSystem
     /// <summary>The whole window in canvas units.</summary>
     public Vector2 CanvasSize => ScreenSize / Scale;
 
+    /// <summary>A wider focus ring with a dark band round it, for players who cannot rely on its colour.</summary>
+    public bool StrongFocusRing { get; set; }
+
     public Selectable? Focused { get; private set; }
     public Selectable? Hovered { get; private set; }
 

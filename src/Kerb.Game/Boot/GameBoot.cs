@@ -27,6 +27,7 @@ public static class GameBoot
     public static void Start(World world, string? sceneName = null)
     {
         UI.DisplaySettings.Apply(world);
+        UI.Settings.ControlSettings.Apply(world);
         world.Scenes.LoadNow(sceneName ?? FirstScene.Name);
     }
 }

@@ -150,7 +150,7 @@ public sealed partial class MenuManager : Behaviour
     protected override void Update()
     {
         // An open pop-up or help page takes the back key before the page under it.
-        if (World.Input.BackPressed && !UI.Settings.SettingsSubPages.HandleBack() && !(GameModeUnlockPop.Instance?.HandleBack() ?? false) && !(helpPage?.HandleBack() ?? false)) Back();
+        if (World.Input.BackPressed && !(GameModeUnlockPop.Instance?.HandleBack() ?? false) && !(helpPage?.HandleBack() ?? false)) Back();
         RunTurntable();
         EaseStatBars();
     }

@@ -9,9 +9,6 @@ namespace Kerb.Game.Race;
 /// <summary>Builds the help page of a mode's first level: how the race is won, and the keys.</summary>
 public static class HelpPage
 {
-    // Two even lines: left to wrap, the last key stood alone on the second line.
-    public const string Controls = "Arrows or WASD drive  ·  Shift nitro  ·  Space handbrake\nR back on track  ·  C camera  ·  P pause";
-
     /// <summary>The help title and text of a race type.</summary>
     public static (string Title, string Text) For(RaceType type) => type switch
     {
@@ -26,7 +23,8 @@ public static class HelpPage
         var (page, card) = RacePageKit.DimmedCard(parent, "HelpPanel", new Vector2(760, 420), title, Palette.Text);
         var body = Theme.Body(card, "Body", text, 640, 24, TextAlign.Center);
         body.At(0, 40);
-        var keys = Theme.Body(card, "Controls", Controls, 680, 17, TextAlign.Center);
+        var keys = Theme.Body(card, "Controls", "", 700, 17, TextAlign.Center);
+        UI.Settings.BindingsText.Follow(keys, UI.Settings.BindingsText.RaceHelp);
         keys.At(0, -50);
         var buttons = RacePageKit.ButtonRow(card, 56, ("HelpContinueBtn", "CONTINUE", ButtonStyle.Primary, "arrowright", ui.HelpContinueClick));
         RacePageKit.FocusOnOpen(page, buttons[0]);

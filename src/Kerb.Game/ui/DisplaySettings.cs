@@ -38,6 +38,8 @@ public static class DisplaySettings
     public static void Apply(World world)
     {
         world.Ui.UserScale = UiScale;
+        world.Ui.StrongFocusRing = ColourBlindSafe;
+        RacingKit.UI.MarkerLook.ByShape = ColourBlindSafe;
         Tween.RunnerOf(world).ReduceUiMotion = ReduceMotion;
     }
 

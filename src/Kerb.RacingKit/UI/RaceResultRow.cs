@@ -23,7 +23,13 @@ public sealed class RaceResultRow
         if (vehicleName is not null) vehicleName.text = texts.Vehicle;
         if (totalTime is not null) totalTime.text = texts.TotalTime;
         if (bestLapTime is not null) bestLapTime.text = texts.BestLap;
-        if (background is not null) background.color = highlight ? KitPalette.Highlight.WithAlpha(0.85f) : KitPalette.GlassLight;
+        if (background is not null)
+        {
+            background.color = highlight ? KitPalette.Highlight.WithAlpha(0.85f) : KitPalette.GlassLight;
+            // Told by more than its orange: a light frame round the player's row.
+            background.OutlineColor = KitPalette.Text;
+            background.OutlineWidth = highlight && MarkerLook.ByShape ? 2.5f : 0f;
+        }
         // The muted grey of the car's name is lost on the highlight's orange.
         if (vehicleName is not null && background is not null) vehicleName.color = highlight ? KitPalette.Text : KitPalette.Muted;
     }

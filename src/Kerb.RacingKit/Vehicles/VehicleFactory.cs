@@ -185,17 +185,41 @@ public static class VehicleFactory
     private static void AddMarker(World world, GameObject root, VehicleDefinition car, bool isPlayer)
     {
         var mb = new MeshBuilder();
-        // Every arrow has a rim so it stands out on the road ribbon: dark round the player's, light round the others'.
-        var s = isPlayer ? 11f : 9f;
-        var rim = isPlayer ? new Color32(20, 20, 20) : new Color32(235, 238, 245);
         // The player's arrow lies a little higher, over any car beside it.
         var y = isPlayer ? 6.4f : 5.9f;
-        mb.Triangle(new Vector3(0, y, s * 0.85f), new Vector3(s * 0.75f, y, -s * 0.7f), new Vector3(-s * 0.75f, y, -s * 0.7f), rim);
-        mb.Triangle(new Vector3(0, y + 0.1f, s * 0.6f), new Vector3(s * 0.5f, y + 0.1f, -s * 0.5f), new Vector3(-s * 0.5f, y + 0.1f, -s * 0.5f), isPlayer ? new Color32(255, 214, 0) : car.BodyColor);
+        if (isPlayer && UI.MarkerLook.ByShape) PlayerDisc(mb, y);
+        else
+        {
+            // Every arrow has a rim so it stands out on the road ribbon: dark round the player's, light round the others'.
+            var s = isPlayer ? 11f : 9f;
+            var rim = isPlayer ? new Color32(20, 20, 20) : new Color32(235, 238, 245);
+            mb.Triangle(new Vector3(0, y, s * 0.85f), new Vector3(s * 0.75f, y, -s * 0.7f), new Vector3(-s * 0.75f, y, -s * 0.7f), rim);
+            mb.Triangle(new Vector3(0, y + 0.1f, s * 0.6f), new Vector3(s * 0.5f, y + 0.1f, -s * 0.5f), new Vector3(-s * 0.5f, y + 0.1f, -s * 0.5f), isPlayer ? new Color32(255, 214, 0) : car.BodyColor);
+        }
         var r = world.Create("MinimapMarker", root).AddComponent<MeshRenderer>();
         r.mesh = mb.Build("marker");
         r.layer = RenderLayers.MinimapOnly;
         r.material = new Material { unlit = true, doubleSided = true, noFog = true };
+    }
+
+    /// <summary>The player's marker told by shape and brightness: a white disc in a black rim, a black arrow on it.</summary>
+    private static void PlayerDisc(MeshBuilder mb, float y)
+    {
+        const int sides = 16;
+        Disc(mb, y, 12.5f, sides, new Color32(15, 15, 15));
+        Disc(mb, y + 0.05f, 10f, sides, new Color32(255, 255, 255));
+        const float s = 7f;
+        mb.Triangle(new Vector3(0, y + 0.1f, s), new Vector3(s * 0.7f, y + 0.1f, -s * 0.6f), new Vector3(-s * 0.7f, y + 0.1f, -s * 0.6f), new Color32(15, 15, 15));
+    }
+
+    private static void Disc(MeshBuilder mb, float y, float radius, int sides, Color32 color)
+    {
+        for (var i = 0; i < sides; i++)
+        {
+            var a = i * MathF.Tau / sides;
+            var b = (i + 1) * MathF.Tau / sides;
+            mb.Triangle(new Vector3(0, y, 0), new Vector3(MathF.Sin(a) * radius, y, MathF.Cos(a) * radius), new Vector3(MathF.Sin(b) * radius, y, MathF.Cos(b) * radius), color);
+        }
     }
 
     private static void AddCameraMarker(World world, GameObject root, string name, Vector3 at, CameraMode mode)

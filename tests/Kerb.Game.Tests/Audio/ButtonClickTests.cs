@@ -27,6 +27,8 @@ public class ButtonClickTests
         ["store"] = () => Then(MenuSession.Selection(), g => g.ClickAndSettle("StoreBtn")),
         ["selection settings"] = () => Then(MenuSession.Selection(), g => g.ClickAndSettle("SettingsBtn")),
         ["main page display"] = () => Then(MenuSession.Launch(), g => { g.ClickAndSettle("SettingsBtn"); g.ClickAndSettle("DisplayBtn"); }),
+        ["main page controls"] = () => Then(MenuSession.Launch(), g => { g.ClickAndSettle("SettingsBtn"); g.ClickAndSettle("ControlsBtn"); }),
+        ["selection controls"] = () => Then(MenuSession.Selection(), g => { g.ClickAndSettle("SettingsBtn"); g.ClickAndSettle("ControlsBtn"); }),
         ["selection display"] = () => Then(MenuSession.Selection(), g => { g.ClickAndSettle("SettingsBtn"); g.ClickAndSettle("DisplayBtn"); }),
         ["how to play"] = () => Then(MenuSession.Selection(), g => { g.ClickAndSettle("SettingsBtn"); g.ClickAndSettle("HelpBtn"); }),
         ["nitro offer"] = () => Race(2, s => s.Advance(1)),

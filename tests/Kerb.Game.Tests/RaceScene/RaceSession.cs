@@ -11,13 +11,14 @@ public sealed class RaceSession : IDisposable
     public const string Scene = "Race_greenvale";
 
     public RaceSession(int level = 2, RaceType type = RaceType.Circuit, int price = 500, bool boot = false, int opponents = 3, float masterVolume = 1f, bool signIn = false,
-        int laps = 2, string? dataDir = null)
+        int laps = 2, string? dataDir = null, Action<GameSession>? beforeLoad = null)
     {
         Game = new GameSession(boot ? ReturningPlayer() : null, start: boot, signIn: signIn, dataDir: dataDir);
         if (boot) Game.Driver.Advance(12);
         ChooseLevel(level, price);
         Game.Prefs.SetFloat("MasterVolume", masterVolume);
         new RaceSettings("", type, AiDifficulty.Easy, opponents, laps, "You").Save();
+        beforeLoad?.Invoke(Game);
         Game.World.Scenes.LoadNow(Scene);
         Game.Driver.Step(1);
     }

@@ -13,7 +13,8 @@ internal static class HowToPlayBuilder
         ("CIRCUIT", "Race the pack for the set number of laps. First or second place wins the level and its coins: the full reward for first, half for second."),
         ("ELIMINATION", "At the end of every lap the last car is knocked out. Opens once any mode has five levels open."),
         ("TIME TRIAL", "Drive through every checkpoint before the clock runs out. Opens once any mode has three levels open."),
-        ("CONTROLS", "Arrows or WASD to drive, Shift for nitro, Space for the handbrake, R puts the car back on the road, C changes the camera, Escape pauses."),
+        // Written from the bindings in force when the page is built and whenever they change.
+        ("CONTROLS", ""),
         ("GARAGE", "Spend the coins you win on faster cars, and paint them in the garage. Winning the highest open level opens the next one."),
     };
 
@@ -32,6 +33,7 @@ internal static class HowToPlayBuilder
             var text = Theme.Body(card.gameObject, "Text" + i, Sections[i].Text, 620, 18);
             text.Size = new Vector2(620, 70);
             text.At(110, y);
+            if (Sections[i].Heading == "CONTROLS") UI.Settings.BindingsText.Follow(text, UI.Settings.BindingsText.HowToPlay);
         }
         var close = Theme.PillButton(card.gameObject, "CloseHelpBtn", "GOT IT", new Vector2(220, 60), ButtonStyle.Primary, help.Close);
         close.At(0, -230);

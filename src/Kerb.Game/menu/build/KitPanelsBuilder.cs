@@ -22,7 +22,7 @@ internal static class KitPanelsBuilder
         return page;
     }
 
-    public static GameObject Settings(GameObject canvas, MenuManager menu, Action openDisplay)
+    public static GameObject Settings(GameObject canvas, MenuManager menu, Action openDisplay, Action openControls)
     {
         var page = PageParts.Page(canvas, "SettingsPanel", 0.6f);
         var card = Theme.Card(page, "Card", new Vector2(640, 600), "SETTINGS");
@@ -44,7 +44,7 @@ internal static class KitPanelsBuilder
         menu.masterVolume.At(150, -80);
         Race.Audio.AudioLevelSliders.Music(card.gameObject, 260).At(150, -134);
         Race.Audio.AudioLevelSliders.Effects(card.gameObject, 260).At(150, -188);
-        UI.Settings.SettingsLinks.Add(card.gameObject, card.Size, ("DisplayBtn", "DISPLAY", "gear", openDisplay));
+        UI.Settings.SettingsLinks.Add(card.gameObject, card.Size, ("DisplayBtn", "DISPLAY", openDisplay), ("ControlsBtn", "CONTROLS", openControls));
         Theme.PillButton(card.gameObject, "HelpBtn", "HOW TO PLAY", new Vector2(220, 56), ButtonStyle.Quiet, () => menu.helpPage?.Open()).At(-130, -250);
         Theme.PillButton(card.gameObject, "DoneBtn", "DONE", new Vector2(220, 56), ButtonStyle.Primary, menu.Settings).At(130, -250);
         return page;

@@ -35,7 +35,8 @@ public static class SelectionScene
         menu.trackSelectPanel = menu.LvlSelectionRef.gameObject;
         menu.customizePanel = KitPanelsBuilder.Customize(canvas, menu);
         UI.Settings.DisplayPage? display = null;
-        menu.settingsPanel = KitPanelsBuilder.Settings(canvas, menu, () => display?.Open());
+        UI.Settings.ControlsPage? controls = null;
+        menu.settingsPanel = KitPanelsBuilder.Settings(canvas, menu, () => display?.Open(), () => controls?.Open());
         menu.StorePageRef = StorePageBuilder.Build(canvas, menu);
         menu.StorePanel = menu.StorePageRef.gameObject;
         menu.loadingPanel = LoadingPageBuilder.Build(canvas, menu);
@@ -45,6 +46,7 @@ public static class SelectionScene
         menu.helpPage = HowToPlayBuilder.Build(canvas);
         menu.helpPage.gameObject.SetActive(false);
         display = UI.Settings.DisplayPage.Build(canvas);
+        controls = UI.Settings.ControlsPage.Build(canvas);
         // Only the first page wakes with the scene; the others wake when they first open, so the scene is quick to start.
         foreach (var panel in new[] { menu.mainPanel, menu.vehicleSelectPanel, menu.trackSelectPanel, menu.customizePanel, menu.settingsPanel, menu.StorePanel, menu.loadingPanel })
             panel?.SetActive(false);

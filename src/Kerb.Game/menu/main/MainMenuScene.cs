@@ -34,9 +34,11 @@ public static class MainMenuScene
         Controls(canvas, body, handler);
         handler.LoadingObj = LoadingOverlay(canvas);
         DisplayPage? display = null;
-        SettingsPage(canvas, handler, () => display?.Open());
-        // Built after the settings pop-up, so it lies above it.
+        ControlsPage? controls = null;
+        SettingsPage(canvas, handler, () => display?.Open(), () => controls?.Open());
+        // Built after the settings pop-up, so they lie above it.
         display = DisplayPage.Build(canvas);
+        controls = ControlsPage.Build(canvas);
         ExitPage(canvas);
         MenuLoadTimer.BuildDone(Name);
         yield return 1f;
@@ -117,7 +119,7 @@ public static class MainMenuScene
         return overlay;
     }
 
-    private static void SettingsPage(GameObject canvas, MenuPageHandler handler, Action openDisplay)
+    private static void SettingsPage(GameObject canvas, MenuPageHandler handler, Action openDisplay, Action openControls)
     {
         var root = Ui.Group(canvas, "SettingsPage");
         Ui.Backdrop(root, "Dim", Palette.Dim);
@@ -151,7 +153,7 @@ public static class MainMenuScene
         var ghost = ThemeControls.Toggle(card.gameObject, "Ghost", Race.Ghost.GhostSetting.On);
         ghost.At(212, -160);
         ghost.onValueChanged += on => Race.Ghost.GhostSetting.On = on;
-        SettingsLinks.Add(card.gameObject, card.Size, ("DisplayBtn", "DISPLAY", "gear", openDisplay));
+        SettingsLinks.Add(card.gameObject, card.Size, ("DisplayBtn", "DISPLAY", openDisplay), ("ControlsBtn", "CONTROLS", openControls));
         var close = Theme.PillButton(card.gameObject, "CloseBtn", "DONE", new Vector2(220, 62), ButtonStyle.Primary, page.Close);
         close.At(0, -220);
         page.CloseBtn = close.gameObject;

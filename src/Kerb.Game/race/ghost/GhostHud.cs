@@ -53,8 +53,22 @@ public sealed class GhostHud : Behaviour
     }
 
     /// <summary>Green ahead, red behind, white when level.</summary>
-    public static Color ColorOf(float gapSeconds) =>
-        MathF.Round(gapSeconds * 100f) is var c && c < 0 ? Palette.Success : c > 0 ? Palette.Danger : Palette.Text;
+    public static Color ColorOf(float gapSeconds) => ColorOf(gapSeconds, DisplaySettings.ColourBlindSafe);
+
+    /// <summary>
+    /// Colour-blind safe, ahead and behind differ in brightness as well as hue: a light sky blue ahead, a deep
+    /// orange behind (the sign tells them apart too).
+    /// </summary>
+    public static Color ColorOf(float gapSeconds, bool colourBlindSafe)
+    {
+        var c = MathF.Round(gapSeconds * 100f);
+        if (c == 0) return Palette.Text;
+        if (colourBlindSafe) return c < 0 ? AheadSafe : BehindSafe;
+        return c < 0 ? Palette.Success : Palette.Danger;
+    }
+
+    private static readonly Color AheadSafe = Color.Hex("#9ADCFF");
+    private static readonly Color BehindSafe = Color.Hex("#D96500");
 
     protected override void Update()
     {

@@ -17,7 +17,6 @@ public sealed class DisplayPage : Behaviour
     private Text? _scaleValue;
     private Toggle? _colourBlind;
     private Toggle? _reduceMotion;
-    private Selectable? _returnFocus;
 
     public bool IsOpen => gameObject.activeSelf;
 
@@ -62,13 +61,11 @@ public sealed class DisplayPage : Behaviour
     public void Open()
     {
         Click();
-        _returnFocus = World.Ui.Focused;
         _scale?.SetValueWithoutNotify(DisplaySettings.UiScale);
         ShowScale(DisplaySettings.UiScale);
         _colourBlind?.SetIsOnWithoutNotify(DisplaySettings.ColourBlindSafe);
         _reduceMotion?.SetIsOnWithoutNotify(DisplaySettings.ReduceMotion);
         gameObject.SetActive(true);
-        SettingsSubPages.Opened(Close);
         World.Ui.SetFocus(_scale, World.Ui.ShowFocus);
     }
 
@@ -76,9 +73,7 @@ public sealed class DisplayPage : Behaviour
     {
         Click();
         CommitScale();
-        SettingsSubPages.Closed(Close);
         gameObject.SetActive(false);
-        World.Ui.SetFocus(_returnFocus);
     }
 
     // The scale is applied once the pointer lets go, so the slider does not move away under a drag.

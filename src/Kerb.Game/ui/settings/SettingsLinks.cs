@@ -9,15 +9,15 @@ public static class SettingsLinks
 {
     private static readonly Vector2 ButtonSize = new(150, 44);
 
-    /// <summary>Adds the display button (and more to its left) to a card of the given size; returns the buttons.</summary>
-    public static List<Button> Add(GameObject card, Vector2 cardSize, params (string Name, string Caption, string Icon, Action Open)[] links)
+    /// <summary>Adds the buttons from the right to the left along the top of a card of the given size.</summary>
+    public static List<Button> Add(GameObject card, Vector2 cardSize, params (string Name, string Caption, Action Open)[] links)
     {
         var buttons = new List<Button>();
         var x = cardSize.X / 2 - Theme.Padding - ButtonSize.X / 2;
         var y = cardSize.Y / 2 - Theme.Padding - 8;
         foreach (var link in links)
         {
-            var button = Theme.PillButton(card, link.Name, link.Caption, ButtonSize, ButtonStyle.Quiet, link.Open, link.Icon);
+            var button = Theme.PillButton(card, link.Name, link.Caption, ButtonSize, ButtonStyle.Quiet, link.Open);
             button.At(x, y);
             buttons.Add(button);
             x -= ButtonSize.X + 12;
