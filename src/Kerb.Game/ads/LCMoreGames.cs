@@ -45,7 +45,7 @@ public sealed class LCMoreGames : Behaviour
     // The strip lives above the scene's canvas, so it steps aside while a menu pop-up is open over the page.
     protected override void Update()
     {
-        var covered = ExitPopUp.instance is { isNativeExtiOpened: true } || settingsPageHandler.Instance is { IsOpen: true };
+        var covered = ExitPopUp.instance is { isNativeExtiOpened: true } || settingsPageHandler.Instance is { IsOpen: true } || StatsPage.Instance is { IsOpen: true };
         if (_card is not null && _card.activeSelf == covered) _card.SetActive(!covered);
     }
 

@@ -64,7 +64,7 @@ public sealed partial class SocialBtnsController : Behaviour
 
     protected override void Update()
     {
-        var covered = ExitPopUp.instance is { isNativeExtiOpened: true } || settingsPageHandler.Instance is { IsOpen: true };
+        var covered = ExitPopUp.instance is { isNativeExtiOpened: true } || settingsPageHandler.Instance is { IsOpen: true } || StatsPage.Instance is { IsOpen: true };
         if (covered && _steppedAside is null)
         {
             _steppedAside = Buttons.FirstOrDefault(b => b is { activeSelf: true });

@@ -4,15 +4,16 @@ namespace Kerb.Game.Menu;
 public static class MenuStartPage
 {
     public const string GameMode = "GameMode", VehicleSelect = "VehicleSelect", TrackSelect = "TrackSelect", Store = "Store",
-        Settings = "Settings", Help = "Help", Exit = "Exit", Loading = "Loading", MainSettings = "MainSettings";
+        Settings = "Settings", Help = "Help", Exit = "Exit", Loading = "Loading", MainSettings = "MainSettings",
+        Stats = "Stats";
 
-    public static readonly string[] All = { GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit, Loading, MainSettings };
+    public static readonly string[] All = { GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit, Loading, MainSettings, Stats };
 
     /// <summary>The requested page; null opens the menu as a player finds it.</summary>
     public static string? Requested { get; set; }
 
-    /// <summary>The scene the page lives in: the exit and settings pop-ups are the main page's, the rest are the selection scene's.</summary>
-    public static string SceneOf(string page) => page is Exit or MainSettings ? MainMenuScene.Name : SelectionScene.Name;
+    /// <summary>The scene the page lives in: the exit, settings and stats pages are the main page's, the rest are the selection scene's.</summary>
+    public static string SceneOf(string page) => page is Exit or MainSettings or Stats ? MainMenuScene.Name : SelectionScene.Name;
 
     public static MenuManager.State? StateOf(string? page) => page switch
     {

@@ -65,6 +65,14 @@ public static class PrefKeys
     public const string LastUsedNotificationID = "LastUsedNotificationID";
     public const string IsGoogleAuthenticate = "IsGoogleAuthenticate";
 
+    // The player's records on the stats page.
+    public const string StatsRacesRun = "StatsRacesRun";
+    public const string StatsWins = "StatsWins";
+    public const string StatsPodiums = "StatsPodiums";
+    public const string StatsDistance = "StatsDistanceMetres";
+    public const string StatsNitroSeconds = "StatsNitroSeconds";
+    public const string BestRaceTimePrefix = "BestRaceTime";
+
     /// <summary>Body colour the player picked for a car, as "#RRGGBB", followed by the car's resource name.</summary>
     public const string VehiclePaintPrefix = "VehiclePaint_";
 
@@ -75,6 +83,9 @@ public static class PrefKeys
     public static string BestTime(string raceType, int level) => BestTimePrefix + raceType + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static string BestTimeFloat(string raceType, int level) => BestTimeFloatPrefix + raceType + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>"BestRaceTime", the race type name and the level number joined: the level's fastest finish in seconds.</summary>
+    public static string BestRaceTime(string raceType, int level) => BestRaceTimePrefix + raceType + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Keys whose loss in a crash would cost the player coins or purchases, so the store writes them at once.</summary>
     public static bool SavesAtOnce(string key) =>

@@ -77,6 +77,7 @@ public static class RaceGame
         var rules = world.Create("RaceGameRules");
         rules.AddComponent<RaceResults>();
         rules.AddComponent<BestLapRecord>();
+        rules.AddComponent<RaceRecords>();
         Ghost.PersonalBestGhost.Add(world, built);
         AddStartingCamera(world, scene, built.Track);
     }

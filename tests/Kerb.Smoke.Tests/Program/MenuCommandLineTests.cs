@@ -53,7 +53,7 @@ public sealed class MenuCommandLineTests : IDisposable
     {
         var run = SmokeLauncher.Run(SmokeTarget.Game, null, new[] { "--page", "Garage" });
         Assert.Equal(2, run.ExitCode);
-        Assert.Equal("kerb: option --page: must be one of GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit, Loading, MainSettings, not 'Garage'", run.ErrorLines[0]);
+        Assert.Equal("kerb: option --page: must be one of GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit, Loading, MainSettings, Stats, not 'Garage'", run.ErrorLines[0]);
     }
 
     [XvfbTheory]

@@ -39,6 +39,7 @@ public static class MainMenuScene
         // Built after the settings pop-up, so they lie above it.
         display = DisplayPage.Build(canvas);
         controls = ControlsPage.Build(canvas);
+        StatsPage.Build(canvas);
         ExitPage(canvas);
         MenuLoadTimer.BuildDone(Name);
         yield return 1f;
@@ -99,6 +100,10 @@ public static class MainMenuScene
         video.Anchor = new Vector2(-1, -1);
         video.At(160, 28 + 0);
         video.transform.localPosition = new Vector3(160, 256, 0);
+
+        var stats = Theme.PillButton(body, "StatsBtn", "STATS", new Vector2(250, 60), ButtonStyle.Secondary, () => StatsPage.Instance?.Open(), icon: "star");
+        stats.Anchor = new Vector2(-1, -1);
+        stats.At(160, 450);
 
         // Above the left column: the bottom right belongs to the more-games strip when there is one.
         var volume = Theme.Card(body, "VolumeCard", new Vector2(300, 96));

@@ -47,6 +47,7 @@ public sealed class MenuPageHandler : Behaviour
         if (masterVolume is not null) masterVolume.onValueChanged += _ => SetMasterVolFromSlider();
         if (MenuStartPage.Requested == MenuStartPage.Exit) ExitPopUp.instance?.Open();
         if (MenuStartPage.Requested == MenuStartPage.MainSettings) settingsPageHandler.Instance?.Open();
+        if (MenuStartPage.Requested == MenuStartPage.Stats) StatsPage.Instance?.Open();
         MenuLoadTimer.ReportInteractive(World, MainMenuScene.Name);
     }
 
