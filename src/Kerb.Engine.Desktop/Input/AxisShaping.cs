@@ -5,15 +5,12 @@ namespace Kerb.Engine.Desktop.Input;
 /// <summary>Turns raw gamepad readings into the ranges the game expects.</summary>
 internal static class AxisShaping
 {
-    /// <summary>Below this a stick counts as centred, so a worn stick does not steer on its own.</summary>
-    public const float StickDeadZone = 0.12f;
-
-    /// <summary>A radial dead zone, rescaled so the stick still reaches 1 at the rim.</summary>
-    public static Vector2 Stick(Vector2 raw)
+    /// <summary>A radial dead zone (<see cref="Engine.Input.InputState.stickDeadZone"/>), rescaled so the stick still reaches 1 at the rim.</summary>
+    public static Vector2 Stick(Vector2 raw, float deadZone = Engine.Input.InputState.DefaultStickDeadZone)
     {
         var length = raw.Length();
-        if (length <= StickDeadZone) return Vector2.Zero;
-        var scaled = Math.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
+        if (length <= deadZone) return Vector2.Zero;
+        var scaled = Math.Min(1f, (length - deadZone) / (1f - deadZone));
         return raw / length * scaled;
     }
 

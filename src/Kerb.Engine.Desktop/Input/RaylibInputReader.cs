@@ -121,8 +121,8 @@ internal static class RaylibInputReader
         foreach (var (button, raylibButton) in GamepadMap.Buttons)
             input.SetGamepadButton(button, connected && Raylib.IsGamepadButtonDown(Pad, raylibButton));
 
-        var left = connected ? AxisShaping.Stick(new Vector2(Axis(GamepadAxis.LeftX), Axis(GamepadAxis.LeftY))) : Vector2.Zero;
-        var right = connected ? AxisShaping.Stick(new Vector2(Axis(GamepadAxis.RightX), Axis(GamepadAxis.RightY))) : Vector2.Zero;
+        var left = connected ? AxisShaping.Stick(new Vector2(Axis(GamepadAxis.LeftX), Axis(GamepadAxis.LeftY)), input.stickDeadZone) : Vector2.Zero;
+        var right = connected ? AxisShaping.Stick(new Vector2(Axis(GamepadAxis.RightX), Axis(GamepadAxis.RightY)), input.stickDeadZone) : Vector2.Zero;
         input.SetAxis("LeftStickX", left.X);
         input.SetAxis("LeftStickY", -left.Y);
         input.SetAxis("RightStickX", right.X);

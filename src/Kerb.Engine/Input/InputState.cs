@@ -23,6 +23,21 @@ public sealed class InputState
     public float scrollDelta { get; set; }
     public bool gamepadConnected { get; set; }
 
+    public const float DefaultStickDeadZone = 0.12f;
+    public const float MaxStickDeadZone = 0.5f;
+
+    /// <summary>
+    /// How far a stick may lean and still count as centred (0 to 0.5), so a worn stick does not steer on its own;
+    /// the window backend applies it to both sticks. The player sets it on the Controls page.
+    /// </summary>
+    public float stickDeadZone
+    {
+        get => _stickDeadZone;
+        set => _stickDeadZone = float.IsFinite(value) ? Math.Clamp(value, 0f, MaxStickDeadZone) : DefaultStickDeadZone;
+    }
+
+    private float _stickDeadZone = DefaultStickDeadZone;
+
     /// <summary>Characters typed this frame, for text fields, in the order they were typed.</summary>
     public IReadOnlyList<char> typedCharacters => _typed;
 

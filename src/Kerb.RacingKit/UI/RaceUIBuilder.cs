@@ -77,7 +77,7 @@ public static class RaceUIBuilder
         var page = KitWidgets.Page(canvas, "PausePanel");
         KitWidgets.Panel(page, "Dim", Vector2.Zero, KitPalette.Dim, 0).Stretch = true;
         KitWidgets.Label(page, "Title", "PAUSED", 72, KitPalette.Text, FontStyle.Display, 600).Place(0, 0, 0, 40);
-        KitWidgets.Label(page, "Hint", "Press P or Escape to resume", 22, KitPalette.Muted, FontStyle.Bold, 600).Place(0, 0, 0, -30);
+        KitWidgets.Label(page, "Hint", $"Press {Input.ControlBindings.Current[Input.DrivingAction.Pause].KeysLabel} or Escape to resume", 22, KitPalette.Muted, FontStyle.Bold, 600).Place(0, 0, 0, -30);
         return page;
     }
 

@@ -76,7 +76,12 @@ public class ControlsPageTests
         Assert.Equal(PadControl.Of("RightStickY", 1), ControlBindings.Current[DrivingAction.Nitro].Pad);
         game.World.Input.SetAxis("RightStickY", 0f);
 
+        ((Slider)game.Driver.Widget("GamepadDeadZone")).value = 0.3f;
+        Assert.Equal(0.3f, game.World.Input.stickDeadZone, 3);
+        Assert.Equal(0.3f, prefs.GetFloat(ControlSettings.DeadZoneKey), 3);
+
         game.Driver.Click("ResetControlsBtn");
+        Assert.Equal(InputState.DefaultStickDeadZone, game.World.Input.stickDeadZone, 3);
         Assert.Equal(ControlBindings.Defaults().Serialize(), ControlBindings.Current.Serialize());
         Assert.Equal(ControlBindings.Defaults().Serialize(), prefs.GetString(ControlSettings.BindingsKey));
     }

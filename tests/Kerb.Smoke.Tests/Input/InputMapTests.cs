@@ -51,6 +51,13 @@ public sealed class InputMapTests
     }
 
     [Theory]
+    [InlineData(0.3f, 0f)]
+    [InlineData(0.65f, 0.5f)]
+    [InlineData(1f, 1f)]
+    public void The_players_dead_zone_sets_where_a_stick_starts_to_count(float lean, float expected) =>
+        Assert.Equal(expected, AxisShaping.Stick(new Vector2(lean, 0f), deadZone: 0.3f).X, 3);
+
+    [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0f, 0.5f)]
     [InlineData(1f, 1f)]

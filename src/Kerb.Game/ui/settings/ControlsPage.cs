@@ -9,7 +9,7 @@ namespace Kerb.Game.UI.Settings;
 /// <summary>
 /// The Controls page, over a settings page: each driving action with two keys and a gamepad control. Choosing
 /// a slot waits for the new key (or button, or stick direction); one already in use swaps over, Escape cancels
-/// the wait. Below: the steering sensitivity, and reset to defaults.
+/// the wait. Below: the steering sensitivity, the gamepad's dead zone, and reset to defaults.
 /// </summary>
 public sealed class ControlsPage : Behaviour
 {
@@ -41,6 +41,7 @@ public sealed class ControlsPage : Behaviour
     private (DrivingAction Action, int Slot, BindingButton Button, Text Label)? _capture;
     private int _captureFrame;
     private Slider? _sensitivity;
+    private Slider? _deadZone;
 
     public static string CaptionOf(DrivingAction action) => Captions[action];
 
@@ -83,6 +84,11 @@ public sealed class ControlsPage : Behaviour
         page._sensitivity.keyStep = 0.1f;
         page._sensitivity.At(columns[0] + 396, -135);
         page._sensitivity.onValueChanged += v => ControlSettings.SetSensitivity(v);
+        SettingsRows.Caption(body, "GAMEPAD DEAD ZONE", -135, columns[1] + 120, 240);
+        page._deadZone = ThemeControls.Slider(body, "GamepadDeadZone", 260, 0f, InputState.MaxStickDeadZone, parent.World.Input.stickDeadZone);
+        page._deadZone.keyStep = 0.02f;
+        page._deadZone.At(columns[1] + 396, -135);
+        page._deadZone.onValueChanged += v => ControlSettings.SetDeadZone(page.World, v);
 
         Theme.Body(body, "Hint", "Choose a slot, then press the new key, button or stick. A key in use swaps places. Escape cancels.", 1100, 16, TextAlign.Center).At(0, -190);
         Theme.PillButton(body, "ResetControlsBtn", "RESET TO DEFAULTS", new Vector2(260, 56), ButtonStyle.Quiet, page.ResetToDefaults).At(-150, -255);
@@ -118,6 +124,7 @@ public sealed class ControlsPage : Behaviour
         Click();
         _bindings = ControlBindings.Current.Copy();
         _sensitivity?.SetValueWithoutNotify(ControlBindings.SteeringSensitivity);
+        _deadZone?.SetValueWithoutNotify(World.Input.stickDeadZone);
         Refresh();
         gameObject.SetActive(true);
     }
@@ -137,6 +144,8 @@ public sealed class ControlsPage : Behaviour
         ControlSettings.Save(_bindings.Copy());
         ControlSettings.SetSensitivity(1f);
         _sensitivity?.SetValueWithoutNotify(1f);
+        ControlSettings.SetDeadZone(World, InputState.DefaultStickDeadZone);
+        _deadZone?.SetValueWithoutNotify(InputState.DefaultStickDeadZone);
         Refresh();
     }
 

@@ -34,10 +34,10 @@ public sealed class DisplayPage : Behaviour
         SettingsRows.Caption(body, "UI SCALE", 110);
         page._scale = ThemeControls.Slider(body, "UiScale", 220, UiSystem.MinUserScale, UiSystem.MaxUserScale, DisplaySettings.UiScale);
         page._scale.keyStep = 0.05f;
-        page._scale.At(95, 110);
+        page._scale.At(60, 110);
         page._scaleValue = Ui.Label(body, "UiScaleValue", "", 19, Palette.Text, FontStyle.Bold, 70);
         page._scaleValue.alignment = TextAlign.Right;
-        page._scaleValue.At(250, 110);
+        page._scaleValue.At(222, 110);
         // The scale applies when the slider is let go or stepped by a key, so the page does not jump under the pointer.
         page._scale.onValueChanged += v => page.ShowScale(v);
 
