@@ -32,9 +32,10 @@ public sealed class PersonalBestGhostTests : IDisposable
         GhostBook.WaitForSave();
     }
 
-    private static GhostRun Run(float seconds, string track = RaceSession.Scene) =>
+    /// <summary>A run of <paramref name="frames"/> steps that fits this level, going 10 km in its last.</summary>
+    private static GhostRun Run(float seconds, string track = RaceSession.Scene, int frames = 2) =>
         new(new GhostRunKey(track["Race_".Length..], RaceType.Circuit, Level, 1, 1f / 60f), "car", null, seconds,
-            new[] { new GhostFrame(new System.Numerics.Vector3(1, 2, 3), 0.5f, 0f, 4f), new GhostFrame(new System.Numerics.Vector3(2, 2, 3), 0.5f, 0f, 5f) });
+            Enumerable.Range(0, frames).Select(i => new GhostFrame(new System.Numerics.Vector3(i, 2, 3), 0.5f, 0f, i == frames - 1 ? 10_000f : 4f + i)).ToArray());
 
     [Fact]
     public void A_finished_run_becomes_the_ghost_that_the_next_race_drives_on_the_players_path_and_an_equal_run_is_no_new_best()
@@ -69,6 +70,40 @@ public sealed class PersonalBestGhostTests : IDisposable
         Assert.Equal(kept, File.ReadAllBytes(GhostPath));
     }
 
+    [Fact]
+    public void G_or_the_race_page_toggle_hides_the_ghost_and_its_gap_and_the_setting_remembers()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(GhostPath)!);
+        File.WriteAllBytes(GhostPath, GhostFileFormat.Write(Run(600f, frames: 6000)));
+        using var s = Race();
+        var ghost = PersonalBestGhost.Instance!.ghost!;
+        s.DeclineNitro();
+        s.Advance(9);
+        Assert.True(s.Race.raceStarted);
+        Assert.True(ghost.visuals!.activeSelf);
+        Assert.NotNull(s.Game.World.Find("GhostGap"));
+
+        s.Game.Driver.Press(Kerb.Engine.Input.Key.G);
+        s.Step(2);
+        Assert.False(ghost.visuals.activeSelf);
+        Assert.Null(s.Game.World.Find("GhostGap"));
+        Assert.Equal(0, s.Game.Prefs.GetInt(GhostSetting.Key));
+        Assert.Equal("Ghost: off", s.Game.World.Find("GhostToggle")!.FindChild("Label")!.GetComponent<Kerb.Engine.UI.Text>()!.text);
+
+        s.Game.Driver.Click("GhostToggle");
+        s.Step(2);
+        Assert.True(ghost.visuals.activeSelf);
+        Assert.Equal(1, s.Game.Prefs.GetInt(GhostSetting.Key));
+    }
+
+    [Theory]
+    [InlineData(-1.2449f, "−1.24")]
+    [InlineData(0.374f, "+0.37")]
+    [InlineData(0.004f, "0.00")]
+    [InlineData(-65.5f, "−65.50")]
+    public void The_gap_reads_with_a_true_minus_when_ahead_and_a_plus_when_behind(float gap, string shown) =>
+        Assert.Equal(shown, GhostHud.Format(gap));
+
     [Theory]
     [InlineData(null, 80f, true)]
     [InlineData(80f, 79.5f, true)]
@@ -87,8 +122,8 @@ public sealed class PersonalBestGhostTests : IDisposable
     public static TheoryData<string, string> BadFiles => new()
     {
         { "garbage", "cannot be used: it is not a ghost file" },
-        { "cut short", "cannot be used: it is cut short or damaged" },
-        { "damaged frames", "cannot be used: it is cut short or damaged" },
+        { "cut short", "cannot be used: it is damaged (its checksum does not match)" },
+        { "damaged frames", "cannot be used: it is damaged (its checksum does not match)" },
         { "other version", "cannot be used: it was written by another version of the game" },
         { "other track", "was driven on another track (downtown)" },
     };
@@ -121,11 +156,11 @@ public sealed class PersonalBestGhostTests : IDisposable
         Assert.Equal(RaceState.Racing, s.Race._raceState);
     }
 
-    // The last bytes are the deflated frames: changing them breaks the stream or its length.
+    // One bit of the packed frames flipped: deflate alone may still unpack it, into other frames.
     private static byte[] Damaged(byte[] good)
     {
         var bytes = good.ToArray();
-        for (var i = bytes.Length - 8; i < bytes.Length; i++) bytes[i] ^= 0x5A;
+        bytes[^12] ^= 0x01;
         return bytes;
     }
 

@@ -9,6 +9,10 @@ namespace Kerb.RacingKit.Tests.Replay;
 /// <summary>A ghost recorded in one race and driven in the next: the same path at the same race times, and a file small enough to keep.</summary>
 public class GhostRunTests
 {
+    private readonly Xunit.Abstractions.ITestOutputHelper _output;
+
+    public GhostRunTests(Xunit.Abstractions.ITestOutputHelper output) => _output = output;
+
     private static RaceSettings Settings(int laps) => new("", RaceType.Circuit, AiDifficulty.Medium, 3, laps, "You");
 
     private static GhostRun Record(int track, int laps, int stepsPerFrame)
@@ -58,6 +62,7 @@ public class GhostRunTests
     {
         var run = Record(3, laps: 3, stepsPerFrame: 8);
         var bytes = GhostFileFormat.Write(run);
+        _output.WriteLine($"ghost file: {bytes.Length} bytes for {run.Frames.Count} frames ({run.RaceSeconds:0.0} s)");
         Assert.True(bytes.Length <= 200 * 1024, $"{bytes.Length} bytes for {run.Frames.Count} frames");
         Assert.Equal(run.Frames, GhostFileFormat.Read(bytes).Frames);
     }

@@ -39,6 +39,8 @@ public sealed class GhostHud : Behaviour
         toggle.Anchor = new Vector2(1, 1);
         toggle.At(-322, -198);
         toggle.Focusable = false;
+        // No shadow: the race page's UI is paid per triangle under software rendering.
+        toggle.ShadowSize = 0;
         hud._toggle = toggle;
         hud._toggleCaption = toggle.gameObject.FindChild("Label")?.GetComponent<Text>();
         return hud;

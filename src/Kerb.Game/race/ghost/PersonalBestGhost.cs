@@ -1,5 +1,6 @@
 using Kerb.Engine.Core;
 using Kerb.Engine.Input;
+using Kerb.Engine.Logging;
 using Kerb.RacingKit.Race;
 using Kerb.RacingKit.Replay.Ghost;
 using Kerb.RacingKit.Scenes;
@@ -58,7 +59,11 @@ public sealed class PersonalBestGhost : Behaviour
         if (RaceManager.instance is not { } race) return;
         var key = new GhostRunKey(track, race._raceType, level, race.totalLaps, Time.fixedDeltaTime);
         best = book.Load(key);
-        if (best is not null) ghost = GhostCar.Create(World, best, withModel);
+        if (best is not null)
+        {
+            ghost = GhostCar.Create(World, best, withModel);
+            Log.Info($"-------- ghost: the best run of {race._raceType} level {level} ({RaceTime.Format(best.RaceSeconds)})");
+        }
         _recorder = AddComponent<GhostRecorder>();
         race.RacerFinished += OnRacerFinished;
     }

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Numerics;
+using System.Security.Cryptography;
 using System.Text;
 using Kerb.RacingKit.Race;
 
@@ -13,7 +14,7 @@ public sealed class GhostFileException : Exception
 
 /// <summary>
 /// The ghost file: a short header (what the run was driven in, the car, the race time) and the frames, packed
-/// small. Each of a frame's six numbers keeps its exact bits; a column of them is stored as the change of the
+/// small, and a checksum over all of it. Each of a frame's six numbers keeps its exact bits; a column of them is stored as the change of the
 /// change from step to step (small while the car moves smoothly), split into byte planes and deflated.
 /// </summary>
 public static class GhostFileFormat
@@ -24,6 +25,7 @@ public static class GhostFileFormat
     public const int MaxFileBytes = 8 * 1024 * 1024;
 
     private const int Columns = 6;
+    private const int ChecksumBytes = 8;
     private const int MaxTextLength = 200;
     private static readonly byte[] Magic = "KERBGHST"u8.ToArray();
 
@@ -47,6 +49,8 @@ public static class GhostFileFormat
             w.Write(packed.Length);
             w.Write(packed);
         }
+        // Deflate checks nothing itself: a damaged file could unpack into other frames.
+        file.Write(SHA256.HashData(file.GetBuffer().AsSpan(0, (int)file.Length)).AsSpan(0, ChecksumBytes));
         return file.ToArray();
     }
 
@@ -61,6 +65,8 @@ public static class GhostFileFormat
             r.ReadBytes(Magic.Length);
             var version = r.ReadInt32();
             if (version != Version) throw new GhostFileException($"it was written by another version of the game (format {version}, this one reads {Version})");
+            if (bytes.Length < Magic.Length + 4 + ChecksumBytes || !SHA256.HashData(bytes[..^ChecksumBytes])[..ChecksumBytes].AsSpan().SequenceEqual(bytes[^ChecksumBytes..]))
+                throw new GhostFileException("it is damaged (its checksum does not match)");
             var track = Text(r);
             var type = r.ReadInt32();
             if (!Enum.IsDefined(typeof(RaceType), type)) throw new GhostFileException($"its race type {type} is unknown");
