@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# The game's performance figures in one go: frame budgets on 8 and 15 cores (free drive, a race, the main
-# page), the frame profile, start-up, peak memory in a race (opened directly, and reached through the menus as
+# The game's performance figures in one go: frame budgets on 8 and 15 cores at a render scale of 100 % (free
+# drive, a race, the main page), a race with the default settings (render scale Auto) on 4 cores at 1280×720
+# and on 8 cores at 1920×1080 full screen, with the scale Auto settled on, the frame profile, start-up, peak memory in a race (opened directly, and reached through the menus as
 # a player does), memory and GPU objects over 20 trips from the menu to a race and back, and the headless race
 # benchmark on one core.
 # Every figure is the median of RUNS runs (5 unless set) and prints as one line.
@@ -8,7 +9,7 @@
 #   tools/bench.sh                 build, then measure everything
 #   RUNS=3 SECONDS_PER_RUN=8 tools/bench.sh
 #   KERB=/path/to/kerb tools/bench.sh      measure a build you already have
-#   ONLY="race startup" tools/bench.sh     only some parts: freedrive race menurace trips mainpage startup headless
+#   ONLY="race startup" tools/bench.sh     only some parts: freedrive race scaled menurace trips mainpage startup headless
 #
 # Needs xvfb-run (Debian: xvfb xauth) and the window libraries the README lists. The machine should be quiet:
 # software rendering shares the cores with everything else running.
@@ -44,7 +45,7 @@ run() {
   local cores=$1; shift
   local last=$((cores - 1)) line="" attempt
   for attempt in 1 2 3; do
-    line=$(LP_NUM_THREADS=$cores taskset -c 0-$last xvfb-run -n "$(display)" -s "$SCREEN" "$KERB" --data-dir "$(mktemp -d -p "$tmp")" "$@" 2>/dev/null \
+    line=$(LP_NUM_THREADS=$cores taskset -c 0-$last xvfb-run -n "$(display)" -s "${RUN_SCREEN:-$SCREEN}" "$KERB" --data-dir "$(mktemp -d -p "$tmp")" "$@" 2>/dev/null \
       | grep '^bench:' | tail -1 || true)
     [ -n "$line" ] && break
   done
@@ -86,14 +87,15 @@ profile() {
 # want PART : true when ONLY is unset or names PART.
 want() { [ -z "${ONLY:-}" ] || [[ " $ONLY " == *" $1 "* ]]; }
 
+# The budgets of 8 and more cores hold with the whole picture drawn: the render scale is fixed at 100 %.
 if want freedrive; then
-frames freedrive 8 --scene freedrive --track 0 --vehicle 0
-frames freedrive "$ALL_CORES" --scene freedrive --track 0 --vehicle 0
+frames freedrive 8 --scene freedrive --track 0 --vehicle 0 --render-scale 100
+frames freedrive "$ALL_CORES" --scene freedrive --track 0 --vehicle 0 --render-scale 100
 profile freedrive
 fi
 if want race; then
-frames race 8 --scene Race_greenvale --opponents 7
-frames race "$ALL_CORES" --scene Race_greenvale --opponents 7
+frames race 8 --scene Race_greenvale --opponents 7 --render-scale 100
+frames race "$ALL_CORES" --scene Race_greenvale --opponents 7 --render-scale 100
 profile race
 echo "race peak_rss_mb: $(field peak_rss_mb < "$tmp/race.8" | median)"
 echo "race gpu_objects: $(field gpu_objects < "$tmp/race.8" | median)"
@@ -119,9 +121,18 @@ for f in rss_mb_trip2 rss_mb_last rss_rise_pct gpu_objects_trip2 gpu_objects_las
 done
 fi
 if want mainpage; then
-frames mainpage 8 --scene MainMenu_PBR
-frames mainpage "$ALL_CORES" --scene MainMenu_PBR
+frames mainpage 8 --scene MainMenu_PBR --render-scale 100
+frames mainpage "$ALL_CORES" --scene MainMenu_PBR --render-scale 100
 profile mainpage
+fi
+
+# Smaller and bigger machines with the default settings: Auto chooses the render scale; the last line of
+# each case gives the scale it had settled on when the run ended.
+if want scaled; then
+frames race_auto_720p 4 --scene Race_greenvale --opponents 7
+echo "race_auto_720p 4 cores render_scale: $(field render_scale < "$tmp/race_auto_720p.4" | median)"
+RUN_SCREEN="-screen 0 1920x1080x24" frames race_auto_1080p_fullscreen 8 --scene Race_greenvale --opponents 7 --fullscreen
+echo "race_auto_1080p_fullscreen 8 cores render_scale: $(field render_scale < "$tmp/race_auto_1080p_fullscreen.8" | median)"
 fi
 
 if want startup; then

@@ -4,7 +4,7 @@ using Kerb.Engine.Desktop.Rendering3D;
 namespace Kerb;
 
 /// <summary>Sums up a --bench run: whole frames, where their time went, and what the renderer drew, as one "bench:" line.</summary>
-public sealed class FrameBench(RaylibWorldRenderer renderer, FrameProfiler profiler, Func<int> uiTriangles)
+public sealed class FrameBench(RaylibWorldRenderer renderer, FrameProfiler profiler, Func<int> uiTriangles, Func<int> renderScale)
 {
     /// <summary>How long a --bench run lasts when --quit-after does not say.</summary>
     public const double DefaultSeconds = 20;
@@ -29,6 +29,7 @@ public sealed class FrameBench(RaylibWorldRenderer renderer, FrameProfiler profi
             Phase("ui", FramePhase.Ui),
             Phase("swap", FramePhase.Swap),
             FormattableString.Invariant($"cpu_ms_per_frame={profiler.CpuMillisecondsPerFrame():F2} draw_calls={stats.DrawCalls} triangles={stats.Triangles} ui_triangles={uiTriangles()}"),
-            FormattableString.Invariant($"gpu_objects={stats.GpuObjects} gc_heap_mb={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} gc_committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F0} peak_rss_mb={PeakMemory.Megabytes():F0}"));
+            FormattableString.Invariant($"gpu_objects={stats.GpuObjects} gc_heap_mb={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} gc_committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F0} peak_rss_mb={PeakMemory.Megabytes():F0}"),
+            FormattableString.Invariant($"render_scale={renderScale()}"));
     }
 }

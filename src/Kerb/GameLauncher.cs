@@ -8,6 +8,7 @@ using Kerb.Engine.Desktop.Profiling;
 using Kerb.Engine.Desktop.Rendering3D;
 using Kerb.Engine.Network;
 using Kerb.Engine.Preferences;
+using Kerb.Engine.Rendering;
 using Kerb.Game.Autoplay;
 using Kerb.Game.Boot;
 using Kerb.Game.Menu;
@@ -114,6 +115,8 @@ public static class GameLauncher
             Downloads = downloads,
             DataDirectory = store.DataDirectory,
         });
+        // The command line's render scale holds for this run only; the stored setting stays.
+        if (options.RenderScale is { } scale) world.App.renderScale = RenderScale.Normalise(scale);
         // A browser that could not be found after xdg-open started is reported from its exit, off the main thread.
         world.FrameStarting += () =>
         {
@@ -134,7 +137,7 @@ public static class GameLauncher
             });
             var renderer = new RaylibWorldRenderer(host.Textures);
             var profiler = options.Bench ? new FrameProfiler() : null;
-            var bench = profiler is null ? null : new FrameBench(renderer, profiler, () => host.UiTriangles);
+            var bench = profiler is null ? null : new FrameBench(renderer, profiler, () => host.UiTriangles, () => host.RenderScalePercent);
             host.Renderer = renderer;
             host.Profiler = profiler;
             renderer.Profiler = profiler;

@@ -7,6 +7,7 @@ using Kerb.Engine.Desktop.Platform;
 using Kerb.Engine.Desktop.Profiling;
 using Kerb.Engine.Desktop.Text;
 using Kerb.Engine.Desktop.Textures;
+using Kerb.Engine.Rendering;
 using Kerb.Engine.UI;
 using Raylib_cs;
 
@@ -39,6 +40,9 @@ public sealed class DesktopHost
 
     /// <summary>Shape triangles the UI canvas drew in the last frame.</summary>
     public int UiTriangles { get; private set; }
+
+    /// <summary>The render scale the 3D view is drawn at now, in percent: the setting, or Auto's choice.</summary>
+    public int RenderScalePercent { get; private set; } = 100;
 
     /// <summary>UI textures held on the GPU now.</summary>
     public int TextureCount => _textures.Count;
@@ -135,6 +139,10 @@ public sealed class DesktopHost
         var frameRate = World.App.targetFrameRate;
         var loadGarbage = new LoadGarbageCollector(World);
         var heapTrimmer = new HeapTrimmer();
+        var softwareRenderer = GlInfo.IsSoftware(GlInfo.Renderer());
+        var rasteriserCores = GlInfo.RasteriserCores();
+        AutoRenderScale? autoScale = null;
+        var guessedFor = (Width: 0, Height: 0);
 
         while (!Raylib.WindowShouldClose() && !World.App.QuitRequested)
         {
@@ -152,6 +160,15 @@ public sealed class DesktopHost
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             World.Ui.ScreenSize = new Vector2(width, height);
+            // Auto starts from a guess for the window's size (it may go full screen in its first frames), kept
+            // once Auto has judged frames enough to move.
+            if (autoScale is null || (autoScale.Moves == 0 && guessedFor != (width, height)))
+            {
+                autoScale = new AutoRenderScale(AutoRenderScale.FirstGuess(width * height, rasteriserCores, softwareRenderer));
+                guessedFor = (width, height);
+            }
+            var auto = World.App.renderScale == RenderScale.Auto;
+            SetRenderScale(auto ? autoScale.Percent : RenderScale.Normalise(World.App.renderScale), auto);
             Profiler?.BeginFrame();
             fonts.BeginFrame();
             RaylibInputReader.Read(World.Input);
@@ -173,6 +190,14 @@ public sealed class DesktopHost
                 screenshot = ScreenshotWriter.Save(Options.ScreenshotFile!);
             }
             if (World.App.TakeScreenshotRequest() is { } asked) ScreenshotWriter.Save(asked);
+            if (auto && Profiler?.Splitting != true)
+            {
+                // Auto judges the frame's own work: the driver finishes drawing it here, so neither vsync nor
+                // a frame-rate cap (both wait inside the swap) counts. Nothing is left to overlap with it by now.
+                Rlgl.DrawRenderBatchActive();
+                GlFinish.Now();
+                autoScale.Observe(frameStart, (clock.Elapsed.TotalSeconds - frameStart) * 1000.0);
+            }
             Raylib.EndDrawing();
             Profiler?.Mark(FramePhase.Swap);
             Profiler?.EndFrame();
@@ -198,6 +223,13 @@ public sealed class DesktopHost
             FirstFrameSeconds = startup.FirstFrameSeconds,
             FirstInteractiveSeconds = startup.FirstInteractiveSeconds,
         };
+    }
+
+    private void SetRenderScale(int percent, bool auto)
+    {
+        if (percent != RenderScalePercent) Engine.Logging.Log.Info($"Render scale {percent} %{(auto ? " (Auto)" : "")}");
+        RenderScalePercent = percent;
+        Renderer?.SetRenderScale(percent / 100f);
     }
 
     /// <summary>Uploads the pictures the world made or dropped since the last frame.</summary>

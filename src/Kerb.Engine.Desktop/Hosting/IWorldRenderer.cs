@@ -16,4 +16,12 @@ public interface IWorldRenderer
     /// a full-window clear is a real cost for a software rasteriser.
     /// </summary>
     bool CoversWindow(World world) => false;
+
+    /// <summary>
+    /// The share of the window's width and height (0.5 to 1) at which cameras that fill the window draw; their
+    /// picture is then stretched over the window. A renderer that cannot scale draws at full size.
+    /// </summary>
+    void SetRenderScale(float scale)
+    {
+    }
 }

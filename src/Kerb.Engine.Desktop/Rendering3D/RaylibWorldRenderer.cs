@@ -23,6 +23,8 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
     private readonly SceneGpuObjects<GpuMesh, RenderTexture2D> _gpu;
     private readonly List<(MeshRenderer Renderer, float Distance)> _blended = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _opaque = new();
+    private readonly ScaledView _scaledView = new();
+    private float _scale = 1f;
     private Shader _shader;
     private Raylib_cs.Material _material;
     private bool _ready;
@@ -43,6 +45,8 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
     /// <summary>When set, the time of window and off-screen cameras is booked apart (benchmarks only).</summary>
     public FrameProfiler? Profiler { get; set; }
 
+    public void SetRenderScale(float scale) => _scale = Math.Clamp(scale, 0.5f, 1f);
+
     public void Render(World world, int width, int height)
     {
         EnsureReady();
@@ -51,6 +55,8 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
         var scene = RenderScene.Of(world);
         var preset = RenderQuality.For(world.App.qualityLevel);
         foreach (var e in scene.emitters) e.density = preset.ParticleScale;
+        var scaled = _scale < 0.999f;
+        var drawnScaled = false;
         foreach (var camera in scene.CamerasInDepthOrder().ToArray())
         {
             if (!camera.isActiveAndEnabled) continue;
@@ -62,8 +68,20 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
                 Raylib.EndTextureMode();
                 Profiler?.Mark(FramePhase.Offscreen);
             }
+            else if (scaled && camera.rect == ViewportRect.Full)
+            {
+                // Cameras that fill the window draw into the smaller view, stretched over the window before
+                // anything else is drawn on it.
+                var view = _scaledView.For(width, height, _scale);
+                Raylib.BeginTextureMode(view);
+                DrawCamera(scene, camera, preset, 0, 0, view.Texture.Width, view.Texture.Height, view.Texture.Height);
+                Raylib.EndTextureMode();
+                drawnScaled = true;
+                Profiler?.Mark(FramePhase.Scene);
+            }
             else
             {
+                if (drawnScaled) drawnScaled = !_scaledView.Stretch(width, height);
                 var r = camera.rect;
                 var x = (int)(r.x * width);
                 var y = (int)(r.y * height);
@@ -72,6 +90,11 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
                 DrawCamera(scene, camera, preset, x, y, w, h, height);
                 Profiler?.Mark(FramePhase.Scene);
             }
+        }
+        if (drawnScaled)
+        {
+            _scaledView.Stretch(width, height);
+            Profiler?.Mark(FramePhase.Scene);
         }
         Rlgl.Viewport(0, 0, width, height);
         Stats.GpuObjects = _gpu.Count;
@@ -260,6 +283,7 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
     public void Dispose()
     {
         _gpu.ReleaseAll();
+        _scaledView.Dispose();
         if (_ready && _shader.Id != 0) Raylib.UnloadShader(_shader);
     }
 }

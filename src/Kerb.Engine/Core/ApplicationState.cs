@@ -5,6 +5,9 @@ public sealed class ApplicationState
 {
     public string identifier { get; set; } = "com.kerb.racing";
     public int qualityLevel { get; set; }
+
+    /// <summary>The 3D view's render scale: <see cref="Rendering.RenderScale.Auto"/> (0) or a percentage from 50 to 100.</summary>
+    public int renderScale { get; set; }
     public bool fullScreen { get; set; }
 
     /// <summary>The frame rate the game asks for; 0 leaves the pace to the window (vsync).</summary>

@@ -20,7 +20,10 @@ public static class GameBoot
             DataDirectory = services.DataDirectory,
             SceneRegistry = services.SceneRegistry ?? GameScenes.Create(),
         };
-        return new World(withScenes);
+        var world = new World(withScenes);
+        // The render scale applies from the first frame, before any settings page is built.
+        world.App.renderScale = Engine.Rendering.RenderScale.Normalise(world.Prefs.GetInt(Menu.PrefKeys.RenderScale, Engine.Rendering.RenderScale.Auto));
+        return world;
     }
 
     /// <summary>Opens scene 0, or a named scene for development and benchmarks, with the player's display settings.</summary>

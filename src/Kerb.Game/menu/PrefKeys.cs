@@ -37,6 +37,9 @@ public static class PrefKeys
     public const string MusicVolume = "MusicVolume";
     public const string EffectsVolume = "EffectsVolume";
     public const string GraphicLevel = "GraphicLevel";
+
+    /// <summary>The 3D view's render scale: 0 for Auto, or a percentage (see the engine's RenderScale).</summary>
+    public const string RenderScale = "RenderScale";
     public const string PlayerName = RaceKitKeys.PlayerName;
     public const string MobileControlType = "MobileControlType";
     public const string AutoAcceleration = "AutoAcceleration";

@@ -33,6 +33,14 @@ public static class OptionValues
             ? v
             : throw new BadOptionValue(string.Create(CultureInfo.InvariantCulture, $"needs a number of seconds from 0 to {MaxSeconds}, not {Quoted(text)}"));
 
+    /// <summary>A render scale: "auto" (0) or a percentage from 50 to 100.</summary>
+    public static int RenderScale(string text) =>
+        string.Equals(text, "auto", StringComparison.OrdinalIgnoreCase)
+            ? Engine.Rendering.RenderScale.Auto
+            : int.TryParse(text.TrimEnd('%'), NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v is >= 50 and <= 100
+                ? v
+                : throw new BadOptionValue($"needs auto or a percentage from 50 to 100, not {Quoted(text)}");
+
     /// <summary>One of a fixed list, in any case; the value comes back spelt as in the list.</summary>
     public static Func<string, string> OneOf(params string[] allowed) => text =>
         allowed.FirstOrDefault(a => string.Equals(a, text, StringComparison.OrdinalIgnoreCase))

@@ -16,6 +16,8 @@ public static class ProgramOptionTable
         Value("--config-url", "URL", "the folder (http, https or file) holding the configuration documents", Url, (o, v) => o with { ConfigUrl = v }),
         Flag("--windowed", "start in a window (default)", o => o with { FullScreen = false }),
         Flag("--fullscreen", "start full-screen (F11 toggles)", o => o with { FullScreen = true }),
+        Value("--render-scale", "S", "draw the 3D view at S % of the window (50, 62, 75, 88 or 100; others go to the nearest) or auto, for this run",
+            RenderScale, (o, v) => o with { RenderScale = v }),
         Value("--scene", "NAME", "open a scene by name instead of the first scene", Name, (o, v) => o with { Scene = v }),
         Value("--page", "NAME", "open the menu on a page: " + string.Join(", ", Game.Menu.MenuStartPage.All),
             OneOf(Game.Menu.MenuStartPage.All), (o, v) => o with { Page = v }),

@@ -7,6 +7,9 @@ public sealed record ProgramOptions
     public bool Offline { get; init; }
     public string? ConfigUrl { get; init; }
     public bool? FullScreen { get; init; }
+
+    /// <summary>The render scale for this run (--render-scale): 0 for Auto or a percentage; null keeps the stored setting.</summary>
+    public int? RenderScale { get; init; }
     public string? Scene { get; init; }
 
     /// <summary>The menu page to open on (--page).</summary>

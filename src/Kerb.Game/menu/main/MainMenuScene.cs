@@ -128,39 +128,41 @@ public static class MainMenuScene
     {
         var root = Ui.Group(canvas, "SettingsPage");
         Ui.Backdrop(root, "Dim", Palette.Dim);
-        var card = Theme.Card(root, "PopUp", new Vector2(560, 570), "SETTINGS");
+        var card = Theme.Card(root, "PopUp", new Vector2(560, 640), "SETTINGS");
         var page = root.AddComponent<settingsPageHandler>();
         page.PopUp = card.gameObject;
         page.Title = card.gameObject.FindChild("Heading");
         var world = canvas.World;
-        Row(card.gameObject, "RACER NAME", 165);
+        Row(card.gameObject, "RACER NAME", 225);
         var name = ThemeControls.InputField(card.gameObject, "PlayerName", 240, "Your name", Prefs.GetString(PrefKeys.PlayerName, ""));
-        name.At(130, 165);
+        name.At(130, 225);
         name.onEndEdit += text => Prefs.SetString(PrefKeys.PlayerName, text);
-        Row(card.gameObject, "GRAPHICS", 100);
+        Row(card.gameObject, "GRAPHICS", 163);
         var quality = ThemeControls.Dropdown(card.gameObject, "GraphicLevel", 240, RenderQuality.Presets.Select(p => p.Name), world.App.qualityLevel);
-        quality.At(130, 100);
+        quality.At(130, 163);
         quality.onValueChanged += level =>
         {
             world.App.qualityLevel = level;
             Prefs.SetInt(PrefKeys.GraphicLevel, level);
         };
-        Row(card.gameObject, "FULL SCREEN", 35);
+        Row(card.gameObject, "RENDER SCALE", 101);
+        RenderScaleChoice.Dropdown(card.gameObject, 240).At(130, 101);
+        Row(card.gameObject, "FULL SCREEN", 39);
         var full = ThemeControls.Toggle(card.gameObject, "FullScreen", world.App.fullScreen);
-        full.At(212, 35);
+        full.At(212, 39);
         full.onValueChanged += on => world.App.fullScreen = on;
         // The master volume has its own slider on the main page; the two mix levels sit here.
-        Row(card.gameObject, "MUSIC", -30);
-        Race.Audio.AudioLevelSliders.Music(card.gameObject, 240).At(130, -30);
-        Row(card.gameObject, "EFFECTS", -95);
-        Race.Audio.AudioLevelSliders.Effects(card.gameObject, 240).At(130, -95);
-        Row(card.gameObject, "GHOST", -160);
+        Row(card.gameObject, "MUSIC", -23);
+        Race.Audio.AudioLevelSliders.Music(card.gameObject, 240).At(130, -23);
+        Row(card.gameObject, "EFFECTS", -85);
+        Race.Audio.AudioLevelSliders.Effects(card.gameObject, 240).At(130, -85);
+        Row(card.gameObject, "GHOST", -147);
         var ghost = ThemeControls.Toggle(card.gameObject, "Ghost", Race.Ghost.GhostSetting.On);
-        ghost.At(212, -160);
+        ghost.At(212, -147);
         ghost.onValueChanged += on => Race.Ghost.GhostSetting.On = on;
         SettingsLinks.Add(card.gameObject, card.Size, ("DisplayBtn", "DISPLAY", openDisplay), ("ControlsBtn", "CONTROLS", openControls));
         var close = Theme.PillButton(card.gameObject, "CloseBtn", "DONE", new Vector2(220, 62), ButtonStyle.Primary, page.Close);
-        close.At(0, -220);
+        close.At(0, -240);
         page.CloseBtn = close.gameObject;
     }
 
