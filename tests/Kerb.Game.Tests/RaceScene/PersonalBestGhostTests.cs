@@ -126,6 +126,7 @@ public sealed class PersonalBestGhostTests : IDisposable
         { "damaged frames", "cannot be used: it is damaged (its checksum does not match)" },
         { "other version", "cannot be used: it was written by another version of the game" },
         { "other track", "was driven on another track (downtown)" },
+        { "link", "cannot be used: it is a symbolic link" },
     };
 
     [Theory]
@@ -139,10 +140,18 @@ public sealed class PersonalBestGhostTests : IDisposable
             "cut short" => good[..(good.Length - 5)],
             "damaged frames" => Damaged(good),
             "other version" => WithVersion(good, 99),
+            "link" => good,
             _ => GhostFileFormat.Write(Run(60f, "Race_downtown")),
         };
         Directory.CreateDirectory(Path.GetDirectoryName(GhostPath)!);
-        File.WriteAllBytes(GhostPath, bytes);
+        if (kind == "link")
+        {
+            // A good ghost, but reached through a link: the game reads nothing through links in its folder.
+            var target = Path.Combine(_folder, "elsewhere.kgh");
+            File.WriteAllBytes(target, bytes);
+            File.CreateSymbolicLink(GhostPath, target);
+        }
+        else File.WriteAllBytes(GhostPath, bytes);
 
         using var s = Race();
         Assert.Null(PersonalBestGhost.Instance!.ghost);
