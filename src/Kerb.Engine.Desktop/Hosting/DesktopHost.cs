@@ -190,10 +190,11 @@ public sealed class DesktopHost
                 screenshot = ScreenshotWriter.Save(Options.ScreenshotFile!);
             }
             if (World.App.TakeScreenshotRequest() is { } asked) ScreenshotWriter.Save(asked);
-            if (auto && Profiler?.Splitting != true)
+            if (auto && Profiler?.Splitting != true && frames % AutoSampleEvery == 0)
             {
                 // Auto judges the frame's own work: the driver finishes drawing it here, so neither vsync nor
-                // a frame-rate cap (both wait inside the swap) counts. Nothing is left to overlap with it by now.
+                // a frame-rate cap (both wait inside the swap) counts. The wait stops the rasteriser's work
+                // overlapping the next frame, so only one frame in a few is judged this way.
                 Rlgl.DrawRenderBatchActive();
                 GlFinish.Now();
                 autoScale.Observe(frameStart, (clock.Elapsed.TotalSeconds - frameStart) * 1000.0);
@@ -224,6 +225,9 @@ public sealed class DesktopHost
             FirstInteractiveSeconds = startup.FirstInteractiveSeconds,
         };
     }
+
+    /// <summary>Auto times one frame in this many; the rest run without waiting for the renderer.</summary>
+    private const int AutoSampleEvery = 8;
 
     private void SetRenderScale(int percent, bool auto)
     {

@@ -47,8 +47,10 @@ public sealed class AutoRenderScale
     public int Moves { get; private set; }
 
     // A software rasteriser shades about this many pixels per core within the frame a race allows at full
-    // scale, on the machines it was measured on; a graphics card has no such limit worth guessing.
-    private const double PixelsPerCore = 140_000;
+    // scale, on the machines it was measured on (8 cores hold 1920×1080 at full scale, and below full scale the
+    // stretch over the window costs more than the smaller view saves there); a graphics card has no such limit
+    // worth guessing.
+    private const double PixelsPerCore = 260_000;
 
     /// <summary>
     /// Where Auto starts before any frame has been judged: full scale on a graphics card; under a software

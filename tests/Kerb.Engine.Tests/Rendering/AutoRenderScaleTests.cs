@@ -91,8 +91,9 @@ public sealed class AutoRenderScaleTests
     [Theory]
     [InlineData(1280 * 720, 8, true, 100)]
     [InlineData(1280 * 720, 15, true, 100)]
-    [InlineData(1280 * 720, 4, true, 75)]
-    [InlineData(1920 * 1080, 8, true, 75)]
+    [InlineData(1280 * 720, 4, true, 100)]
+    [InlineData(1920 * 1080, 8, true, 100)]
+    [InlineData(1920 * 1080, 4, true, 75)]
     [InlineData(3840 * 2160, 4, true, 50)]
     [InlineData(3840 * 2160, 4, false, 100)]
     public void Auto_starts_from_what_the_pixels_and_cores_of_a_software_rasteriser_suggest(int pixels, int cores, bool software, int start) =>
