@@ -18,6 +18,7 @@ public static class RaceBench
 
     public static int Run(ProgramOptions options)
     {
+        if (options.Driver == "novice") return NoviceBench.Run(options);
         Engine.Logging.Log.Sink = new Engine.Logging.MemoryLogSink();
         var tracks = options.Track is { } t ? new[] { t } : Enumerable.Range(0, TrackCatalog.All.Count).ToArray();
         var difficulties = options.Difficulty is { } d ? new[] { Enum.Parse<AiDifficulty>(d) } : new[] { AiDifficulty.Easy, AiDifficulty.Medium, AiDifficulty.Hard };

@@ -33,6 +33,8 @@ public static class RaceGame
         var scene = race.gameObject.Parent;
         if (Find<RaceUI>(world, scene) is not { } ui || Find<KitRaceFlow>(world, scene) is not { } flow) return;
         race._raceState = RaceState.StartNitro;
+        // The rivals drive as well as the level asks (0, a race opened from the command line, keeps the plain difficulty).
+        race.rivalLevel = ChosenLevel.LvlNo;
         flow.showsResultPages = false;
         flow.autoReplaySeconds = 0f;
         ui.menuScene = HomeScene;

@@ -7,7 +7,7 @@ using Kerb.RacingKit.Race;
 
 namespace Kerb.Game.Race;
 
-/// <summary>What the game adds to the race page: the minimap picture in a round-cornered frame, and a pause button for the mouse.</summary>
+/// <summary>What the game adds to the race page: the speed lines, the minimap picture in a round-cornered frame, and a pause button for the mouse.</summary>
 public static class RaceHud
 {
     public const float MinimapSize = 210;
@@ -15,6 +15,8 @@ public static class RaceHud
     public static void Build(RaceUI ui)
     {
         if (ui.racePanel is not { } page) return;
+        var lines = page.World.Create("SpeedLines", page).AddComponent<SpeedLines>();
+        lines.Stretch = true;
         var frame = Ui.Panel(page, "MinimapFrame", new Vector2(MinimapSize + 12), Palette.Panel.WithAlpha(0.85f), 20, 8);
         frame.Anchor = new Vector2(-1, -1);
         frame.At(MinimapSize / 2 + 26, MinimapSize / 2 + 26);

@@ -178,7 +178,9 @@ public sealed class AiDriver : IVehicleDriver
             ref var o = ref other.State;
             var ahead = Track.path.Delta(s.Track.Distance, o.Track.Distance);
             if (ahead <= 0f || ahead > 9f) continue;
-            if (MathF.Abs(o.Track.Lateral - s.Track.Lateral) < 2.2f && s.ForwardSpeed > o.ForwardSpeed + 1f) return 0.3f;
+            // A timid driver lifts well back; an aggressive one sits on the other car's bumper.
+            if (ahead > 9f - 4f * Profile.Aggression) continue;
+            if (MathF.Abs(o.Track.Lateral - s.Track.Lateral) < 2.2f && s.ForwardSpeed > o.ForwardSpeed + 1f) return 0.3f + 0.4f * Profile.Aggression;
         }
         return 1f;
     }

@@ -6,10 +6,14 @@ namespace Kerb.RacingKit.Ai;
 /// How a computer driver drives: the share of grip it dares in corners, the share of top speed it allows
 /// itself, how far it strays from the line, how often it makes a mistake, how eagerly it boosts (never above
 /// 100), how much its hands wobble on the wheel, and how far, 0 to 1, it drives its car down to the player's
-/// (so that on Easy a faster car in the field does not out-run a new player's car on its stats alone).
+/// (so that on Easy a faster car in the field does not out-run a new player's car on its stats alone), and how
+/// aggressive it is in traffic, 0 to 1 (how little it lifts behind a slower car and how close it follows).
 /// </summary>
-public sealed record AiProfile(float Pace, float SpeedShare, float LineError, float MistakesPerMinute, float MistakeSeconds, float BoostFrom, float SteerNoise = 0f, float MatchPlayerCar = 0f)
+public sealed record AiProfile(float Pace, float SpeedShare, float LineError, float MistakesPerMinute, float MistakeSeconds, float BoostFrom, float SteerNoise = 0f, float MatchPlayerCar = 0f, float Aggression = 0.3f)
 {
+    /// <summary>Levels per mode; the rivals' skill grows from the first to the last.</summary>
+    public const int Levels = 30;
+
     public static readonly AiProfile Easy = new(0.52f, 0.72f, 2.0f, 4.0f, 2.0f, 100f, 0.06f, 1f);
     public static readonly AiProfile Medium = new(0.68f, 0.86f, 1.2f, 1.8f, 1.4f, 70f, 0.03f, 0.5f);
     public static readonly AiProfile Hard = new(0.92f, 1.0f, 0.25f, 0.1f, 0.5f, 20f);
@@ -24,4 +28,34 @@ public sealed record AiProfile(float Pace, float SpeedShare, float LineError, fl
         AiDifficulty.Custom => Custom,
         _ => Medium,
     };
+
+    /// <summary>
+    /// The rivals of a level: their skill grows steadily over the 30 levels of a mode, a step higher for a level
+    /// marked Medium or Hard, so level 1 is for someone new to the game and level 30 for a practised player.
+    /// Level 0 (no level) keeps the plain difficulty. Custom always keeps the kit's own tuning.
+    /// </summary>
+    public static AiProfile For(AiDifficulty difficulty, int level)
+    {
+        if (level <= 0 || difficulty == AiDifficulty.Custom) return For(difficulty);
+        var progress = (Math.Clamp(level, 1, Levels) - 1) / (float)(Levels - 1);
+        var step = difficulty switch { AiDifficulty.Medium => 0.04f, AiDifficulty.Hard => 0.08f, _ => 0f };
+        return AtSkill(Math.Clamp(progress * 0.92f + step, 0f, 1f));
+    }
+
+    /// <summary>A driver of a skill from 0 (slow, careful, clumsy) to 1 (fast, clean, pushy).</summary>
+    public static AiProfile AtSkill(float skill)
+    {
+        var k = Math.Clamp(skill, 0f, 1f);
+        float Lerp(float a, float b) => a + (b - a) * k;
+        return new AiProfile(
+            Pace: Lerp(0.42f, 0.95f),
+            SpeedShare: Lerp(0.64f, 1f),
+            LineError: Lerp(2.2f, 0.2f),
+            MistakesPerMinute: Lerp(4.5f, 0.1f),
+            MistakeSeconds: Lerp(2.2f, 0.5f),
+            BoostFrom: k < 0.25f ? 101f : Lerp(110f, 20f),
+            SteerNoise: Lerp(0.07f, 0f),
+            MatchPlayerCar: Math.Clamp(1.4f - 1.6f * k, 0f, 1f),
+            Aggression: Lerp(0.1f, 0.9f));
+    }
 }

@@ -3,7 +3,10 @@ using Kerb.Engine.Audio.Synthesis;
 
 namespace Kerb.RacingKit.Audio;
 
-/// <summary>The sounds of tyres and bodywork: a looping skid and thumps of three weights.</summary>
+/// <summary>
+/// The sounds of tyres and bodywork: a looping skid, a looping scrape of metal on a barrier, the looping rush of
+/// wind and road that rises with speed, and thumps of three weights.
+/// </summary>
 public static class ContactSounds
 {
     private const int Rate = KitSounds.Rate;
@@ -11,6 +14,8 @@ public static class ContactSounds
     private const int SkidFade = Rate / 5;
 
     private static readonly Lazy<AudioClip> SkidClip = new(() => SynthClip.Make("skid", Rate, SkidSamples, RenderSkid));
+    private static readonly Lazy<AudioClip> ScrapeClip = new(() => SynthClip.Make("scrape", Rate, SkidSamples, RenderScrape));
+    private static readonly Lazy<AudioClip> RushClip = new(() => SynthClip.Make("rush", Rate, SkidSamples, RenderRush));
     private static readonly Lazy<AudioClip[]> ThumpClips = new(() => new[]
     {
         Thump("thump-light", 0.3f, 0.2f),
@@ -20,6 +25,12 @@ public static class ContactSounds
 
     /// <summary>Two seconds of tyre squeal whose end runs on into its start.</summary>
     public static AudioClip Skid => SkidClip.Value;
+
+    /// <summary>Two seconds of bodywork grinding along a barrier, gritty and uneven.</summary>
+    public static AudioClip Scrape => ScrapeClip.Value;
+
+    /// <summary>Two seconds of wind and tyre roar on tarmac, played louder and higher the faster the car goes.</summary>
+    public static AudioClip Rush => RushClip.Value;
 
     /// <summary>Light, medium and heavy impacts.</summary>
     public static IReadOnlyList<AudioClip> Thumps => ThumpClips.Value;
@@ -49,6 +60,43 @@ public static class ContactSounds
             s[i] = squeal * 1.2f + hiss;
         }
         return SampleBuffer.Normalize(SampleBuffer.SeamlessLoop(s, SkidFade), 0.6f);
+    }
+
+    public static float[] RenderScrape()
+    {
+        var s = new float[SkidSamples + SkidFade];
+        var noise = new Noise(131);
+        var band = new Filter();
+        var grit = new Filter();
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (float)Rate;
+            // A hard metallic band that judders as the panel catches and slips on the barrier.
+            var judder = 0.55f + 0.45f * MathF.Abs(MathF.Sin(t * MathF.Tau * 13f + 2f * MathF.Sin(t * MathF.Tau * 3f)));
+            var metal = band.BandPass(noise.Next(), 2300 + 500 * MathF.Sin(t * MathF.Tau * 1.7f), Rate, 0.7f);
+            var rasp = grit.LowPass(noise.Next(), 900, Rate) * 0.5f;
+            s[i] = (metal * 1.4f + rasp) * judder;
+        }
+        return SampleBuffer.Normalize(SampleBuffer.SeamlessLoop(s, SkidFade), 0.55f);
+    }
+
+    public static float[] RenderRush()
+    {
+        var s = new float[SkidSamples + SkidFade];
+        var noise = new Noise(907);
+        var wind = new Filter();
+        var road = new Filter();
+        var roadLow = new Filter();
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (float)Rate;
+            // Wind: a soft hiss that swells and falls a little; road: the low roar of tread on tarmac.
+            var gust = 0.8f + 0.2f * MathF.Sin(t * MathF.Tau * 0.5f);
+            var hiss = wind.BandPass(noise.Next(), 1100, Rate, 0.4f) * gust;
+            var roar = roadLow.LowPass(road.LowPass(noise.Next(), 260, Rate), 180, Rate) * 2.2f;
+            s[i] = hiss + roar;
+        }
+        return SampleBuffer.Normalize(SampleBuffer.SeamlessLoop(s, SkidFade), 0.5f);
     }
 
     private static AudioClip Thump(string name, float seconds, float weight) => SynthClip.Make(name, Rate, seconds, (s, rate) =>

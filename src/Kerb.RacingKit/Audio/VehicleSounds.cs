@@ -2,7 +2,7 @@ using Kerb.Engine.Core;
 
 namespace Kerb.RacingKit.Audio;
 
-/// <summary>Gives a car its sounds: engine, tyres and impacts; positional for every car but the player's.</summary>
+/// <summary>Gives a car its sounds: engine, tyres, impacts and barrier scrapes, positional for every car but the player's, whose car also carries the wind's rush.</summary>
 public static class VehicleSounds
 {
     public static void Add(GameObject car, bool positional)
@@ -13,6 +13,8 @@ public static class VehicleSounds
         if (positional) engine.tuning = TuningOf(car.name);
         car.AddComponent<TyreSound>().positional = positional;
         car.AddComponent<ImpactSound>().positional = positional;
+        car.AddComponent<ScrapeSound>().positional = positional;
+        if (!positional) car.AddComponent<RushSound>();
     }
 
     /// <summary>

@@ -6,18 +6,16 @@ namespace Kerb.RacingKit.Drivers;
 
 /// <summary>
 /// The player at the keyboard or a gamepad, through the player's bindings (by default arrows or WASD steer and
-/// pedal, Space is the handbrake, Shift or the gamepad's A boosts, R puts the car back on the track). Steering
-/// eases in and out so keys feel analogue; the steering sensitivity speeds that up or slows it down.
+/// pedal, Space is the handbrake, Shift or the gamepad's A boosts, R puts the car back on the track). Keys steer
+/// through <see cref="KeyboardSteering"/>, which eases in and springs back; the stick goes straight to the wheel,
+/// linear at the default sensitivity. The steering sensitivity speeds the keys' wheel up or slows it down.
 /// </summary>
 public sealed class PlayerDriver : IVehicleDriver
 {
     private readonly InputState _input;
-    private float _steer;
+    private readonly KeyboardSteering _keys = new();
 
     public PlayerDriver(InputState input) => _input = input;
-
-    /// <summary>How fast keyboard steering moves toward full lock and back, per second.</summary>
-    public float SteerRate { get; set; } = 4.5f;
 
     public VehicleInput Drive(VehicleController car, float dt)
     {
@@ -30,16 +28,20 @@ public sealed class PlayerDriver : IVehicleDriver
         var padRaw = right.Pad.Amount(i) - left.Pad.Amount(i);
         // Above 1 a stick reaches full lock with less travel; below 1 it takes more.
         var padSteer = MathF.Sign(padRaw) * MathF.Pow(MathF.Abs(padRaw), 1f / sensitivity);
-        var wanted = MathF.Abs(padSteer) > 0.1f ? padSteer : keySteer;
-        var rate = (wanted == 0f || MathF.Sign(wanted) != MathF.Sign(_steer) ? 2f : 1f) * SteerRate * sensitivity * dt;
-        _steer = MathF.Abs(padSteer) > 0.1f ? padSteer : _steer + Math.Clamp(wanted - _steer, -rate, rate);
+        float steer;
+        if (MathF.Abs(padSteer) > 0.1f)
+        {
+            steer = padSteer;
+            _keys.Centre();
+        }
+        else steer = _keys.Step(keySteer, dt * sensitivity);
         var throttle = Amount(controls[DrivingAction.Throttle]);
         var brake = Amount(controls[DrivingAction.Brake]);
         var boost = controls[DrivingAction.Nitro].Held(i);
         var handbrake = controls[DrivingAction.Handbrake].Held(i);
         // Latched until this step, so a press in a frame without a physics step still counts.
         var recover = controls[DrivingAction.Recover].PressedForStep(i);
-        return new VehicleInput(_steer, throttle, brake, boost, handbrake, recover);
+        return new VehicleInput(steer, throttle, brake, boost, handbrake, recover);
     }
 
     private bool KeyHeld(ActionBinding b) => (b.Key1 != Key.None && _input.GetKey(b.Key1)) || (b.Key2 != Key.None && _input.GetKey(b.Key2));

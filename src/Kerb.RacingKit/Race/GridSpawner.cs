@@ -29,13 +29,16 @@ public sealed class GridSpawner : IRaceSpawner
     /// <summary>How the computer drives the player's car (autoplay, tests); null drives it like the opponents.</summary>
     public AiProfile? playerProfile { get; set; }
 
+    /// <summary>Drives the player's car instead of the computer when the computer drives it (the novice of tests and benchmarks).</summary>
+    public Func<RaceTrack, IVehicleDriver>? playerDriver { get; set; }
+
     public void SpawnRacers(RaceManager race)
     {
         var world = race.World;
         race.checkpoints = Layout(Track);
         var count = Math.Min(race.opponentCount + 1, Track.spawnPoints.Count);
         var playerVehicle = VehiclePaint.Painted(VehicleCatalog.ByResourceName(race.playerVehicle) ?? VehicleCatalog.ByIndex(0), race.playerBodyColor);
-        var profile = AiProfile.For(race.aiDifficulty);
+        var profile = AiProfile.For(race.aiDifficulty, race.rivalLevel);
         for (var slot = 0; slot < count; slot++)
         {
             var isPlayer = slot == count - 1;
@@ -48,8 +51,10 @@ public sealed class GridSpawner : IRaceSpawner
             racer.vehicleName = vehicle.Name;
             var body = car.gameObject.AddComponent<VehicleRaceBody>();
             race.RegisterRacer(racer, car.State.Track.Distance);
-            var computer = new AiDriver(Track, isPlayer ? playerProfile ?? profile : profile, seed * 7919 + slot, playerVehicle.Tuning);
-            car.driver = new RacerDriver(racer, computer, isPlayer ? new PlayerDriver(world.Input) : null);
+            IVehicleDriver computer = isPlayer && playerDriver is not null
+                ? playerDriver(Track)
+                : new AiDriver(Track, isPlayer ? playerProfile ?? profile : profile, seed * 7919 + slot, playerVehicle.Tuning);
+            car.driver = new RacerDriver(racer, computer, isPlayer ? new PlayerDriver(world.Input) : null, new CoolDownDriver(Track.racingLine));
             ReplayManager.instance?.Add(body, name);
         }
     }

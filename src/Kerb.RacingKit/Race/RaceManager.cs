@@ -29,6 +29,9 @@ public sealed partial class RaceManager : Behaviour
     // The kit's own configuration.
     public AiDifficulty aiDifficulty = AiDifficulty.Medium;
     public int opponentCount = RaceSettings.MaxOpponents;
+
+    /// <summary>The level's number in its mode, 1 to 30, which sets how well the rivals drive; 0 keeps the plain difficulty.</summary>
+    public int rivalLevel;
     public string playerName = "You";
     public string playerVehicle = "";
 
@@ -101,6 +104,7 @@ public sealed partial class RaceManager : Behaviour
         playerName = settings.PlayerName;
         playerVehicle = settings.PlayerVehicle;
         playerBodyColor = settings.PlayerBodyColor;
+        if (settings.Level > 0) rivalLevel = settings.Level;
     }
 
     /// <summary>Chooses the rules of the race type and places the racers.</summary>
@@ -156,6 +160,8 @@ public sealed partial class RaceManager : Behaviour
     protected override void Update()
     {
         Rank();
-        if (Input.RaceInputManager.instance?.PausePressed == true) PauseRace();
+        // On the result pages the back key is the page's own (it leads on), not a pause.
+        var backOnResults = _raceState is RaceState.Complete or RaceState.KnockedOut && World.Input.BackPressed;
+        if (!backOnResults && Input.RaceInputManager.instance?.PausePressed == true) PauseRace();
     }
 }

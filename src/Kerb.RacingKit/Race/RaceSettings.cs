@@ -2,8 +2,12 @@ using Kerb.Engine.Preferences;
 
 namespace Kerb.RacingKit.Race;
 
-/// <summary>The race the level page chose, as stored in the preferences.</summary>
-public sealed record RaceSettings(string PlayerVehicle, RaceType RaceType, AiDifficulty Difficulty, int Opponents, int Laps, string PlayerName, string? PlayerBodyColor = null)
+/// <summary>
+/// The race the level page chose, as stored in the preferences. <paramref name="Level"/> is the level's number
+/// in its mode (1 to 30), which sets how well the rivals drive; 0 (a race from the command line or a test) leaves
+/// them at the plain difficulty. The game hands the level over itself; it is not stored.
+/// </summary>
+public sealed record RaceSettings(string PlayerVehicle, RaceType RaceType, AiDifficulty Difficulty, int Opponents, int Laps, string PlayerName, string? PlayerBodyColor = null, int Level = 0)
 {
     public const int MaxOpponents = 7;
 

@@ -9,12 +9,13 @@ namespace Kerb.RacingKit.Scenes;
 /// <summary>A race of computer drivers without a window, on the fixed step: for tests and the race benchmark.</summary>
 public sealed class HeadlessRace : IDisposable
 {
-    public HeadlessRace(int trackIndex, RaceSettings settings, int seed = 1, int stepsPerFrame = 1, AiProfile? playerProfile = null)
-        : this(TrackCatalog.ByIndex(trackIndex), settings, seed, stepsPerFrame, playerProfile)
+    public HeadlessRace(int trackIndex, RaceSettings settings, int seed = 1, int stepsPerFrame = 1, AiProfile? playerProfile = null, Func<RaceTrack, Drivers.IVehicleDriver>? playerDriver = null)
+        : this(TrackCatalog.ByIndex(trackIndex), settings, seed, stepsPerFrame, playerProfile, playerDriver)
     {
     }
 
-    public HeadlessRace(TrackDefinition track, RaceSettings settings, int seed = 1, int stepsPerFrame = 1, AiProfile? playerProfile = null)
+    /// <param name="playerDriver">Drives the player's car (the novice); null hands it to the computer like the others.</param>
+    public HeadlessRace(TrackDefinition track, RaceSettings settings, int seed = 1, int stepsPerFrame = 1, AiProfile? playerProfile = null, Func<RaceTrack, Drivers.IVehicleDriver>? playerDriver = null)
     {
         World = new World(new WorldServices());
         World.Time.maxFixedStepsPerFrame = Math.Max(8, stepsPerFrame);
@@ -27,6 +28,7 @@ public sealed class HeadlessRace : IDisposable
             Seed = seed,
             AutoDrivePlayer = true,
             PlayerProfile = playerProfile,
+            PlayerDriver = playerDriver,
             InitialState = RaceState.Racing,
             Settings = settings,
         });

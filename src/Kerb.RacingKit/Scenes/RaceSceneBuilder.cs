@@ -26,7 +26,7 @@ public static class RaceSceneBuilder
         if (options.Settings is not null) race.Apply(options.Settings);
         race._raceState = options.InitialState;
         race.autoDrivePlayer = options.AutoDrivePlayer;
-        var spawner = new GridSpawner(raceTrack) { seed = options.Seed, playerProfile = options.PlayerProfile };
+        var spawner = new GridSpawner(raceTrack) { seed = options.Seed, playerProfile = options.PlayerProfile, playerDriver = options.PlayerDriver };
         race.spawner = spawner;
         if (options.Presentation)
         {

@@ -14,6 +14,9 @@ public sealed record RaceSceneOptions
 
     /// <summary>How the computer drives the player's car; null drives it like the opponents.</summary>
     public AiProfile? PlayerProfile { get; init; }
+
+    /// <summary>Drives the player's car in place of the computer when it is driven for the player; null uses the computer.</summary>
+    public Func<Tracks.RaceTrack, Drivers.IVehicleDriver>? PlayerDriver { get; init; }
     public RaceState InitialState { get; init; } = RaceState.StartingGrid;
 
     /// <summary>The race to run instead of the stored race preferences.</summary>

@@ -18,6 +18,34 @@ public static class LightThemes
     /// <summary>Whether a theme is lit like a night (a dim moon rather than a sun).</summary>
     public static bool IsNight(TrackTheme theme) => theme.SunIntensity < NightSunIntensity;
 
+    /// <summary>
+    /// The light of a track driven in reverse, so the two read as different races: a day track in the low, warm sun
+    /// of late afternoon coming from the other side; a night track just before dawn, lamps still on.
+    /// </summary>
+    public static TrackTheme ReverseOf(TrackTheme theme) => IsNight(theme)
+        ? theme with
+        {
+            Name = theme.Name + " Before Dawn",
+            SkyTop = Color32.Hex("0E1640"),
+            SkyHorizon = Color32.Hex("7A4A8A"),
+            FogColor = Color32.Lerp(theme.FogColor, Color32.Hex("4A3A6A"), 0.5f),
+            SunColor = Color32.Hex("C8B0FF"),
+            SunYawDegrees = theme.SunYawDegrees + 160f,
+            SunPitchDegrees = 18f,
+            Ambient = Color32.Lerp(theme.Ambient, Color32.Hex("4A4070"), 0.4f),
+        }
+        : theme with
+        {
+            Name = theme.Name + " Late Afternoon",
+            SkyTop = Color32.Lerp(theme.SkyTop, Color32.Hex("4A6AB0"), 0.45f),
+            SkyHorizon = Color32.Lerp(theme.SkyHorizon, Color32.Hex("FFC88A"), 0.6f),
+            FogColor = Color32.Lerp(theme.FogColor, Color32.Hex("E8B890"), 0.45f),
+            SunColor = Color32.Lerp(theme.SunColor, Color32.Hex("FFB870"), 0.7f),
+            SunYawDegrees = theme.SunYawDegrees + 180f,
+            SunPitchDegrees = 17f,
+            Ambient = Color32.Lerp(theme.Ambient, Color32.Hex("8A7060"), 0.35f),
+        };
+
     private static TrackTheme NightOf(TrackTheme day) => day with
     {
         Name = day.Name + " Night",

@@ -25,7 +25,7 @@ public static class TrackVariants
     /// <summary>
     /// The same circuit driven the other way: the control points run backwards from the same start point, so the
     /// grid, checkpoints, racing line and viewpoints (all built from the path) follow, and the pick-ups keep their
-    /// places on the ground.
+    /// places on the ground. It runs at another time of day (<see cref="LightThemes.ReverseOf"/>).
     /// </summary>
     private static TrackDefinition Reversed(TrackDefinition track)
     {
@@ -38,6 +38,7 @@ public static class TrackVariants
             ControlPoints = control,
             NitroSpots = spots,
             Path = TrackPath.FromControlPoints(control, track.RoadWidth, track.Runoff),
+            Theme = LightThemes.ReverseOf(track.Theme),
             Variant = TrackVariant.Reverse,
         };
     }

@@ -37,6 +37,13 @@ public struct VehicleBodyState
     public bool HitBarrier;
     public float ImpactSpeed;
 
+    /// <summary>How hard (closing speed, m/s) the car met another car during the last step; 0 without a contact.</summary>
+    public float CarImpactSpeed;
+
+    /// <summary>Where along the car the last barrier touch was, in metres forward of the centre (for sparks).</summary>
+    public float ImpactAlong;
+    public float ImpactSide;
+
     public readonly Vector2 Forward => TrackPath.Direction(Yaw);
     public readonly Vector2 Right => TrackPath.RightOf(Forward);
     public readonly float ForwardSpeed => Vector2.Dot(Velocity, Forward);

@@ -22,6 +22,7 @@ public sealed class VehicleController : Behaviour
     private float _lastStepTime;
     private float _troubleTime;
     private bool _recoverRequested;
+    private float _lastOnRoad;
 
     public VehicleDefinition definition { get; private set; } = null!;
     public VehicleTuning tuning => definition.Tuning;
@@ -66,6 +67,9 @@ public sealed class VehicleController : Behaviour
     public int recoveries { get; private set; }
     public int barrierHits { get; private set; }
 
+    /// <summary>Physics steps in which the car touched another car.</summary>
+    public int carHits { get; private set; }
+
     /// <summary>
     /// The car has left the race: other cars pass through it, and it is never counted as stuck nor put back on
     /// the racing line.
@@ -99,6 +103,7 @@ public sealed class VehicleController : Behaviour
         _state.Height = _state.Track.Height;
         _previous = _state;
         _troubleTime = 0f;
+        _lastOnRoad = _state.Track.Distance;
         SyncTransform(1f);
         // A placed car jumps there: it must not enter the gates and pick-ups between where it was and where it is.
         if (GetComponent<Rigidbody>() is { } body) body.Teleport(_state.WorldPosition);
@@ -137,6 +142,7 @@ public sealed class VehicleController : Behaviour
     internal void BeginFixedStep(float dt)
     {
         _previous = _state;
+        _state.CarImpactSpeed = 0f;
         if (driver is not null) input = driver.Drive(this, dt);
     }
 
@@ -144,6 +150,7 @@ public sealed class VehicleController : Behaviour
     internal void EndFixedStep(float dt)
     {
         if (_state.HitBarrier) barrierHits++;
+        if (_state.CarImpactSpeed > 0f) carHits++;
         if (isRetired && speedMetersPerSecond < ParkSpeed)
         {
             // Parked for good: the tyres' slow decay of the last sideways creep would otherwise never end.
@@ -152,6 +159,7 @@ public sealed class VehicleController : Behaviour
         }
         else if (!isRetired)
         {
+            if (!VehicleDynamics.IsOffRoad(_state, track)) _lastOnRoad = _state.Track.Distance;
             var trouble = isOffTrack || isUpsideDown || isStuck;
             _troubleTime = trouble ? _troubleTime + dt : 0f;
             if (_recoverRequested || input.Recover || (autoRecover && _troubleTime >= recoverAfterSeconds)) Recover();
@@ -165,16 +173,23 @@ public sealed class VehicleController : Behaviour
         SyncTransform(1f);
     }
 
-    /// <summary>Puts the car at rest on the racing line a little behind where it is.</summary>
+    /// <summary>Where along the lap the car's centre was last on the tarmac, in metres.</summary>
+    public float lastOnRoadDistance => _lastOnRoad;
+
+    /// <summary>
+    /// Puts the car at rest on the racing line, pointing along the track, just behind where it last left the
+    /// road (or just behind where it is, when it is in trouble on the road), a little further back if another car
+    /// stands there.
+    /// </summary>
     public void Recover()
     {
         _recoverRequested = false;
         _troubleTime = 0f;
-        var back = _state.Track.Distance - 6f;
+        var back = (VehicleDynamics.IsOffRoad(_state, track) ? _lastOnRoad : _state.Track.Distance) - 2f;
         var sim = World.FindComponent<VehicleSimulation>(true);
         Vector3 spot = default;
         var yaw = 0f;
-        for (var attempt = 0; attempt < 8; attempt++, back -= 7f)
+        for (var attempt = 0; attempt < 8; attempt++, back -= 5f)
         {
             (spot, yaw) = racingLine is null
                 ? (track.PositionAt(back, 0f), TrackPath.Yaw(track.Evaluate(back).Tangent))

@@ -23,19 +23,20 @@ public static class VehicleDynamics
         var right = s.Right;
         var vF = Vector2.Dot(s.Velocity, fwd);
         var vL = Vector2.Dot(s.Velocity, right);
-        var offRoad = MathF.Abs(s.Track.Lateral) > track.HalfWidth + 0.4f;
+        var offRoad = IsOffRoad(s, track);
 
         s.Boosting = input.Boost && s.Nitro > 0f;
         if (s.Boosting) s.Nitro = MathF.Max(0f, s.Nitro - tuning.NitroPerSecond * dt);
-        var topSpeed = tuning.TopSpeed * (s.Boosting ? tuning.BoostTopSpeedFactor : 1f) * (offRoad ? 0.72f : 1f);
+        var topSpeed = tuning.TopSpeed * (s.Boosting ? tuning.BoostTopSpeedFactor : 1f) * (offRoad ? GrassTopSpeed : 1f);
 
-        s.SteerAngle += (input.Steer * SteerLock(tuning, vF) - s.SteerAngle) * MathF.Min(1f, 12f * dt);
+        // The wheel follows the driver's hands closely: the lag a player feels comes from the yaw, not here.
+        s.SteerAngle += (input.Steer * SteerLock(tuning, vF) - s.SteerAngle) * MathF.Min(1f, 30f * dt);
 
         vF = Longitudinal(vF, input, tuning, topSpeed, s, offRoad, track, dt);
 
         // Tyres: cancel the sideways speed, but never faster than the grip allows.
         var gripRate = tuning.GripRate;
-        var grip = tuning.LateralGrip * (offRoad ? 0.7f : 1f);
+        var grip = tuning.LateralGrip * (offRoad ? GrassGrip : 1f);
         if (input.Handbrake) { gripRate *= 0.15f; grip *= 0.4f; }
         var cancel = Math.Clamp(-vL * MathF.Min(1f, gripRate * dt), -grip * dt, grip * dt);
         vL += cancel;
@@ -57,11 +58,25 @@ public static class VehicleDynamics
         Move(ref s, tuning, track, dt);
     }
 
-    /// <summary>The steering lock at a forward speed: it narrows with speed so the car stays stable at top speed.</summary>
+    /// <summary>Share of the top speed the car keeps on grass, and share of its grip.</summary>
+    public const float GrassTopSpeed = 0.74f;
+    public const float GrassGrip = 0.9f;
+
+    /// <summary>Whether the car's centre is off the tarmac (on the grass or the run-off).</summary>
+    public static bool IsOffRoad(in VehicleBodyState s, TrackPath track) => MathF.Abs(s.Track.Lateral) > track.HalfWidth + 0.4f;
+
+    /// <summary>
+    /// The steering lock at a forward speed: it narrows with speed so the car stays stable at top speed, and
+    /// never asks much more than the tyres can hold, so full lock at speed is a full-grip turn that ends as soon
+    /// as the wheel comes back (no stretch of wheel the tyres ignore).
+    /// </summary>
     public static float SteerLock(VehicleTuning tuning, float forwardSpeed)
     {
         var share = Math.Clamp(MathF.Abs(forwardSpeed) / (tuning.TopSpeed * 0.8f), 0f, 1f);
-        return tuning.MaxSteerLock + (tuning.MinSteerLock - tuning.MaxSteerLock) * MathF.Sqrt(share);
+        var byShape = tuning.MaxSteerLock + (tuning.MinSteerLock - tuning.MaxSteerLock) * MathF.Sqrt(share);
+        var v = MathF.Max(MathF.Abs(forwardSpeed), 1f);
+        var byGrip = MathF.Atan(1.3f * tuning.LateralGrip * tuning.Wheelbase / (v * v));
+        return MathF.Min(byShape, byGrip);
     }
 
     private static float Longitudinal(float vF, in VehicleInput input, VehicleTuning tuning, float topSpeed, in VehicleBodyState s, bool offRoad, TrackPath track, float dt)
@@ -91,7 +106,7 @@ public static class VehicleDynamics
         drive -= Gravity * grade;
 
         // Rolling resistance and air drag, which never reverse the car on their own.
-        var resistance = 0.3f + 0.00025f * vF * vF + (offRoad ? 1.2f + 0.004f * vF * vF : 0f) + (input.Handbrake ? 4f : 0f);
+        var resistance = 0.3f + 0.00025f * vF * vF + (offRoad ? 0.6f + 0.003f * vF * vF : 0f) + (input.Handbrake ? 4f : 0f);
         var before = vF;
         vF += drive * dt;
         var slowed = vF - MathF.Sign(vF) * resistance * dt;
@@ -119,7 +134,15 @@ public static class VehicleDynamics
         s.Pitch = MathF.Atan((ahead - behind) / 4f * Vector2.Dot(s.Forward, s.Track.Tangent));
     }
 
-    /// <summary>Pushes the car back inside the barriers, cancelling its speed into the wall and scraping some along it.</summary>
+    /// <summary>Share of the speed into the wall that a square hit gives back as a bounce, and the most it gives back, m/s.</summary>
+    private const float WallBounce = 0.18f;
+    private const float MaxBounce = 4f;
+
+    /// <summary>
+    /// Pushes the car back inside the barriers. The speed into the wall goes (a square hit bounces back a little);
+    /// the speed along it scrapes away in proportion to how square the hit was, and on a shallow hit the nose is
+    /// turned along the wall, so the car glances off and keeps most of its speed instead of grinding to a halt.
+    /// </summary>
     public static void KeepInside(ref VehicleBodyState s, VehicleTuning tuning, TrackPath track)
     {
         var r = TrackPath.RightOf(s.Track.Tangent);
@@ -131,17 +154,34 @@ public static class VehicleDynamics
         else return;
         s.Position += r * push;
         s.Track = s.Track with { Lateral = s.Track.Lateral + push };
-        var inward = MathF.Sign(push);
-        var intoWall = -Vector2.Dot(s.Velocity, r) * inward;
+        var inward = r * MathF.Sign(push);
+        var intoWall = -Vector2.Dot(s.Velocity, inward);
         if (intoWall > 0f)
         {
-            s.Velocity += r * inward * intoWall;
-            // A glancing touch scrapes a little; a square hit loses much more.
-            var keep = MathF.Max(0.4f, 1f - 0.035f * intoWall);
-            s.Velocity *= keep;
-            s.ImpactSpeed = MathF.Max(s.ImpactSpeed, intoWall);
+            var speed = s.Velocity.Length();
+            var square = Math.Clamp(intoWall / MathF.Max(speed, 0.01f), 0f, 1f);
+            var along = (s.Velocity + inward * intoWall) * (1f - 0.55f * square * square);
+            var bounce = MathF.Min(MaxBounce, WallBounce * intoWall * square);
+            s.Velocity = along + inward * bounce;
+            // A glancing touch turns the nose toward the wall's direction, the way the car was going.
+            var alongSpeed = along.Length();
+            if (square < 0.6f && alongSpeed > 1f)
+            {
+                var wallYaw = TrackPath.Yaw(along / alongSpeed);
+                var off = TrackPath.WrapAngle(wallYaw - s.Yaw);
+                if (MathF.Abs(off) < 1.2f) s.Yaw = TrackPath.WrapAngle(s.Yaw + off * 0.5f * (1f - square));
+            }
+            if (intoWall > s.ImpactSpeed)
+            {
+                s.ImpactSpeed = intoWall;
+                // Which corner touched: the one that reaches furthest toward the wall.
+                var f = Vector2.Dot(s.Forward, -inward);
+                var w = Vector2.Dot(s.Right, -inward);
+                s.ImpactAlong = MathF.Sign(f) * tuning.Length / 2f;
+                s.ImpactSide = MathF.Sign(w) * tuning.Width / 2f;
+            }
+            s.YawRate *= 1f - 0.6f * square;
         }
-        s.YawRate *= 0.7f;
         s.HitBarrier = true;
     }
 

@@ -35,7 +35,7 @@ public static class VehicleFactory
         var box = root.AddComponent<BoxCollider>();
         box.size = new Vector3(car.Tuning.Width, 1.4f, car.Tuning.Length);
         box.center = new Vector3(0, 0.7f, 0);
-        var visuals = AddModel(world, root, car);
+        var visuals = AddModel(world, root, car, lightsOn: track.definition.Theme.StreetLamps);
         visuals.car = controller;
 
         var shadow = root.AddComponent<BlobShadow>();
@@ -45,12 +45,15 @@ public static class VehicleFactory
         var model = ModelOf(car);
         visuals.flames = model.Exhausts.Select((e, i) => Flame(world, root, e, i)).ToArray();
         controller.boosterCollectEffect = CollectBurst(world, root);
+        visuals.sparks = Sparks(world, root);
         AddMarker(world, root, car, isPlayer);
         Audio.VehicleSounds.Add(root, positional: !isPlayer);
-        // In switching order: behind the car (the chase view's own), the driver's eye, the front bumper.
+        // In switching order: behind the car (the chase view's own), the driver's eye, the front bumper. The bumper
+        // view sits a little inside the nose (whose faces it sees from behind, so not at all): a car touching the
+        // bumper is then still beyond the camera's near plane instead of cut open by it.
         AddCameraMarker(world, root, "CamChase", new Vector3(0, 2.2f, -car.Tuning.Length / 2 - 4.5f), CameraMode.Chase);
         AddCameraMarker(world, root, "CamFirstPerson", model.DriverEye, CameraMode.FirstPerson);
-        AddCameraMarker(world, root, "CamFixed", new Vector3(0, 0.9f, car.Tuning.Length / 2 + 0.2f), CameraMode.Fixed);
+        AddCameraMarker(world, root, "CamFixed", new Vector3(0, 0.9f, car.Tuning.Length / 2 - 0.35f), CameraMode.Fixed);
         var yaw = YawOf(spawn.rotation);
         controller.PlaceAt(spawn.position, yaw);
         return controller;
@@ -65,9 +68,20 @@ public static class VehicleFactory
         return root;
     }
 
-    private static VehicleVisuals AddModel(World world, GameObject root, VehicleDefinition car)
+    /// <summary>The glass: a little sheen of its own, so the windows read as glass against the paint.</summary>
+    private static readonly Material GlassMaterial = new() { color = new Color32(235, 240, 255), emission = 0.12f };
+
+    /// <summary>Lit head lights shine in the dark; by day they are plain lamps.</summary>
+    private static readonly Material LampsOn = new() { unlit = true, color = new Color32(255, 252, 235) };
+    private static readonly Material LampsOff = new() { color = new Color32(220, 220, 215) };
+    private static readonly Material GlowMaterial = new() { unlit = true, blend = BlendMode.Additive, doubleSided = true, noFog = true };
+
+    private static VehicleVisuals AddModel(World world, GameObject root, VehicleDefinition car, bool lightsOn = false)
     {
         var model = ModelOf(car);
+        Part(world, root, "Glass", model.Glass, GlassMaterial);
+        Part(world, root, "HeadLights", model.HeadLights, lightsOn ? LampsOn : LampsOff);
+        if (lightsOn) Part(world, root, "LampGlow", model.Glow, GlowMaterial);
         // Cars sit on their own layer: the minimap shows them as markers instead.
         var body = world.Create("Body", root).AddComponent<MeshRenderer>();
         body.mesh = model.Body;
@@ -88,10 +102,20 @@ public static class VehicleFactory
         brake.layer = RenderLayers.Vehicles;
         brake.material = new Material { unlit = true, color = new Color32(150, 90, 90) };
         var visuals = root.AddComponent<VehicleVisuals>();
+        visuals.lightsOn = lightsOn;
         visuals.wheels = wheels;
         visuals.wheelRest = model.WheelPositions.ToArray();
         visuals.brakeLights = brake;
         return visuals;
+    }
+
+    private static void Part(World world, GameObject root, string name, Mesh? mesh, Material material)
+    {
+        if (mesh is null) return;
+        var part = world.Create(name, root).AddComponent<MeshRenderer>();
+        part.mesh = mesh;
+        part.layer = RenderLayers.Vehicles;
+        part.material = material;
     }
 
     private static ParticleEmitter Flame(World world, GameObject root, Vector3 at, int index)
@@ -115,6 +139,27 @@ public static class VehicleFactory
         e.midColor = new Color32(255, 150, 50, 190);
         e.midPoint = 0.35f;
         e.endColor = new Color32(255, 60, 10, 0);
+        return e;
+    }
+
+    /// <summary>Hot, short-lived sparks that fall as they fly, thrown backwards and up from a contact.</summary>
+    private static ParticleEmitter Sparks(World world, GameObject root)
+    {
+        var obj = world.Create("Sparks", root);
+        obj.transform.localRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, -0.5f, 0);
+        var e = obj.AddComponent<ParticleEmitter>();
+        e.Seed(424242u);
+        e.blend = BlendMode.Additive;
+        e.maxParticles = 48;
+        e.spreadDegrees = 55f;
+        e.startSpeed = 6f;
+        e.startLifetime = 0.32f;
+        e.startSize = 0.12f;
+        e.endSize = 0.03f;
+        e.gravity = new Vector3(0, -9.81f, 0);
+        e.startColor = new Color32(255, 250, 200);
+        e.midColor = new Color32(255, 190, 60, 230);
+        e.endColor = new Color32(255, 90, 20, 0);
         return e;
     }
 

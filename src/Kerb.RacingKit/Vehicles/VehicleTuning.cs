@@ -27,6 +27,9 @@ public sealed record VehicleTuning
     public required float Width { get; init; }
     public required float WheelRadius { get; init; }
 
+    /// <summary>Mass in kilograms: in a contact the lighter car gives way more.</summary>
+    public float Mass { get; init; } = 1300f;
+
     public float ReverseSpeed { get; init; } = 11f;
     public float BoostAcceleration { get; init; } = 6.5f;
     public float BoostTopSpeedFactor { get; init; } = 1.22f;
@@ -45,13 +48,14 @@ public sealed record VehicleTuning
             BrakeDeceleration = 10f + 10f * s.Braking,
             LateralGrip = 12f + 9f * s.Handling,
             GripRate = 6f + 8f * s.Handling,
-            YawResponse = 7f + 7f * s.Handling,
+            YawResponse = 13f + 8f * s.Handling,
             MaxSteerLock = 0.62f,
             MinSteerLock = 0.06f + 0.06f * s.Handling,
             Wheelbase = wheelbase,
             Length = length,
             Width = width,
             WheelRadius = wheel,
+            Mass = 165f * length * width,
         };
     }
 }

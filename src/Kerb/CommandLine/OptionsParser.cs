@@ -26,6 +26,7 @@ public static class OptionsParser
         var o = ProgramOptionTable.All.Aggregate(new ProgramOptions(), (options, option) => option.Read(result, options));
         if (o.ScreenshotAt is not null && o.ScreenshotFile is null) return (null, "option --at needs --screenshot FILE");
         if (o.Headless && o.Autoplay is null) return (null, "option --headless needs --autoplay");
+        if (o.Driver is not null && !o.BenchRace) return (null, "option --driver needs --bench-race");
         return (o, null);
     }
 

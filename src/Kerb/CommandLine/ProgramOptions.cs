@@ -30,6 +30,12 @@ public sealed record ProgramOptions
     public int? BenchTrips { get; init; }
     public string? Difficulty { get; init; }
     public int? Seed { get; init; }
+
+    /// <summary>Who drives the player's car in --bench-race ("novice"); null races computer drivers only.</summary>
+    public string? Driver { get; init; }
+
+    /// <summary>The level (1 to 30) --bench-race --driver races: its track, laps, rivals and difficulty.</summary>
+    public int? Level { get; init; }
     public bool DumpPrefs { get; init; }
     public string? ExportSoundsDir { get; init; }
     public string? ExportRaceMix { get; init; }

@@ -165,6 +165,26 @@ public sealed class PersonalBestGhostTests : IDisposable
         Assert.Equal(RaceState.Racing, s.Race._raceState);
     }
 
+    [Theory]
+    [InlineData("fifo", "cannot be used: it is a FIFO")]
+    [InlineData("link", "cannot be used: it is a symbolic link")]
+    public void A_ghost_file_that_is_a_fifo_or_a_link_is_set_aside_unread_and_the_race_starts(string kind, string reason)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(GhostPath)!);
+        var outside = Path.Combine(_folder, "outside.kgh");
+        File.WriteAllBytes(outside, GhostFileFormat.Write(Run(60f)));
+        if (kind == "link") File.CreateSymbolicLink(GhostPath, outside);
+        else System.Diagnostics.Process.Start("mkfifo", GhostPath).WaitForExit();
+
+        using var s = Race();
+        Assert.Null(PersonalBestGhost.Instance!.ghost);
+        Assert.Equal(1, s.Game.LogCount(reason));
+        Assert.Equal(Kerb.Engine.Files.FileKind.Missing, Kerb.Engine.Files.SafeFile.Kind(GhostPath));
+        s.DeclineNitro();
+        s.Advance(9);
+        Assert.True(s.Race.raceStarted);
+    }
+
     // One bit of the packed frames flipped: deflate alone may still unpack it, into other frames.
     private static byte[] Damaged(byte[] good)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerb.RacingKit.Cameras;
+using Kerb.RacingKit.Tracks;
 using Kerb.RacingKit.Vehicles;
 
 namespace Kerb.RacingKit.Tests.Vehicles;
@@ -21,6 +22,34 @@ public sealed class RecoveryAndPickupTests
         Assert.Equal(1, car.recoveries);
         Assert.InRange(MathF.Abs(car.State.Track.Lateral - kit.Track.racingLine.LateralAt(car.State.Track.Distance)), 0f, 0.3f);
         Assert.InRange(path.Delta(car.State.Track.Distance, 400f), 0f, 60f);
+    }
+
+    [Theory]
+    [InlineData(0, 300f)]
+    [InlineData(3, 900f)]
+    public void Recovery_lands_on_the_road_just_behind_where_the_car_left_it_pointing_along_the_track(int track, float from)
+    {
+        using var kit = new KitWorld(track);
+        var car = kit.AddScriptedCar(0, 0);
+        car.autoRecover = false;
+        var path = kit.Track.path;
+        car.PlaceAt(path.PositionAt(from, 0f), TrackPath.Yaw(path.Evaluate(from).Tangent));
+        car.State.Velocity = car.State.Forward * 25f;
+        // Veer off to the right and roll on along the grass for a good while.
+        car.driver = new Kerb.RacingKit.Tests.ScriptedDriver(new VehicleInput(0.35f, 1f, 0f, false, false));
+        Assert.True(kit.Host.RunUntil(() => VehicleDynamics.IsOffRoad(car.State, path), 10), "the car left the road");
+        var leftAt = car.lastOnRoadDistance;
+        car.driver = new Kerb.RacingKit.Tests.ScriptedDriver(new VehicleInput(0f, 0.6f, 0f, false, false));
+        kit.Host.Advance(1.5);
+        Assert.True(VehicleDynamics.IsOffRoad(car.State, path), "still on the grass when R is pressed");
+
+        car.RequestRecovery();
+        kit.Host.StepFrames(1);
+        Assert.Equal(1, car.recoveries);
+        Assert.InRange(path.Delta(car.State.Track.Distance, leftAt), 0f, 8f);
+        Assert.InRange(MathF.Abs(car.State.Track.Lateral), 0f, path.HalfWidth - 0.5f);
+        var heading = TrackPath.WrapAngle(car.State.Yaw - TrackPath.Yaw(car.State.Track.Tangent));
+        Assert.InRange(MathF.Abs(heading), 0f, 0.35f);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.Logging;
+using Kerb.Game.UI;
 using Kerb.RacingKit.Cameras;
 using Kerb.RacingKit.Input;
 using Kerb.RacingKit.Race;
@@ -10,7 +12,8 @@ namespace Kerb.Game.Race;
 /// <summary>
 /// The in-race camera on the player's car. On top of the follow modes it switches chase → first person → fixed
 /// (and back to chase) with the camera key, looks left, right and back while those keys are held, and widens
-/// the field of view with speed and nitro.
+/// the field of view with speed and nitro. It shakes a little over the kerbs and after hits, drives the speed
+/// lines (neither with reduced motion on), and keeps the chase view inside the barriers and out of other cars.
 /// </summary>
 public sealed class PlayerCamera : FollowCamera
 {
@@ -28,6 +31,36 @@ public sealed class PlayerCamera : FollowCamera
     public GameObject? racecomplete_particles;
 
     private VehicleController? _car;
+    private readonly SpeedFeel _feel = new();
+    private Vector3 _shaken;
+    private float _linePhase;
+
+    /// <summary>The speed lines on the race page, when there are any.</summary>
+    public SpeedLines? speedLines { get; set; }
+
+    protected override void LateUpdate()
+    {
+        // The shake is an offset on top of the follow: take the last one away before the follow reads the camera.
+        transform.position -= _shaken;
+        _shaken = Vector3.Zero;
+        base.LateUpdate();
+        if (_car is null || target is null) return;
+        if (cameraMode == CameraMode.Chase) ChaseClearance.Keep(transform, target.position + new Vector3(0, lookAtHeight, 0), _car);
+        var dt = Time.deltaTime;
+        _feel.Step(_car, dt);
+        var still = DisplaySettings.ReduceMotion;
+        if (!still && dt > 0f)
+        {
+            _shaken = transform.right * _feel.Shake.X + transform.up * _feel.Shake.Y;
+            transform.position += _shaken;
+        }
+        if (speedLines is not null)
+        {
+            _linePhase += dt;
+            speedLines.strength = still ? 0f : _feel.Lines;
+            speedLines.phase = _linePhase;
+        }
+    }
 
     protected override void Awake() => instance = this;
 
@@ -36,6 +69,7 @@ public sealed class PlayerCamera : FollowCamera
         index = 0;
         if (Camera is { } camera) camera.depth = -1;
         World.App.targetFrameRate = RaceFrameRate;
+        speedLines ??= World.FindComponent<SpeedLines>(true);
         if (RaceManager.instance is { } race)
         {
             race.RacerFinished += OnRacerFinished;

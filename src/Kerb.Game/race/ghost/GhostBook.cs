@@ -36,7 +36,7 @@ public sealed class GhostBook
         WaitForSave();
         try
         {
-            // A regular file only, never through a link nor past the size cap.
+            // A regular file only, never through a link, never a FIFO (which would hold the race for ever), capped.
             var read = SafeFile.Read(path, GhostFileFormat.MaxFileBytes);
             if (read.IsMissing) return null;
             if (read.Bytes is not { } bytes) return SetAside(path, "cannot be used: " + read.Problem);
@@ -75,6 +75,8 @@ public sealed class GhostBook
     {
         try
         {
+            // A link or a file named like the folder would send the ghosts elsewhere: it is set aside first.
+            if (SafeFile.Kind(Folder!) is not (FileKind.Missing or FileKind.Directory) and var kind) SafeFile.SetAside(Folder!, "it is " + SafeFile.Describe(kind));
             Directory.CreateDirectory(Folder!);
             AtomicFile.Replace(path, GhostFileFormat.Write(run));
             Log.Info($"-------- new best ghost kept: {Path.GetFileName(path)} ({RaceTime.Format(run.RaceSeconds)})");
