@@ -83,8 +83,19 @@ internal static class RaylibInputReader
     {
         _rawEdges.Clear();
         XRawButtons.Drain(_rawEdges);
-        // The server reports clicks anywhere on the screen; only those over our window are ours.
-        if (!Raylib.IsCursorOnScreen()) _rawEdges.Clear();
+        if (_rawEdges.Count > 0)
+        {
+            // The server reports clicks anywhere on the screen; only those over our window are ours, and they
+            // land where the pointer is now, even when the window library has not seen it move there yet.
+            if (XRawButtons.TryPointer(out var x, out var y))
+            {
+                var origin = Raylib.GetWindowPosition();
+                var point = new Vector2(x - origin.X, y - origin.Y);
+                if (point.X >= 0 && point.Y >= 0 && point.X < Raylib.GetScreenWidth() && point.Y < Raylib.GetScreenHeight()) input.pointerPosition = point;
+                else _rawEdges.Clear();
+            }
+            else if (!Raylib.IsCursorOnScreen()) _rawEdges.Clear();
+        }
         ApplyMouse(input, _rawEdges, b => (bool)Raylib.IsMouseButtonDown(b));
     }
 

@@ -23,6 +23,8 @@ internal static unsafe class XRawButtons
     private static delegate* unmanaged[Cdecl]<IntPtr, byte*, int> _nextEvent;
     private static delegate* unmanaged[Cdecl]<IntPtr, byte*, int> _getEventData;
     private static delegate* unmanaged[Cdecl]<IntPtr, byte*, void> _freeEventData;
+    private static delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr*, IntPtr*, int*, int*, int*, int*, uint*, int> _queryPointer;
+    private static IntPtr _root;
 
     /// <summary>One press (true) or release (false) of an X button: 1 left, 2 middle, 3 right.</summary>
     public readonly record struct Edge(int Button, bool Pressed);
@@ -42,6 +44,7 @@ internal static unsafe class XRawButtons
             || !NativeLibrary.TryGetExport(x11, "XNextEvent", out var nextEvent)
             || !NativeLibrary.TryGetExport(x11, "XGetEventData", out var getEventData)
             || !NativeLibrary.TryGetExport(x11, "XFreeEventData", out var freeEventData)
+            || !NativeLibrary.TryGetExport(x11, "XQueryPointer", out var queryPointer)
             || !NativeLibrary.TryGetExport(xi, "XIQueryVersion", out var queryVersion)
             || !NativeLibrary.TryGetExport(xi, "XISelectEvents", out var selectEvents))
             return false;
@@ -70,8 +73,27 @@ internal static unsafe class XRawButtons
         _nextEvent = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int>)nextEvent;
         _getEventData = (delegate* unmanaged[Cdecl]<IntPtr, byte*, int>)getEventData;
         _freeEventData = (delegate* unmanaged[Cdecl]<IntPtr, byte*, void>)freeEventData;
+        _queryPointer = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr*, IntPtr*, int*, int*, int*, int*, uint*, int>)queryPointer;
+        _root = root;
         _opcode = opcode;
         _display = display;
+        return true;
+    }
+
+    /// <summary>
+    /// Where the pointer is on the screen now, asked of the server: a click's press can arrive before the
+    /// window library has seen the move that brought the pointer there.
+    /// </summary>
+    public static bool TryPointer(out int x, out int y)
+    {
+        x = y = 0;
+        if (_display == IntPtr.Zero) return false;
+        IntPtr root, child;
+        int rootX, rootY, winX, winY;
+        uint mask;
+        if (_queryPointer(_display, _root, &root, &child, &rootX, &rootY, &winX, &winY, &mask) == 0) return false;
+        x = rootX;
+        y = rootY;
         return true;
     }
 

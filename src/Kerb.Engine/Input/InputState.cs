@@ -102,6 +102,12 @@ public sealed class InputState
     public bool GetGamepadButtonDown(GamepadButton b) => _pad.Down(b);
     public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
 
+    /// <summary>Whether any key went down this frame.</summary>
+    public bool AnyKeyDown => _keys.AnyDown;
+
+    /// <summary>Whether any gamepad button went down this frame.</summary>
+    public bool AnyGamepadButtonDown => _pad.AnyDown;
+
     /// <summary>
     /// Marks this frame's press of a key as handled (the UI pressed a button with it), so code that runs later
     /// in the frame, on a page the button just opened, does not see the same press again.
@@ -159,6 +165,7 @@ public sealed class InputState
         public bool Held(T button) => _held.Contains(button);
         public bool Down(T button) => _down.Contains(button) && !_used.Contains(button);
         public bool Up(T button) => _up.Contains(button);
+        public bool AnyDown => _down.Count > 0;
 
         public void EndFrame()
         {

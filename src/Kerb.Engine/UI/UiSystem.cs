@@ -198,8 +198,10 @@ public sealed class UiSystem
 
         var point = ScreenToCanvas(input.pointerPosition);
         PointerPosition = point;
-        // Only a click hides the ring: a window reports pointer jumps that the player never made.
+        // Only a click hides the ring: a window reports pointer jumps that the player never made. Any key or
+        // pad press shows it, so a keyboard player sees where Enter goes before pressing it.
         if (input.GetPointerDown(PointerButton.Left)) ShowFocus = false;
+        else if (input.AnyKeyDown || input.AnyGamepadButtonDown) ShowFocus = true;
         var hit = HitTestUnder(point, top?.gameObject);
         var target = FindSelectable(hit);
         if (Hovered is not null && Hovered != target) Hovered.IsHovered = false;
@@ -275,6 +277,7 @@ public sealed class UiSystem
     }
 
     private readonly List<UiLayer> _layers = new();
+    private readonly DirectionRepeat _directions = new();
     private long _layerSequence;
     private UiLayer? _layerAtPress;
 
@@ -329,7 +332,7 @@ public sealed class UiSystem
     {
         if (layer.DefaultFocus is { } pick)
         {
-            Focused = pick() is { isActiveAndEnabled: true, interactable: true } chosen && IsUnder(chosen.gameObject, layer.gameObject) ? chosen : null;
+            Focused = pick() is { isActiveAndEnabled: true, interactable: true } chosen && IsUnder(chosen.gameObject, layer.gameObject) && !IsScaledAway(chosen) ? chosen : null;
             return;
         }
         Layout();
@@ -342,6 +345,9 @@ public sealed class UiSystem
         foreach (var layer in Layers.ToArray())
             if (!layer.OutlivesScene && RootOf(layer.gameObject).SurvivesSceneLoads) layer.End();
     }
+
+    /// <summary>Whether a control is laid out at no size: scaled to nothing while it waits to grow in.</summary>
+    private static bool IsScaledAway(Widget w) => w.WorldRect.Size.X < 1f || w.WorldRect.Size.Y < 1f;
 
     private static GameObject RootOf(GameObject o)
     {
@@ -373,11 +379,7 @@ public sealed class UiSystem
             return;
         }
 
-        var dir = Vector2.Zero;
-        if (input.GetKeyDown(Key.Left) || input.GetGamepadButtonDown(GamepadButton.DPadLeft)) dir = -Vector2.UnitX;
-        else if (input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DPadRight)) dir = Vector2.UnitX;
-        else if (input.GetKeyDown(Key.Up) || input.GetGamepadButtonDown(GamepadButton.DPadUp)) dir = Vector2.UnitY;
-        else if (input.GetKeyDown(Key.Down) || input.GetGamepadButtonDown(GamepadButton.DPadDown)) dir = -Vector2.UnitY;
+        var dir = _directions.Next(input, _world.Time.unscaledDeltaTime);
         if (dir != Vector2.Zero)
         {
             ShowFocus = true;
@@ -391,7 +393,8 @@ public sealed class UiSystem
         var spaceActivates = Focused is not { CapturesKeyboard: true };
         var key = input.GetKeyDown(Key.Enter) ? Key.Enter : spaceActivates && input.GetKeyDown(Key.Space) ? Key.Space : Key.None;
         var pad = input.GetGamepadButtonDown(GamepadButton.A);
-        if ((key != Key.None || pad) && Focused is not null)
+        // A control still scaled to nothing (a close button waiting to grow in) cannot be pressed yet.
+        if ((key != Key.None || pad) && Focused is not null && !IsScaledAway(Focused))
         {
             ShowFocus = true;
             // The press is spent here: a page the button opens must not take it too.

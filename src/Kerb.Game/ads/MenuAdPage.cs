@@ -48,6 +48,7 @@ public sealed class MenuAdPage : Behaviour
 
     public void showMenuAd()
     {
+        Log.Info("------- House advert on screen");
         gameObject.SetActive(true);
         if (MenuAdImg is not null) StartCoroutine(FadeIn(MenuAdImg, 1f));
         if (CloseBtn is not null)
@@ -63,7 +64,11 @@ public sealed class MenuAdPage : Behaviour
         Close();
     }
 
-    public void Close() => gameObject.SetActive(false);
+    public void Close()
+    {
+        if (gameObject.activeSelf) Log.Info("------- House advert closed");
+        gameObject.SetActive(false);
+    }
 
     /// <summary>Shows the downloaded advert, sized to fit the window's advert box.</summary>
     public void SetMenuAdTexture(PromoImage image)
@@ -98,6 +103,8 @@ public sealed class MenuAdPage : Behaviour
         picture.color = Color.White.WithAlpha(0);
         picture.CornerRadius = 18;
         picture.ShadowSize = 24;
+        // A touch below full at rest, so the picture brightens under the pointer.
+        picture.normalColor = new Color(0.94f, 0.94f, 0.94f);
         picture.highlightedColor = Color.White;
         picture.pressedColor = new Color(0.9f, 0.9f, 0.9f);
         var page = root.AddComponent<MenuAdPage>();

@@ -49,7 +49,12 @@ public static class RaceGame
         ui.NitroPopPanel = NitroOfferPage.Build(pages);
         ui.HelpPanel = HelpPage.Build(pages, ui, race._raceType);
         ui.pausePanel = PausePage.Build(pages, ui);
-        ui.settingsPanel = RaceSettingsPage.Build(pages, ui);
+        UI.Settings.DisplayPage? display = null;
+        UI.Settings.ControlsPage? controls = null;
+        ui.settingsPanel = RaceSettingsPage.Build(pages, ui, () => display?.Open(), () => controls?.Open());
+        // Over the settings page, so built after it.
+        display = UI.Settings.DisplayPage.Build(pages);
+        controls = UI.Settings.ControlsPage.Build(pages);
         var complete = LevelCompletePage.Build(pages, ui, flow);
         var fail = LevelFailPage.Build(pages, ui, flow);
         ui.raceCompletePanel = complete.gameObject;

@@ -36,6 +36,8 @@ public class ButtonClickTests
         ["racing"] = () => Race(2, s => { s.DeclineNitro(); s.Advance(9); }),
         ["pause"] = () => Race(2, s => { s.DeclineNitro(); s.Advance(9); s.Game.Driver.Click("PauseBtn"); s.Advance(1); }),
         ["race settings"] = () => Race(2, s => { s.DeclineNitro(); s.Advance(9); s.Game.Driver.Click("PauseBtn"); s.Advance(1); s.Game.Driver.Click("SettingsBtn"); s.Advance(1); }),
+        ["race display"] = () => Race(2, s => { s.DeclineNitro(); s.Advance(9); s.Game.Driver.Click("PauseBtn"); s.Advance(1); s.Game.Driver.Click("SettingsBtn"); s.Advance(1); s.Game.Driver.Click("DisplayBtn"); s.Advance(0.5); }),
+        ["race controls"] = () => Race(2, s => { s.DeclineNitro(); s.Advance(9); s.Game.Driver.Click("PauseBtn"); s.Advance(1); s.Game.Driver.Click("SettingsBtn"); s.Advance(1); s.Game.Driver.Click("ControlsBtn"); s.Advance(0.5); }),
         ["level complete"] = () => Race(2, s => Finish(s, 0)),
         ["level failed"] = () => Race(2, s => Finish(s, 3)),
         ["replay"] = () => Race(2, s => { Finish(s, 0); s.Game.Driver.Click("ReplayBtn"); s.Advance(1); }),

@@ -64,6 +64,8 @@ public static class TestPage
         Header(panel, "BUTTONS");
         var play = Button(panel, "Play", 100, 300, 64, Accent, "PLAY  ▶", 26);
         play.ShadowSize = 12;
+        // The window input tests count the clicks.
+        play.onClick += () => Kerb.Engine.Logging.Log.Info("smoke: Play clicked");
         var garage = Button(panel, "Garage", 26, 300, 56, Color.Hex("2F3A4F"), "Garage", 22);
         garage.OutlineColor = Color.White.WithAlpha(0.35f);
         garage.OutlineWidth = 2;

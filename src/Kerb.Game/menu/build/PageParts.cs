@@ -39,9 +39,10 @@ internal static class PageParts
         var cover = coverObject.AddComponent<Button>();
         cover.Size = size;
         cover.color = Palette.Night.WithAlpha(0.6f);
+        // Under the pointer the cover thins a little, so the lock shows it can be clicked.
         cover.normalColor = Color.White;
-        cover.highlightedColor = Color.White;
-        cover.pressedColor = Color.White;
+        cover.highlightedColor = Color.White.WithAlpha(0.8f);
+        cover.pressedColor = new Color(0.85f, 0.85f, 0.85f);
         cover.CornerRadius = Theme.CardRadius;
         cover.FocusColor = Palette.Focus;
         cover.onClick += onClick;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerb.Engine.Core;
+using Kerb.Engine.Logging;
 using Kerb.Engine.Tweens;
 using Kerb.Game.Ads;
 using Kerb.Game.UI;
@@ -47,6 +48,7 @@ public sealed class ExitPopUp : Behaviour
 
     public void Open()
     {
+        Log.Info("------- Exit pop-up opened");
         ExitInNoNet?.SetActive(true);
         if (PopUp is not null)
         {

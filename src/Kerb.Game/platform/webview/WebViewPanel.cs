@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerb.Engine.Core;
+using Kerb.Engine.Logging;
 using Kerb.Engine.UI;
 using Kerb.Game.Ads;
 using Kerb.Game.UI;
@@ -45,6 +46,7 @@ public sealed class WebViewPanel : Behaviour
         SetCaption(_close!, exit ? "KEEP PLAYING" : "CLOSE");
         Arrange(exit, hasLink);
         gameObject.SetActive(true);
+        Log.Info("------- Web view shown: " + (exit ? "exit" : "more games"));
         Entrances.PopUp(_card!);
     }
 

@@ -24,4 +24,19 @@ public static class SettingsLinks
         }
         return buttons;
     }
+
+    /// <summary>Adds the buttons side by side, centred on a card at height <paramref name="y"/>.</summary>
+    public static List<Button> AddRow(GameObject card, float y, params (string Name, string Caption, Action Open)[] links)
+    {
+        var buttons = new List<Button>();
+        var x = -(links.Length - 1) * (ButtonSize.X + 12) / 2;
+        foreach (var link in links)
+        {
+            var button = Theme.PillButton(card, link.Name, link.Caption, ButtonSize, ButtonStyle.Quiet, link.Open);
+            button.At(x, y);
+            buttons.Add(button);
+            x += ButtonSize.X + 12;
+        }
+        return buttons;
+    }
 }
