@@ -38,7 +38,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         // Loops stream, and the frame loop refills them: buffers well over a slow frame long (more so for an
         // engine playing at twice its pitch) keep them from running dry, which would click.
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
-        return new RaylibAudioBackend(new RaylibSoundOutput());
+        return new RaylibAudioBackend(new RaylibSoundOutput(StreamBufferFrames));
     }
 
     /// <summary>The backend for a run that plays nothing: its clips are rendered only if something reads them.</summary>

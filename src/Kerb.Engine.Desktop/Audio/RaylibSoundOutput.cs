@@ -6,7 +6,8 @@ using Raylib_cs;
 namespace Kerb.Engine.Desktop.Audio;
 
 /// <summary>
-/// Sounds on raylib's audio device; aliases share their source's samples. Loops are music streams of the clip
+/// Sounds on raylib's audio device. One-shots and their aliases are instances in our own mixer's stream
+/// (<see cref="OneShotMix"/>), aliases sharing their source's samples. Loops are music streams of the clip
 /// as WAV data in native memory, one copy per clip that every stream of it reads from.
 /// </summary>
 internal sealed unsafe class RaylibSoundOutput : ISoundOutput
@@ -20,34 +21,29 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput
     // One WAV copy per looping clip, shared by all its streams and kept while the device is open.
     private readonly Dictionary<AudioClip, (IntPtr Data, int Length)> _wavs = new();
 
-    public RaylibSoundOutput() => Raylib.AttachAudioMixedProcessor(&LimitMix);
+    private readonly OneShotMixer _device;
+    private readonly OneShotMix _mixer;
+
+    public RaylibSoundOutput(int loopBufferFrames)
+    {
+        _device = new OneShotMixer(loopBufferFrames);
+        _mixer = _device.Mix;
+        Raylib.AttachAudioMixedProcessor(&LimitMix);
+    }
 
     private struct Entry
     {
         public Kind Kind;
-        public Sound Sound;
+
+        /// <summary>A one-shot's instance in the mixer.</summary>
+        public int Voice;
         public Music Music;
         public IntPtr Data;
     }
 
-    public int Load(AudioClip clip)
-    {
-        fixed (float* samples = clip.Samples)
-        {
-            var wave = new Wave
-            {
-                SampleCount = (uint)clip.Samples.Length,
-                SampleRate = (uint)Math.Max(1, clip.SampleRate),
-                SampleSize = 32,
-                Channels = 1,
-                Data = samples,
-            };
-            // The sound keeps its own converted copy, so the managed samples need no pinning afterwards.
-            return Add(new Entry { Kind = Kind.Sound, Sound = Raylib.LoadSoundFromWave(wave) });
-        }
-    }
+    public int Load(AudioClip clip) => Add(new Entry { Kind = Kind.Sound, Voice = _mixer.AddInstance(_mixer.AddClip(clip)) });
 
-    public int Alias(int source) => Add(new Entry { Kind = Kind.Alias, Sound = Raylib.LoadSoundAlias(_sounds[source].Sound) });
+    public int Alias(int source) => Add(new Entry { Kind = Kind.Alias, Voice = _mixer.AddInstance(_mixer.ClipOf(_sounds[source].Voice)) });
 
     public int LoadStream(AudioClip clip)
     {
@@ -82,37 +78,38 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput
         if (_sounds[stream].Data != IntPtr.Zero) Raylib.UpdateMusicStream(_sounds[stream].Music);
     }
 
-    public bool IsValid(int sound) => _sounds[sound].Kind == Kind.Stream ? Raylib.IsMusicValid(_sounds[sound].Music) : Raylib.IsSoundValid(_sounds[sound].Sound);
+    public bool IsValid(int sound) => _sounds[sound].Kind == Kind.Stream ? Raylib.IsMusicValid(_sounds[sound].Music) : _mixer.IsValid(_sounds[sound].Voice);
 
-    public void Play(int sound) => On(sound, Raylib.PlaySound, Raylib.PlayMusicStream);
-    public void Stop(int sound) => On(sound, Raylib.StopSound, Raylib.StopMusicStream);
-    public void Pause(int sound) => On(sound, Raylib.PauseSound, Raylib.PauseMusicStream);
-    public void Resume(int sound) => On(sound, Raylib.ResumeSound, Raylib.ResumeMusicStream);
+    public void Play(int sound) => On(sound, _mixer.Play, Raylib.PlayMusicStream);
+    public void Stop(int sound) => On(sound, _mixer.Stop, Raylib.StopMusicStream);
+    public void Pause(int sound) => On(sound, _mixer.Pause, Raylib.PauseMusicStream);
+    public void Resume(int sound) => On(sound, _mixer.Resume, Raylib.ResumeMusicStream);
 
-    public bool IsPlaying(int sound) => _sounds[sound].Kind == Kind.Stream ? Raylib.IsMusicStreamPlaying(_sounds[sound].Music) : Raylib.IsSoundPlaying(_sounds[sound].Sound);
+    public bool IsPlaying(int sound) => _sounds[sound].Kind == Kind.Stream ? Raylib.IsMusicStreamPlaying(_sounds[sound].Music) : _mixer.IsPlaying(_sounds[sound].Voice);
 
     // These three run every frame for every engine, so they branch rather than build closures.
     public void SetVolume(int sound, float volume)
     {
         var e = _sounds[sound];
-        if (e.Kind != Kind.Stream) Raylib.SetSoundVolume(e.Sound, volume);
+        if (e.Kind != Kind.Stream) _mixer.SetVolume(e.Voice, volume);
         else if (e.Data != IntPtr.Zero) Raylib.SetMusicVolume(e.Music, volume);
     }
 
     public void SetPitch(int sound, float pitch)
     {
         var e = _sounds[sound];
-        if (e.Kind != Kind.Stream) Raylib.SetSoundPitch(e.Sound, pitch);
+        if (e.Kind != Kind.Stream) _mixer.SetPitch(e.Voice, pitch);
         else if (e.Data != IntPtr.Zero) Raylib.SetMusicPitch(e.Music, pitch);
     }
 
-    // Raylib's pan runs from 1 (all left, as measured on a recorded device) through 0.5 in the middle to 0 (all right).
+    // Raylib's pan runs from 1 (all left, as measured on a recorded device) through 0.5 in the middle to 0 (all
+    // right); our mixer takes ours, -1 left to 1 right.
     public void SetPan(int sound, float pan)
     {
-        var raylibPan = 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f);
+        pan = Math.Clamp(pan, -1f, 1f);
         var e = _sounds[sound];
-        if (e.Kind != Kind.Stream) Raylib.SetSoundPan(e.Sound, raylibPan);
-        else if (e.Data != IntPtr.Zero) Raylib.SetMusicPan(e.Music, raylibPan);
+        if (e.Kind != Kind.Stream) _mixer.SetPan(e.Voice, pan);
+        else if (e.Data != IntPtr.Zero) Raylib.SetMusicPan(e.Music, 0.5f - 0.5f * pan);
     }
 
     public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
@@ -122,8 +119,11 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput
         var entry = _sounds[sound];
         switch (entry.Kind)
         {
-            case Kind.Alias: Raylib.UnloadSoundAlias(entry.Sound); break;
-            case Kind.Sound: Raylib.UnloadSound(entry.Sound); break;
+            case Kind.Alias: _mixer.RemoveInstance(entry.Voice); break;
+            case Kind.Sound:
+                _mixer.RemoveClip(_mixer.ClipOf(entry.Voice));
+                _mixer.RemoveInstance(entry.Voice);
+                break;
             case Kind.Stream:
                 if (entry.Data == IntPtr.Zero) return;
                 Raylib.UnloadMusicStream(entry.Music);
@@ -135,6 +135,7 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput
     public void Close()
     {
         Raylib.DetachAudioMixedProcessor(&LimitMix);
+        _device.Dispose();
         Raylib.CloseAudioDevice();
         foreach (var (data, _) in _wavs.Values) Marshal.FreeHGlobal(data);
         _wavs.Clear();
@@ -145,10 +146,10 @@ internal sealed unsafe class RaylibSoundOutput : ISoundOutput
     private static void LimitMix(void* buffer, uint frames) =>
         SoftLimiter.Apply(new Span<float>(buffer, checked((int)frames * DeviceChannels)));
 
-    private void On(int sound, Action<Sound> onSound, Action<Music> onStream)
+    private void On(int sound, Action<int> onOneShot, Action<Music> onStream)
     {
         var entry = _sounds[sound];
-        if (entry.Kind != Kind.Stream) onSound(entry.Sound);
+        if (entry.Kind != Kind.Stream) onOneShot(entry.Voice);
         else if (entry.Data != IntPtr.Zero) onStream(entry.Music);
     }
 

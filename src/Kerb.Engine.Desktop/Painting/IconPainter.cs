@@ -37,6 +37,7 @@ internal sealed class IconPainter
             ["minus"] = (at, s, c) => Strokes(at, s, c, 0.14f, (-0.32f, 0f, 0.32f, 0f)),
             ["pause"] = (at, s, c) => Strokes(at, s, c, 0.18f, (-0.16f, -0.3f, -0.16f, 0.3f), (0.16f, -0.3f, 0.16f, 0.3f)),
             ["lock"] = Lock,
+            ["stopwatch"] = Stopwatch,
             ["arrowright"] = (at, s, c) => Arrow(at, s, c, 0f),
             ["arrowdown"] = (at, s, c) => Arrow(at, s, c, MathF.PI / 2),
             ["arrowleft"] = (at, s, c) => Arrow(at, s, c, MathF.PI),
@@ -71,6 +72,14 @@ internal sealed class IconPainter
         var rim = new Vector4(c.X * 0.72f, c.Y * 0.72f, c.Z * 0.72f, c.W);
         var inner = at with { Size = new Vector2(s * 0.7f) };
         _shapes.OutlineRoundedRect(inner, FillClip.Whole, s * 0.35f, s * 0.07f, rim);
+    }
+
+    /// <summary>A ring with a crown on top and one hand.</summary>
+    private void Stopwatch(ShapePlacement at, float s, Vector4 c)
+    {
+        var face = at with { Center = at.ToScreen(new Vector2(0, 0.08f) * s), Size = new Vector2(s * 0.74f) };
+        _shapes.OutlineRoundedRect(face, FillClip.Whole, s * 0.37f, s * 0.1f, c);
+        Strokes(at, s, c, 0.12f, (0f, -0.42f, 0f, -0.34f), (-0.1f, -0.44f, 0.1f, -0.44f), (0f, 0.08f, 0.14f, -0.08f));
     }
 
     private void Cross(ShapePlacement at, float s, Vector4 c) =>

@@ -145,6 +145,17 @@ public static class SafeFile
     public static bool TryRename(string from, string to) =>
         (LinuxFiles.Available ? LinuxFiles.Rename(from, to) : PortableMove(from, to)) == 0;
 
+    /// <summary>
+    /// Where <paramref name="path"/> really is, every symbolic link on the way followed; null when it does not exist.
+    /// </summary>
+    public static string? RealPath(string path)
+    {
+        if (LinuxFiles.Available) return LinuxFiles.RealPath(path);
+        var full = Path.GetFullPath(path);
+        if (!File.Exists(full) && !Directory.Exists(full)) return null;
+        return new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? full;
+    }
+
     /// <summary>What is at <paramref name="path"/>, without following a link.</summary>
     public static FileKind Kind(string path)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Http;
+using Kerb.Engine.Files;
 
 namespace Kerb.Engine.Network;
 
@@ -96,21 +97,30 @@ public sealed class HttpDownloader : IDownloader, IDisposable
         }
         if (_fileRoot is null || !path.StartsWith(_fileRoot, StringComparison.Ordinal))
         {
-            download.Fail("file links outside the configuration folder are not read");
+            download.Fail(OutsideTheFolder);
             return;
         }
-        try
+        // Where the file really is, links followed: a link inside the folder to a file outside it is refused unread.
+        var real = SafeFile.RealPath(path);
+        if (real is null)
         {
-            using var file = File.OpenRead(path);
-            var bytes = ReadCapped(file, maxBytes, CancellationToken.None).GetAwaiter().GetResult();
-            if (bytes is null) download.Fail(TooLarge(maxBytes));
-            else download.Succeed(bytes);
+            download.Fail("Could not find file " + path);
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var realRoot = SafeFile.RealPath(_fileRoot);
+        if (realRoot is null || !real.StartsWith(Path.TrimEndingDirectorySeparator(realRoot) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
-            download.Fail(e.Message);
+            download.Fail(OutsideTheFolder);
+            return;
         }
+        // A regular file only: a FIFO would keep the read waiting for ever.
+        var read = SafeFile.Read(real, (int)Math.Min(maxBytes, int.MaxValue - 1));
+        if (read.Bytes is { } bytes) download.Succeed(bytes);
+        else if (read.IsMissing) download.Fail("Could not find file " + path);
+        else download.Fail(read.Problem!.StartsWith("it is too large", StringComparison.Ordinal) ? TooLarge(maxBytes) : $"{path}: {read.Problem}");
     }
+
+    private const string OutsideTheFolder = "file links outside the configuration folder are not read";
 
     /// <summary>Reads the whole stream, or returns null as soon as it passes the cap.</summary>
     private static async Task<byte[]?> ReadCapped(Stream body, long maxBytes, CancellationToken token)

@@ -91,12 +91,28 @@ internal sealed class DataDirectoryLock : IDisposable
         }
     }
 
-    /// <summary>The process id the lock file names, when it names one.</summary>
-    private static int? Holder(PreferenceFileSet files) =>
+    /// <summary>
+    /// The process id the lock file names, when it names a running process. The holder writes its note just after
+    /// it takes the lock, so a copy started in that moment waits a little for the note rather than naming nobody
+    /// or the copy that held the folder before.
+    /// </summary>
+    private static int? Holder(PreferenceFileSet files)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            if (ReadHolder(files) is { } pid && IsRunning(pid)) return pid;
+            if (attempt == 20) return null;
+            Thread.Sleep(50);
+        }
+    }
+
+    private static int? ReadHolder(PreferenceFileSet files) =>
         SafeFile.Read(files.Lock, MaxLockFileBytes).Bytes is { } bytes
         && int.TryParse(Encoding.ASCII.GetString(bytes).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var pid) && pid > 0
             ? pid
             : null;
+
+    private static bool IsRunning(int pid) => !LinuxFiles.Available || Directory.Exists("/proc/" + pid.ToString(CultureInfo.InvariantCulture));
 
     internal static string OneLine(string text) => text.ReplaceLineEndings(" ");
 }

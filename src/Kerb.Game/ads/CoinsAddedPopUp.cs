@@ -25,6 +25,11 @@ public sealed class CoinsAddedPopUp : Behaviour
     public Text? RewardDesc;
     public Text? WatchVideoCaption;
 
+    /// <summary>The seconds left before the close button comes, in its place.</summary>
+    public Text? CloseCountdown;
+
+    private float _closeComesAt;
+
     protected override void Awake()
     {
         instance = this;
@@ -55,6 +60,7 @@ public sealed class CoinsAddedPopUp : Behaviour
             CloseBtn.transform.localScale = Vector3.One;
             Tween.ScaleFrom(CloseBtn, Tween.Hash("x", 0, "y", 0, "time", 0.5f, "delay", CloseBtnDelay, "easetype", EaseType.spring));
         }
+        _closeComesAt = Time.time + CloseBtnDelay;
     }
 
     public void Close() => gameObject.SetActive(false);
@@ -78,6 +84,11 @@ public sealed class CoinsAddedPopUp : Behaviour
     protected override void Update()
     {
         if (CloseBtn?.GetComponent<Button>() is { } button) button.interactable = CloseBtn.transform.localScale.X > 0.5f;
+        if (CloseCountdown is not null)
+        {
+            var left = (int)MathF.Ceiling(_closeComesAt - Time.time);
+            CloseCountdown.text = left > 0 ? "OK in " + Number(left) : "";
+        }
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
@@ -99,12 +110,21 @@ public sealed class CoinsAddedPopUp : Behaviour
         page.RewardDesc = Ui.Label(card.gameObject, "RewardDesc", "", 30, Palette.Gold, FontStyle.Bold, 540);
         page.RewardDesc.At(0, -10);
 
-        var watch = Theme.PillButton(card.gameObject, "WatchVideoBtn", "WATCH AGAIN", new Vector2(250, 72), ButtonStyle.Success, page.WatchVideoClick, icon: "play");
-        watch.At(-135, -110);
+        // Two buttons of one size, even about the middle. The close button grows in late; until then its place
+        // holds a dim slot counting down, so the row never looks lopsided or without a way out.
+        var buttonSize = new Vector2(240, 72);
+        var watch = Theme.PillButton(card.gameObject, "WatchVideoBtn", "WATCH AGAIN", buttonSize, ButtonStyle.Success, page.WatchVideoClick, icon: "play");
+        watch.At(-130, -110);
         page.WatchVideoCaption = Ui.Label(card.gameObject, "WatchVideoOffer", "", 20, Palette.TextMuted, FontStyle.Regular, 540);
         page.WatchVideoCaption.At(0, -180);
-        var close = Theme.PillButton(card.gameObject, "CloseBtn", "OK", new Vector2(220, 72), ButtonStyle.Primary, page.Close, icon: "check");
-        close.At(135, -110);
+        var slot = Ui.Panel(card.gameObject, "CloseSlot", buttonSize, Palette.Track, buttonSize.Y / 2);
+        slot.OutlineColor = Palette.TextMuted.WithAlpha(0.4f);
+        slot.OutlineWidth = 2;
+        slot.RaycastTarget = false;
+        slot.At(130, -110);
+        page.CloseCountdown = Ui.Label(slot.gameObject, "Countdown", "", 22, Palette.TextMuted, FontStyle.Bold, 220);
+        var close = Theme.PillButton(card.gameObject, "CloseBtn", "OK", buttonSize, ButtonStyle.Primary, page.Close, icon: "check");
+        close.At(130, -110);
         page.CloseBtn = close.gameObject;
         UiLayer.On(root, page.Close, () => UiLayer.HasGrownIn(page.CloseBtn), () => UiLayer.HasGrownIn(page.CloseBtn) ? close : null);
         return page;

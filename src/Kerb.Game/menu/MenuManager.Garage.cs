@@ -31,6 +31,8 @@ public sealed partial class MenuManager
         vehicleIndex = Math.Clamp(vehicleIndex, 0, menuVehicles.Length - 1);
         var car = menuVehicles[vehicleIndex];
         if (vehicleName is not null) vehicleName.text = car.name;
+        if (carHeading is not null)
+            carHeading.text = !car.unlocked ? "FOR SALE" : vehicleIndex == Prefs.GetInt(PrefKeys.SelectedVehicle, 0) ? "YOUR CAR" : "IN YOUR GARAGE";
         if (itemPrice is not null) itemPrice.text = car.unlocked ? "" : car.price.ToString("N0", CultureInfo.InvariantCulture);
         locked?.SetActive(!car.unlocked);
         selectVehicleButton?.gameObject.SetActive(car.unlocked);
@@ -49,6 +51,16 @@ public sealed partial class MenuManager
     public void NextArrow() => Step(+1);
 
     public void PreviousArrow() => Step(-1);
+
+    /// <summary>A level tab under the card: shows that level's card, locked or not.</summary>
+    public void LevelChipClick(int level)
+    {
+        if (state != State.TrackSelect || LvlSelectionHandler.Instance is not { } levels) return;
+        ButtonSFX();
+        trackIndex = Math.Clamp(level - 1, 0, menuTracks.Length - 1);
+        RefreshTrackPanel();
+        levels.GoTo(trackIndex);
+    }
 
     private void Step(int direction)
     {
@@ -98,6 +110,21 @@ public sealed partial class MenuManager
             if (b?.GetComponent<Button>() is { } button) button.interactable = on;
     }
 
+    /// <summary>The stats card's heading: "YOUR CAR" only over the car in use.</summary>
+    public Text? carHeading;
+
+    /// <summary>The garage's purchase pop-up.</summary>
+    public BuyCarPopUp? buyPopUp;
+
+    /// <summary>The garage's BUY: asks first, with the price and the balance after, or says what is missing.</summary>
+    public void BuyClick()
+    {
+        ButtonSFX();
+        if (state != State.VehicleSelect || menuVehicles.Length == 0) return;
+        if (buyPopUp is null) Buy();
+        else buyPopUp.Open(menuVehicles[vehicleIndex]);
+    }
+
     /// <summary>Buys the car on show when the balance covers its price; the player still chooses it afterwards.</summary>
     public void Buy()
     {
@@ -114,7 +141,7 @@ public sealed partial class MenuManager
         selectVehicleButton?.gameObject.SetActive(true);
         buyVehicleButton?.gameObject.SetActive(false);
         if (itemPrice is not null) itemPrice.text = "";
-        var coins = StoreManager.GetCoins().ToString(CultureInfo.InvariantCulture);
+        var coins = Kerb.Game.UI.Coins.Format(StoreManager.GetCoins());
         if (playerCurrency is not null) playerCurrency.text = coins;
         if (UpgradePageHandler.Instance?.coinsTxt is { } garageCoins) garageCoins.text = coins;
         if (LvlSelectionHandler.Instance?.coinsTxt is { } levelCoins) levelCoins.text = coins;

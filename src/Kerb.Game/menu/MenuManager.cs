@@ -100,6 +100,9 @@ public sealed partial class MenuManager : Behaviour
     /// <summary>The top bar, hidden while the race loads.</summary>
     public GameObject? loadingTopBar;
 
+    /// <summary>The top bar's way to the store, hidden on the store itself.</summary>
+    public GameObject? storeButton;
+
 
     protected override void Awake()
     {
@@ -150,7 +153,7 @@ public sealed partial class MenuManager : Behaviour
     protected override void Update()
     {
         // An open pop-up or help page takes the back key before the page under it.
-        if (World.Input.BackPressed && !(GameModeUnlockPop.Instance?.HandleBack() ?? false) && !(helpPage?.HandleBack() ?? false)) Back();
+        if (World.Input.BackPressed && !(GameModeUnlockPop.Instance?.HandleBack() ?? false) && !(buyPopUp?.HandleBack() ?? false) && !(helpPage?.HandleBack() ?? false)) Back();
         RunTurntable();
         EaseStatBars();
     }
@@ -196,7 +199,7 @@ public sealed partial class MenuManager : Behaviour
     /// <summary>Shows the state's panel, hides the others, and opens the state's page.</summary>
     public void UpdateUI()
     {
-        if (playerCurrency is not null) playerCurrency.text = StoreManager.GetCoins().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (playerCurrency is not null) playerCurrency.text = Kerb.Game.UI.Coins.Format(StoreManager.GetCoins());
         cart?.SetActive(state == State.Customize);
         upgradeNextArrow?.gameObject.SetActive(state == State.VehicleSelect);
         upgradePrevArrow?.gameObject.SetActive(state == State.VehicleSelect);
@@ -205,6 +208,7 @@ public sealed partial class MenuManager : Behaviour
         foreach (var p in panels) if (p != shown) p?.SetActive(false);
         shown?.SetActive(true);
         loadingTopBar?.SetActive(state != State.Loading);
+        storeButton?.SetActive(state != State.StorePage);
         switch (state)
         {
             case State.Main:

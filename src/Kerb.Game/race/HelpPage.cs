@@ -28,6 +28,9 @@ public static class HelpPage
         keys.At(0, -50);
         var buttons = RacePageKit.ButtonRow(card, 56, ("HelpContinueBtn", "CONTINUE", ButtonStyle.Primary, "arrowright", ui.HelpContinueClick));
         RacePageKit.FocusOnOpen(page, buttons[0]);
+        var texts = page.AddComponent<HelpPageTexts>();
+        texts.title = card.FindChild("Title")?.GetComponent<Text>();
+        texts.body = body;
         // The help stands between the grid and the countdown: only CONTINUE goes on, and Back is ignored.
         UiLayer.On(page, null, () => false, () => buttons[0]);
         return page;

@@ -41,13 +41,31 @@ public static class LevelFailPage
             ("HomeBtn", "HOME", ButtonStyle.Secondary, null, RacePageKit.Clicking(ui.HomeClick)),
             ("ReplayBtn", "REPLAY", ButtonStyle.Quiet, "play", RacePageKit.Clicking(flow.WatchReplay)));
         RacePageKit.FocusOnOpen(page, buttons[0]);
+        // Only this page has HOME; back goes there too.
+        page.AddComponent<ResultPageBack>().onBack = RacePageKit.Clicking(ui.HomeClick);
 
         var handler = page.AddComponent<LevelFailPageHandler>();
         handler.Title = heading.gameObject;
         handler.PopUp = card;
         handler.RestartBtn = buttons[0].gameObject;
         handler.HomeBtn = buttons[1].gameObject;
+        handler.ReplayBtn = buttons[2].gameObject;
         page.SetActive(false);
         return handler;
     }
+
+    /// <summary>
+    /// The pause page's leave button. Left before the start, the page says just that: there is no result, no
+    /// knock-out to report and nothing to replay.
+    /// </summary>
+    public static void LeaveRace(RaceUI ui)
+    {
+        var started = RaceManager.instance?.raceStarted ?? true;
+        ui.Exit();
+        if (started || RaceManager.instance is not { _raceState: RaceState.KnockedOut }) return;
+        if (LevelFailPageHandler.Instance?.Title?.GetComponent<Text>() is { } heading) heading.text = LeftBeforeStart;
+        ui.SetFailRace("", "The race had not started, so nothing is lost.");
+    }
+
+    public const string LeftBeforeStart = "YOU LEFT THE RACE";
 }

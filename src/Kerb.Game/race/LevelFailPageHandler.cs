@@ -2,6 +2,7 @@ using Kerb.Engine.Core;
 using Kerb.Game.Ads;
 using Kerb.Game.UI;
 using Kerb.RacingKit.Race;
+using Kerb.RacingKit.Replay;
 
 namespace Kerb.Game.Race;
 
@@ -17,6 +18,9 @@ public sealed class LevelFailPageHandler : Behaviour
     public GameObject? RestartBtn;
     public GameObject? HomeBtn;
 
+    /// <summary>Shown only when there is a recording to replay.</summary>
+    public GameObject? ReplayBtn;
+
     public void Open()
     {
         Show();
@@ -28,6 +32,7 @@ public sealed class LevelFailPageHandler : Behaviour
     public void Show()
     {
         gameObject.SetActive(true);
+        ReplayBtn?.SetActive(ReplayManager.instance?.frameCount > 0);
         if (PopUp is not null) Entrances.SlideIn(PopUp);
     }
 

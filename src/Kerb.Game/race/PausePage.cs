@@ -17,7 +17,7 @@ public static class PausePage
             ("ResumeBtn", "RESUME", ButtonStyle.Primary, "play", ui.PauseResume),
             ("SettingsBtn", "SETTINGS", ButtonStyle.Secondary, null, ui.SettingsClick),
             ("PauseRestartBtn", "RESTART", ButtonStyle.Quiet, null, ui.Restart),
-            ("ExitBtn", "LEAVE RACE", ButtonStyle.Quiet, "close", ui.Exit),
+            ("ExitBtn", "LEAVE RACE", ButtonStyle.Quiet, "close", () => LevelFailPage.LeaveRace(ui)),
         };
         var first = default(Engine.UI.Button);
         for (var i = 0; i < actions.Length; i++)

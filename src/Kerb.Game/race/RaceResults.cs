@@ -65,7 +65,7 @@ public sealed class RaceResults : Behaviour
         UnlockNext(race._raceType, ChosenLevel.LvlNo);
         var coins = CoinsFor(ChosenLevel.Price, player.rank);
         StoreManager.AddCoins(coins);
-        if (ui.RewardTxt is not null) ui.RewardTxt.text = coins.ToString(CultureInfo.InvariantCulture);
+        if (ui.RewardTxt is not null) ui.RewardTxt.text = Kerb.Game.UI.Coins.Format(coins);
         OpenPage();
     }
 

@@ -10,9 +10,6 @@ namespace Kerb.Game.Race;
 /// </summary>
 public sealed class RaceUIPages : Behaviour
 {
-    /// <summary>Seconds into the start sequence before the start lights slide in, so the last one turns green with "GO!".</summary>
-    public const float SignalBoardWait = 3f;
-
     public LvlCompletePageHandler? LvlComplagePageRef;
     public LevelFailPageHandler? LvlFailPageRef;
     public SignalBoard? signalBoard;
@@ -27,6 +24,7 @@ public sealed class RaceUIPages : Behaviour
     {
         AdManager.instance?.RunActions(PageType.InGame, 1, 0);
         if (RaceUI.instance is { } ui) ui.StartSequenceBegan += OnStartSequence;
+        if (RaceManager.instance is { } counting) counting.CountdownShown += OnCountdown;
         if (RaceGame.StartAtOnce && RaceManager.instance is { } race)
         {
             race.SwitchRaceState(RaceState.Racing);
@@ -37,11 +35,15 @@ public sealed class RaceUIPages : Behaviour
     private void OnStartSequence()
     {
         StartingCamera.instance?.FindCamPos();
-        if (signalBoard is not null) signalBoard.StartCoroutine(signalBoard.SignalBoardCountDown(SignalBoardWait));
+        signalBoard?.SlideIn();
     }
+
+    // The start lights follow the countdown's numbers, one lamp a number, green with "GO!".
+    private void OnCountdown(string text) => signalBoard?.FollowCountdown(text);
 
     protected override void OnDestroy()
     {
         if (RaceUI.instance is { } ui) ui.StartSequenceBegan -= OnStartSequence;
+        if (RaceManager.instance is { } race) race.CountdownShown -= OnCountdown;
     }
 }

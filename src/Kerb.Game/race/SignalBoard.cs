@@ -39,6 +39,38 @@ public sealed class SignalBoard : Behaviour
         Tween.MoveTo(gameObject, Tween.Hash("y", 150, "time", 1f, "easetype", EaseType.easeInBack, "islocal", true));
     }
 
+    /// <summary>The board slides in at the start of the countdown, so it is up when the first number shows.</summary>
+    public void SlideIn()
+    {
+        if (GetComponent<Widget>() is { } board) board.Opacity = 1f;
+        Tween.MoveFrom(gameObject, Tween.Hash("y", 500, "time", 1f, "easetype", EaseType.easeOutBack, "islocal", true));
+    }
+
+    /// <summary>
+    /// Keeps the lights in step with the countdown's text: each number lights one more lamp, so the last lamp
+    /// comes with the last number, "GO!" turns them green and the start ("") slides the board away.
+    /// </summary>
+    public void FollowCountdown(string text)
+    {
+        var signals = new[] { signal1, signal2, signal3 };
+        if (text == "GO!")
+        {
+            foreach (var signal in signals)
+            {
+                signal?.SetActive(true);
+                if (signal?.GetComponent<Image>() is { } lamp) lamp.color = greenSignal;
+            }
+        }
+        else if (text.Length == 0)
+            Tween.MoveTo(gameObject, Tween.Hash("y", 150, "time", 1f, "easetype", EaseType.easeInBack, "islocal", true));
+        else if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var number))
+        {
+            // With more numbers than lamps the first numbers light none; the last three light one each.
+            var lit = Math.Clamp(signals.Length - number + 1, 0, signals.Length);
+            for (var i = 0; i < signals.Length; i++) signals[i]?.SetActive(i < lit);
+        }
+    }
+
     /// <summary>Builds the board above the middle of the screen, its lamps dark.</summary>
     public static SignalBoard Build(GameObject parent)
     {

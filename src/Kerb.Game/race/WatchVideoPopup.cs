@@ -3,7 +3,10 @@ using Kerb.Engine.UI;
 
 namespace Kerb.Game.Race;
 
-/// <summary>The nitro offer's timer: a bar that fills a little every frame while the offer is up, and closes the offer when full.</summary>
+/// <summary>
+/// The nitro offer's timer: a bar that fills a little every frame while the offer is up, and closes the offer when
+/// full. It holds while the game is paused behind a video, so a video being watched is never cut short.
+/// </summary>
 public sealed class WatchVideoPopup : Behaviour
 {
     /// <summary>Fill added per frame: from empty the bar is full after 667 frames.</summary>
@@ -16,7 +19,7 @@ public sealed class WatchVideoPopup : Behaviour
 
     protected override void Update()
     {
-        if (isFillingImg) WatchVideoToGetNitro_FillImage();
+        if (isFillingImg && Time.timeScale > 0f) WatchVideoToGetNitro_FillImage();
     }
 
     /// <summary>One fill step; a full bar stops filling and closes the offer.</summary>

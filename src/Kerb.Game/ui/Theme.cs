@@ -64,7 +64,8 @@ public static class Theme
         var button = Button(parent, name, size, size.Y / 2, style, onClick);
         var fontSize = MathF.Round(size.Y * 0.36f);
         var row = button.gameObject.AddComponent<IconCaptionRow>();
-        if (icon is not null) row.icon = Icon(button.gameObject, "Icon", icon, fontSize * 1.15f, Palette.Text);
+        // A coin keeps its gold: drawn in the caption's white it read as a blank circle.
+        if (icon is not null) row.icon = Icon(button.gameObject, "Icon", icon, fontSize * 1.15f, icon == "coin" ? Palette.Gold : Palette.Text);
         row.caption = Ui.Label(button.gameObject, "Label", caption, fontSize, Palette.Text, FontStyle.Bold, size.X - size.Y / 2);
         row.Arrange();
         return button;

@@ -29,6 +29,8 @@ public sealed partial class RaceManager
         currentCountdownTime = countdownFrom + 1;
         while (startCountdown)
         {
+            // Leaving the race during the countdown ends it: a race the player has left never starts.
+            if (_raceState == RaceState.KnockedOut) { startCountdown = false; yield break; }
             countdownTimer -= Time.deltaTime;
             if (currentCountdownTime < 1)
             {
@@ -36,6 +38,7 @@ public sealed partial class RaceManager
                 ShowCountdown("GO!");
                 SoundSFX(startSound);
                 yield return new WaitForSeconds(1.0f);
+                if (_raceState == RaceState.KnockedOut) yield break;
                 break;
             }
             if (countdownTimer < 0.01f)

@@ -160,6 +160,8 @@ public sealed partial class RaceManager : Behaviour
     protected override void Update()
     {
         Rank();
-        if (Input.RaceInputManager.instance?.PausePressed == true) PauseRace();
+        // On the result pages the back key is the page's own (it leads on), not a pause.
+        var backOnResults = _raceState is RaceState.Complete or RaceState.KnockedOut && World.Input.BackPressed;
+        if (!backOnResults && Input.RaceInputManager.instance?.PausePressed == true) PauseRace();
     }
 }

@@ -6,7 +6,8 @@ namespace Kerb.RacingKit.Race;
 public sealed partial class RaceUI
 {
     // Columns: grid, help, race, pause, settings, fail, complete, replay, nitro.
-    // '1' shows the page, '0' hides it, '-' leaves it as it is.
+    // '1' shows the page, '0' hides it, '-' leaves it as it is. Help hides the pause and settings pages: resuming
+    // a pause taken on the help page comes back to it, and the pause page must not stay over it.
     private static readonly Dictionary<RaceState, string> PanelTable = new()
     {
         [RaceState.StartingGrid] = "10-------",
@@ -15,7 +16,7 @@ public sealed partial class RaceUI
         [RaceState.Complete] = "000000-00",
         [RaceState.KnockedOut] = "00000-000",
         [RaceState.Replay] = "000000010",
-        [RaceState.Help] = "01-------",
+        [RaceState.Help] = "01-00----",
         [RaceState.StartNitro] = "000000001",
         [RaceState.Settings] = "000010000",
     };
@@ -34,6 +35,8 @@ public sealed partial class RaceUI
         var pages = new[] { startingGridPanel, HelpPanel, racePanel, pausePanel, settingsPanel, failRacePanel, raceCompletePanel, replayPanel, NitroPopPanel };
         for (var i = 0; i < pages.Length; i++)
             if (row[i] != '-') pages[i]?.SetActive(row[i] == '1');
+        // The start sequence hides the race pages; a pause or a leave taken during it must still show its page.
+        if (!race.raceStarted && canvasObj is not null) canvasObj.SetActive(state != RaceState.Racing);
         if (state == RaceState.KnockedOut && failRacePanel is not null) ShowKnockedOut();
         PanelsUpdated?.Invoke(state);
     }

@@ -17,6 +17,12 @@ public sealed class HttpDownloaderFileTests : IDisposable
         File.WriteAllText(Path.Combine(_root, "promo", "a.xml"), "<games />");
         File.WriteAllText(Path.Combine(_root, "big.xml"), new string('x', 5000));
         File.WriteAllText(Path.Combine(_parent, "config-other", "b.xml"), "<secret />");
+        // Links inside the folder: to a file outside, to a folder outside, and to a file inside.
+        File.CreateSymbolicLink(Path.Combine(_root, "promo", "tile3.png"), Path.Combine(_parent, "config-other", "b.xml"));
+        Directory.CreateSymbolicLink(Path.Combine(_root, "elsewhere"), Path.Combine(_parent, "config-other"));
+        File.CreateSymbolicLink(Path.Combine(_root, "same.xml"), Path.Combine(_root, "promo", "a.xml"));
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(_root, "allcomman.xml"));
+        mkfifo.WaitForExit();
         _downloads = new HttpDownloader(fileRoot: _root);
     }
 
@@ -40,14 +46,25 @@ public sealed class HttpDownloaderFileTests : IDisposable
     [Theory]
     [InlineData("config-other/b.xml", "file links outside the configuration folder are not read")]
     [InlineData("config/../config-other/b.xml", "file links outside the configuration folder are not read")]
+    [InlineData("config/promo/tile3.png", "file links outside the configuration folder are not read")]
+    [InlineData("config/elsewhere/b.xml", "file links outside the configuration folder are not read")]
+    [InlineData("config/allcomman.xml", "{root}/allcomman.xml: it is a FIFO")]
     [InlineData("config/big.xml", "larger than 1000 bytes")]
     [InlineData("config/none.xml", "Could not find file")]
     public void Files_outside_the_folder_too_big_or_missing_are_errors(string path, string error)
     {
         var download = _downloads.Get(Url(path), 1000);
         Assert.True(download.isDone);
-        Assert.StartsWith(error, download.error);
+        Assert.StartsWith(error.Replace("{root}", _root, StringComparison.Ordinal), download.error);
         Assert.Empty(download.bytes);
+    }
+
+    [Fact]
+    public void A_link_that_stays_inside_the_folder_is_read()
+    {
+        var download = _downloads.Get(Url("config/same.xml"), 1000);
+        Assert.Null(download.error);
+        Assert.Equal("<games />", download.text);
     }
 
     [Theory]

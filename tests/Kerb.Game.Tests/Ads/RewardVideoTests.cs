@@ -93,6 +93,27 @@ public class RewardVideoTests
         Assert.False(PopUp.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void The_pop_up_buttons_sit_evenly_about_the_middle_and_the_close_place_counts_down_until_the_button_comes()
+    {
+        using var stage = new AdStage();
+        PopUp.Open(50, RewardDescType.WatchVideo);
+        stage.Game.Driver.Advance(0.6);
+        var card = PopUp.PopUp!.GetComponent<Widget>()!.WorldRect;
+        var watch = stage.Game.Driver.Widget("WatchVideoBtn").WorldRect;
+        var slot = stage.Game.Driver.Widget("CloseSlot").WorldRect;
+        Assert.Equal(card.Center.X, (watch.Center.X + slot.Center.X) / 2, 1);
+        Assert.Equal(watch.Size, slot.Size);
+        var countdown = stage.Game.Driver.Widget("CloseSlot").gameObject.FindChild("Countdown")!.GetComponent<Text>()!;
+        Assert.Equal("OK in 2", countdown.text);
+
+        stage.Game.Driver.Advance(2.5);
+        var close = stage.Game.Driver.Widget("CloseBtn").WorldRect;
+        Assert.Equal(slot.Center, close.Center);
+        Assert.Equal(watch.Size, close.Size);
+        Assert.Equal("", countdown.text);
+    }
+
     [Theory]
     [InlineData("house advert")]
     [InlineData("rating")]

@@ -162,6 +162,22 @@ public sealed class GamesServiceTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Zed", "Zed")]
+    [InlineData("", "You")]
+    public void The_leaderboard_names_the_player_by_the_racer_name_from_the_settings(string racerName, string shown)
+    {
+        _prefs.SetString("PlayerName", racerName);
+        using var game = MenuRun();
+        game.Driver.Click("SignInBtn");
+        AdManager.instance!.RunActions(PageType.LC, 1, 700);
+        game.Driver.Step(2);
+
+        AdManager.instance.ShowLeaderBoards();
+        game.Driver.Step();
+        Assert.Equal(shown, game.World.FindByPath("GamesServiceCanvas/GamesServiceScreens/LeaderboardScreen/Card/Score0/Name")!.GetComponent<Kerb.Engine.UI.Text>()!.text);
+    }
+
+    [Theory]
     [InlineData("{ \"account\": \"Desktop player\", ")]
     [InlineData("[\"Desktop player\"]")]
     [InlineData("")]

@@ -60,6 +60,9 @@ public class GamepadPathTests
             game.PadAndSettle(GamepadButton.DPadUp, settle: 0.1);
         Assert.Equal("BuyBtn", game.World.Ui.Focused?.gameObject.name);
         game.PadAndSettle(GamepadButton.A);
+        // The purchase asks first, its yes in focus.
+        Assert.Equal("ConfirmBuyBtn", game.World.Ui.Focused?.gameObject.name);
+        game.PadAndSettle(GamepadButton.A);
         Assert.Equal(1, prefs.GetInt("CarsUnlcoked_2", 0));
         Assert.True(Manager.selectVehicleButton!.gameObject.activeSelf);
     }

@@ -56,6 +56,56 @@ public class GarageTests
         if (bought) Assert.Equal("0", Manager.playerCurrency!.text);
     }
 
+    /// <summary>The garage on car 4 with the given balance, and BUY pressed.</summary>
+    private static (GameSession Game, MemoryPreferenceStore Prefs, int Price) BuyPressed(int spare)
+    {
+        var prefs = new MemoryPreferenceStore();
+        var game = InGarage(prefs);
+        var price = Manager.menuVehicles[3].price;
+        prefs.SetInt("STORECOINS", price + spare);
+        Manager.vehicleIndex = 3;
+        Manager.RefreshVehiclePanel();
+        game.ClickAndSettle("BuyBtn");
+        return (game, prefs, price);
+    }
+
+    private static string TextOf(GameSession game, string name) => game.Driver.Widget(name).gameObject.GetComponent<Kerb.Engine.UI.Text>()!.text;
+
+    [Fact]
+    public void Buy_asks_first_with_the_price_and_the_balance_after_and_spends_only_on_yes()
+    {
+        var (game, prefs, price) = BuyPressed(spare: 1500);
+        using var _ = game;
+        Assert.Equal(price + 1500, prefs.GetInt("STORECOINS"));
+        Assert.Equal(price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), game.Driver.Widget("Price").gameObject.FindChild("Amount")!.GetComponent<Kerb.Engine.UI.Text>()!.text);
+        Assert.Equal("1,500", game.Driver.Widget("BalanceAfter").gameObject.FindChild("Amount")!.GetComponent<Kerb.Engine.UI.Text>()!.text);
+        Assert.Equal("ConfirmBuyBtn", game.World.Ui.Focused?.gameObject.name);
+
+        game.ClickAndSettle("CancelBuyBtn");
+        Assert.Equal(price + 1500, prefs.GetInt("STORECOINS"));
+        Assert.Equal(0, prefs.GetInt("CarsUnlcoked_4", 0));
+
+        game.ClickAndSettle("BuyBtn");
+        game.ClickAndSettle("ConfirmBuyBtn");
+        Assert.Equal(1500, prefs.GetInt("STORECOINS"));
+        Assert.Equal(1, prefs.GetInt("CarsUnlcoked_4", 0));
+        Assert.Null(game.Driver.FindWidget("ConfirmBuyBtn"));
+    }
+
+    [Fact]
+    public void Buy_with_too_few_coins_says_how_many_are_missing_and_offers_the_store()
+    {
+        var (game, prefs, price) = BuyPressed(spare: -250);
+        using var _ = game;
+        Assert.Contains("250 more coins", TextOf(game, "Message"), StringComparison.Ordinal);
+        Assert.Null(game.Driver.FindWidget("ConfirmBuyBtn"));
+        Assert.Equal("BuyStoreBtn", game.World.Ui.Focused?.gameObject.name);
+
+        game.ClickAndSettle("BuyStoreBtn");
+        Assert.Equal(MenuManager.State.StorePage, Manager.state);
+        Assert.Equal(price - 250, prefs.GetInt("STORECOINS"));
+    }
+
     [Fact]
     public void The_next_start_opens_the_garage_on_the_car_bought_last()
     {

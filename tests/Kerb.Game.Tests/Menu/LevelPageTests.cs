@@ -188,4 +188,52 @@ public class LevelPageTests
         var cards = LvlSelectionHandler.Instance!.AllLevels.Select(c => c.GetComponent<LevelData>()!).ToArray();
         for (var i = 0; i < cards.Length; i++) Assert.Equal(Manager.menuTracks[i].sceneName, cards[i].LvlImg!.SceneName);
     }
+
+    /// <summary>The card in the middle, and the tab lit under it.</summary>
+    private static (int Card, int Tab) OnShow(GameSession game)
+    {
+        game.Driver.Advance(1);
+        var page = LvlSelectionHandler.Instance!;
+        var card = page.AllLevels.Single(c => c.activeInHierarchy && MathF.Abs(c.transform.localPosition.X) < 1).GetComponent<LevelData>()!.LvlNo;
+        var tab = Array.FindIndex(page.Chips, c => c.color == Kerb.Game.UI.Palette.Accent) + 1;
+        return (card, tab);
+    }
+
+    [Fact]
+    public void A_level_tab_brings_its_card_and_the_arrows_go_on_from_it()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("LevelsUnlcoked_Circuit", 2);
+        using var game = OnLevelPage(prefs);
+        game.ClickAndSettle("LvlSelectionNextBtn");
+        Assert.Equal((3, 3), OnShow(game));
+
+        game.ClickAndSettle("Chip_2");
+        Assert.Equal((2, 2), OnShow(game));
+        Assert.Equal(1, Manager.trackIndex);
+
+        game.ClickAndSettle("LvlSelectionPrevBtn");
+        Assert.Equal((1, 1), OnShow(game));
+        game.ClickAndSettle("Chip_4");
+        game.ClickAndSettle("LvlSelectionPrevBtn");
+        Assert.Equal((3, 3), OnShow(game));
+    }
+
+    [Fact]
+    public void A_locked_level_tab_shows_the_lock_and_what_opens_it()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("LevelsUnlcoked_Circuit", 1);
+        using var game = OnLevelPage(prefs);
+        Assert.True(game.Driver.Widget("Chip_3").gameObject.FindChild("Lock")!.activeSelf);
+        Assert.False(game.Driver.Widget("Chip_1").gameObject.FindChild("Lock")!.activeSelf);
+
+        game.ClickAndSettle("Chip_3");
+
+        Assert.Equal((3, 3), OnShow(game));
+        var card = LvlSelectionHandler.Instance!.AllLevels[2].GetComponent<LevelData>()!;
+        Assert.True(card.LockObj!.activeInHierarchy);
+        Assert.Contains(card.LockObj.GetComponentsInChildren<Kerb.Engine.UI.Text>(), t => t.text.Contains("WIN LEVEL 2", StringComparison.Ordinal));
+        Assert.Equal(card.LockObj.GetComponent<Kerb.Engine.UI.Selectable>(), game.World.Ui.Focused);
+    }
 }

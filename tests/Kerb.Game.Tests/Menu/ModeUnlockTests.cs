@@ -77,4 +77,37 @@ public class ModeUnlockTests
         Assert.All(Manager.menuTracks.Take(3), t => Assert.Equal(1, t.laps));
         Assert.Equal(fourth, Manager.menuTracks[3].laps);
     }
+
+    [Fact]
+    public void Leaving_the_page_within_a_second_still_stores_the_unlock_and_the_pop_up_tells_on_the_next_visit()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("LevelsUnlcoked_Circuit", 5);
+        using var game = Selection(prefs, settle: 0.3);
+        Manager.GameModeClick(0);
+        game.Driver.Advance(2);
+        Assert.Equal(1, prefs.GetInt("TimeTrialUnlocked", 0));
+        Assert.Equal(1, prefs.GetInt("ElimiationUnlocked", 0));
+        Assert.False(GameModeUnlockPop.Instance!.IsOpen);
+
+        Manager.Back();
+        var page = GameModeSelectionHandler.Instance!;
+        Assert.False(page.TimeTrialLockObj!.activeSelf);
+        Assert.False(page.EliminationLockObj!.activeSelf);
+        game.Driver.Advance(1.2);
+        Assert.True(GameModeUnlockPop.Instance.IsOpen);
+        Assert.True(GameModeUnlockPop.Instance.EliminationModePop!.activeSelf);
+    }
+
+    [Fact]
+    public void Leaving_the_scene_within_a_second_still_stores_the_unlock()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("LevelsUnlcoked_LapKnockOut", 3);
+        using var game = Selection(prefs, settle: 0.3);
+        game.Driver.Press(Kerb.Engine.Input.Key.Escape);
+        Assert.True(game.Driver.WaitFor(() => game.Scene == MainMenuScene.Name, 5));
+        Assert.Equal(1, prefs.GetInt("TimeTrialUnlocked", 0));
+        Assert.Equal(0, prefs.GetInt("ElimiationUnlocked", 0));
+    }
 }

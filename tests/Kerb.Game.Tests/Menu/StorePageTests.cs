@@ -25,6 +25,7 @@ public class StorePageTests
         Assert.True(Manager.buyVehicleButton!.gameObject.activeSelf);
 
         game.ClickAndSettle("BuyBtn");
+        game.ClickAndSettle("ConfirmBuyBtn");
         Assert.Equal(0, prefs.GetInt("STORECOINS"));
         game.ClickAndSettle("ChooseBtn");
         Manager.SelectLevel(1);

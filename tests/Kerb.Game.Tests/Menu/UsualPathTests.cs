@@ -47,6 +47,7 @@ public class UsualPathTests
         game.ClickAndSettle("UpgradeNextBtn");
         Assert.Equal(1, Manager.vehicleIndex);
         game.ClickAndSettle("BuyBtn");
+        game.ClickAndSettle("ConfirmBuyBtn");
         Assert.Equal(5000 - Manager.menuVehicles[1].price, prefs.GetInt("STORECOINS"));
         game.ClickAndSettle("ChooseBtn");
         Assert.Equal(MenuManager.State.TrackSelect, Manager.state);

@@ -18,9 +18,11 @@ public sealed class NitroOfferTests
         car.nitro = 0f;
 
         s.Game.Driver.Click("NitroWatchBtn");
-        // The bar fills frame by frame while the video plays; here it is all but full, so the timer closes the
-        // offer long before the video ends.
-        s.UI.NitroPopPanel!.GetComponent<WatchVideoPopup>()!.FillImage!.fillAmount = 0.999f;
+        // The bar holds while the game is paused behind the video; a network that does not pause the game lets it
+        // run out, and its last step closes the offer long before the video ends.
+        var timer = s.UI.NitroPopPanel!.GetComponent<WatchVideoPopup>()!;
+        timer.FillImage!.fillAmount = 1f;
+        timer.WatchVideoToGetNitro_FillImage();
         s.Step(3);
         Assert.Equal(1, sequences);
         Assert.True(NitroOffer.instance!.closed);
@@ -34,6 +36,53 @@ public sealed class NitroOfferTests
         Assert.Equal(100f, car.nitro);
         Assert.Equal(1, s.Game.LogCount("race state Racing"));
         Assert.Equal(1, s.Game.LogCount("-------- nitro offer had already closed when the video ended"));
+    }
+
+    [Fact]
+    public void A_test_advert_watched_to_its_end_fills_the_tank_and_the_offer_timer_holds_while_it_plays()
+    {
+        using var s = new RaceSession(level: 2, boot: true);
+        var overlay = Kerb.Game.Platform.Ads.Simulated.SimulatedAdNetworks.instance!.Overlay;
+        var car = s.Race.player!.GetComponent<VehicleController>()!;
+        car.nitro = 0f;
+        // The player has looked at the offer for a while: what is left of the bar is shorter than the video.
+        var bar = s.UI.NitroPopPanel!.GetComponent<WatchVideoPopup>()!.FillImage!;
+        bar.fillAmount = 0.5f;
+
+        s.Game.Driver.Click("NitroWatchBtn");
+        Assert.True(overlay.Current is { Rewarded: true }, "no rewarded video came up");
+        var closedUnderTheVideo = false;
+        while (overlay.Current is not null && s.Now < 60)
+        {
+            closedUnderTheVideo |= NitroOffer.instance!.closed;
+            s.Step();
+        }
+        Assert.Null(overlay.Current);
+        Assert.False(closedUnderTheVideo);
+        Assert.True(s.Game.Driver.WaitFor(() => s.Race.raceStarted, 15));
+        s.Step(2);
+
+        Assert.Equal(100f, car.nitro);
+        Assert.Equal(0, s.Game.LogCount("-------- nitro offer had already closed when the video ended"));
+    }
+
+    [Fact]
+    public void The_nitro_video_opens_on_watching_so_enter_keeps_it_playing_and_it_still_pays()
+    {
+        using var s = new RaceSession(level: 2, boot: true);
+        var overlay = Kerb.Game.Platform.Ads.Simulated.SimulatedAdNetworks.instance!.Overlay;
+        var car = s.Race.player!.GetComponent<VehicleController>()!;
+        car.nitro = 0f;
+
+        s.Game.Driver.Press(Kerb.Engine.Input.Key.Enter);
+        Assert.True(overlay.Current is { Rewarded: true }, "no rewarded video came up");
+        Assert.NotEqual("CloseAdBtn", s.Game.World.Ui.Focused?.gameObject.name);
+        s.Game.Driver.Press(Kerb.Engine.Input.Key.Enter);
+        Assert.NotNull(overlay.Current);
+
+        Assert.True(s.Game.Driver.WaitFor(() => overlay.Current is null, 30));
+        s.Step(2);
+        Assert.Equal(100f, car.nitro);
     }
 
     [Fact]

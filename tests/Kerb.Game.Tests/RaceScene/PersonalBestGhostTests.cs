@@ -126,6 +126,7 @@ public sealed class PersonalBestGhostTests : IDisposable
         { "damaged frames", "cannot be used: it is damaged (its checksum does not match)" },
         { "other version", "cannot be used: it was written by another version of the game" },
         { "other track", "was driven on another track (downtown)" },
+        { "link", "cannot be used: it is a symbolic link" },
     };
 
     [Theory]
@@ -139,10 +140,18 @@ public sealed class PersonalBestGhostTests : IDisposable
             "cut short" => good[..(good.Length - 5)],
             "damaged frames" => Damaged(good),
             "other version" => WithVersion(good, 99),
+            "link" => good,
             _ => GhostFileFormat.Write(Run(60f, "Race_downtown")),
         };
         Directory.CreateDirectory(Path.GetDirectoryName(GhostPath)!);
-        File.WriteAllBytes(GhostPath, bytes);
+        if (kind == "link")
+        {
+            // A good ghost, but reached through a link: the game reads nothing through links in its folder.
+            var target = Path.Combine(_folder, "elsewhere.kgh");
+            File.WriteAllBytes(target, bytes);
+            File.CreateSymbolicLink(GhostPath, target);
+        }
+        else File.WriteAllBytes(GhostPath, bytes);
 
         using var s = Race();
         Assert.Null(PersonalBestGhost.Instance!.ghost);
@@ -154,6 +163,26 @@ public sealed class PersonalBestGhostTests : IDisposable
         s.Advance(9);
         Assert.True(s.Race.raceStarted);
         Assert.Equal(RaceState.Racing, s.Race._raceState);
+    }
+
+    [Theory]
+    [InlineData("fifo", "cannot be used: it is a FIFO")]
+    [InlineData("link", "cannot be used: it is a symbolic link")]
+    public void A_ghost_file_that_is_a_fifo_or_a_link_is_set_aside_unread_and_the_race_starts(string kind, string reason)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(GhostPath)!);
+        var outside = Path.Combine(_folder, "outside.kgh");
+        File.WriteAllBytes(outside, GhostFileFormat.Write(Run(60f)));
+        if (kind == "link") File.CreateSymbolicLink(GhostPath, outside);
+        else System.Diagnostics.Process.Start("mkfifo", GhostPath).WaitForExit();
+
+        using var s = Race();
+        Assert.Null(PersonalBestGhost.Instance!.ghost);
+        Assert.Equal(1, s.Game.LogCount(reason));
+        Assert.Equal(Kerb.Engine.Files.FileKind.Missing, Kerb.Engine.Files.SafeFile.Kind(GhostPath));
+        s.DeclineNitro();
+        s.Advance(9);
+        Assert.True(s.Race.raceStarted);
     }
 
     // One bit of the packed frames flipped: deflate alone may still unpack it, into other frames.

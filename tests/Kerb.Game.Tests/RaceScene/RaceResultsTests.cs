@@ -252,4 +252,38 @@ public sealed class RaceResultsTests
         Assert.Equal(player.lapTimes[0], s.Game.Prefs.GetFloat("BestTimeFloatCheckpoints4"), 3);
         Assert.Equal(RaceTime.Format(player.lapTimes[0]), s.Game.Prefs.GetString("BestTimeCheckpoints4"));
     }
+
+    [Theory]
+    [InlineData(0, true)]  // first: the level-complete page, back goes where NEXT LEVEL goes
+    [InlineData(3, false)] // fourth: the level-failed page, back goes where HOME goes
+    public void Back_on_a_result_page_leads_where_its_way_on_goes(int ahead, bool won)
+    {
+        using var s = new RaceSession(level: 5, opponents: 3);
+        s.UI.fadeOnExit = false;
+        FinishAt(s, ahead);
+        var page = won ? LvlCompletePageHandler.Instance!.gameObject : LevelFailPageHandler.Instance!.gameObject;
+        Assert.True(page.activeSelf);
+        var target = won ? s.UI.carScene : s.UI.menuScene;
+
+        s.Game.Driver.Press(Key.Escape);
+        s.Step(2);
+
+        Assert.Equal(target, s.Game.Scene);
+    }
+
+    [Fact]
+    public void Back_on_the_level_failed_page_after_a_knock_out_goes_home_instead_of_pausing()
+    {
+        using var s = new RaceSession(level: 4);
+        s.UI.fadeOnExit = false;
+        s.DeclineNitro();
+        s.Advance(10);
+        s.Race.KnockoutRacer(s.Race.player!, false);
+        Assert.Equal(RaceState.KnockedOut, s.Race._raceState);
+
+        s.Game.Driver.Press(Key.Escape);
+        s.Step(2);
+
+        Assert.Equal(s.Game.Scene, Kerb.Game.Race.RaceGame.HomeScene);
+    }
 }

@@ -51,8 +51,8 @@ public sealed class RaceStartFlowTests
         void At(double seconds) => s.Advance(start + seconds - s.Now);
         string Lit() => string.Concat(lamps.Select(l => !l.activeSelf ? '.' : l.GetComponent<Kerb.Engine.UI.Image>()!.color == board.greenSignal ? 'G' : 'R'));
 
-        // Each view comes 1 s into the sequence and then every 2.5 s; the lights go red from 4 s and green at 7 s, with "GO!".
-        var expected = new (double At, int View, string Lights)[] { (1.1, 0, "..."), (3.6, 1, "..."), (4.1, 1, "R.."), (6.1, 2, "RRR"), (7.1, 2, "GGG") };
+        // Each view comes 1 s into the sequence and then every 2.5 s; a lamp lights with each number (1, 3 and 5 s) and all go green at 7 s, with "GO!".
+        var expected = new (double At, int View, string Lights)[] { (1.1, 0, "R.."), (3.1, 0, "RR."), (3.6, 1, "RR."), (5.1, 1, "RRR"), (6.1, 2, "RRR"), (7.1, 2, "GGG") };
         foreach (var (at, view, lights) in expected)
         {
             At(at);

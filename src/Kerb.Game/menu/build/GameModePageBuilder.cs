@@ -12,13 +12,14 @@ internal static class GameModePageBuilder
 
     public static GameModeSelectionHandler Build(GameObject canvas, MenuManager menu)
     {
-        var page = PageParts.Page(canvas, "GameModePage", 0.55f);
+        // Dim enough that the showroom behind does not show between the cards.
+        var page = PageParts.Page(canvas, "GameModePage", 0.9f);
         var body = PageParts.Body(page);
         var handler = page.AddComponent<GameModeSelectionHandler>();
         handler.obj = body;
-        var circuit = ModeCard(body, "CircuitMode", -390, "CIRCUIT", "Race the pack over a set number of laps. Finish first or second to win the level.", Palette.Accent, () => menu.GameModeClick(0));
-        var elimination = ModeCard(body, "EliminationMode", 0, "ELIMINATION", "The last car at the end of every lap is knocked out. Be the last one standing.", Palette.Danger, () => menu.GameModeClick(1));
-        var timeTrial = ModeCard(body, "TimeTrialMode", 390, "TIME TRIAL", "Beat the clock through every checkpoint gate. Each gate buys a little more time.", Palette.Blue, () => menu.GameModeClick(2));
+        var circuit = ModeCard(body, "CircuitMode", -390, "CIRCUIT", "Race the pack over a set number of laps. Finish first or second to win the level.", Palette.Accent, () => menu.GameModeClick(0), "trophy");
+        var elimination = ModeCard(body, "EliminationMode", 0, "ELIMINATION", "The last car at the end of every lap is knocked out. Be the last one standing.", Palette.Danger, () => menu.GameModeClick(1), "cross");
+        var timeTrial = ModeCard(body, "TimeTrialMode", 390, "TIME TRIAL", "Beat the clock through every checkpoint gate. Each gate buys a little more time.", Palette.Blue, () => menu.GameModeClick(2), "stopwatch");
         handler.FirstButton = circuit;
         // A locked card does nothing, but the tap still clicks, as the level page's locks do.
         void Locked()
@@ -28,12 +29,12 @@ internal static class GameModePageBuilder
         }
         handler.EliminationLockObj = LockCover(elimination, "EliminationLock", Locked).gameObject;
         handler.TimeTrialLockObj = LockCover(timeTrial, "TimeTrialLock", Locked).gameObject;
-        handler.EliminationModeUnlockTxt = Hint(body, "EliminationModeUnlockTxt", 0, "Win four levels to open elimination");
-        handler.TimeTrialModeUnlockTxt = Hint(body, "TimeTrialModeUnlockTxt", 390, "Win two levels to open time trial");
+        handler.EliminationModeUnlockTxt = Hint(body, "EliminationModeUnlockTxt", 0, "Win 4 levels to open elimination");
+        handler.TimeTrialModeUnlockTxt = Hint(body, "TimeTrialModeUnlockTxt", 390, "Win 2 levels to open time trial");
         return handler;
     }
 
-    private static Button ModeCard(GameObject body, string name, float x, string title, string blurb, Color color, Action onClick)
+    private static Button ModeCard(GameObject body, string name, float x, string title, string blurb, Color color, Action onClick, string icon)
     {
         var card = Theme.Card(body, name, CardSize);
         card.At(x, -10);
@@ -41,7 +42,7 @@ internal static class GameModePageBuilder
         band.RaycastTarget = false;
         band.Anchor = new Vector2(0, 1);
         band.At(0, -75);
-        Theme.Icon(band.gameObject, "Icon", "trophy", 70, Palette.Text).At(0, 8);
+        Theme.Icon(band.gameObject, "Icon", icon, 70, Palette.Text).At(0, 8);
         Theme.Title(card.gameObject, "Title", title, 38, CardSize.X - 40).At(0, 40);
         var text = Theme.Body(card.gameObject, "Blurb", blurb, CardSize.X - 60, 19, TextAlign.Center);
         text.Size = new Vector2(CardSize.X - 60, 80);

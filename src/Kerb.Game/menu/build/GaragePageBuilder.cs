@@ -35,6 +35,7 @@ internal static class GaragePageBuilder
     {
         var card = Theme.Card(body, "StatsCard", new Vector2(330, 440), "YOUR CAR");
         card.At(-445, -10);
+        menu.carHeading = card.gameObject.FindChild("Heading")!.GetComponent<Text>();
         menu.vehicleName = PageParts.Label(card.gameObject, "VehicleName", "", 38, Palette.Text, FontStyle.Display, 280, 0, 130, TextAlign.Left);
         var lockTag = PageParts.LockedTag(card.gameObject, "Locked");
         lockTag.At(85, 176);
@@ -59,14 +60,16 @@ internal static class GaragePageBuilder
     {
         var card = Theme.Card(body, "ActionsCard", new Vector2(330, 440), "GARAGE");
         card.At(445, -10);
+        // The balance shows once, in the top bar; the garage keeps its text for the video reward, unseen.
         var chip = Theme.CoinChip(card.gameObject, "GarageCoins", "0", 200);
         chip.At(0, 130);
         garage.coinsTxt = chip.gameObject.FindChild("Amount")!.GetComponent<Text>();
+        chip.gameObject.SetActive(false);
         var price = PageParts.Label(card.gameObject, "ItemPrice", "", 34, Palette.Gold, FontStyle.Display, 280, 0, 62);
         menu.itemPrice = price;
         var choose = PageParts.PointingRight(Theme.PillButton(card.gameObject, "ChooseBtn", "CHOOSE", new Vector2(270, 70), ButtonStyle.Success, menu.ChooseVehicle, icon: "chevron"));
         choose.At(0, 0);
-        var buy = Theme.PillButton(card.gameObject, "BuyBtn", "BUY", new Vector2(270, 70), ButtonStyle.Primary, menu.Buy, icon: "coin");
+        var buy = Theme.PillButton(card.gameObject, "BuyBtn", "BUY", new Vector2(270, 70), ButtonStyle.Primary, menu.BuyClick, icon: "coin");
         buy.At(0, 0);
         menu.selectVehicleButton = choose;
         menu.buyVehicleButton = buy;

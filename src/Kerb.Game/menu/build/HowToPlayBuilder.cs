@@ -11,8 +11,8 @@ internal static class HowToPlayBuilder
     private static readonly (string Heading, string Text)[] Sections =
     {
         ("CIRCUIT", "Race the pack for the set number of laps. First or second place wins the level and its coins: the full reward for first, half for second."),
-        ("ELIMINATION", "At the end of every lap the last car is knocked out. Opens once any mode has five levels open."),
-        ("TIME TRIAL", "Drive through every checkpoint before the clock runs out. Opens once any mode has three levels open."),
+        ("ELIMINATION", "At the end of every lap the last car is knocked out. Win 4 levels, in any mode, to open it."),
+        ("TIME TRIAL", "Drive through every checkpoint before the clock runs out. Win 2 levels, in any mode, to open it."),
         // Written from the bindings in force when the page is built and whenever they change.
         ("CONTROLS", ""),
         ("GARAGE", "Spend the coins you win on faster cars, and paint them in the garage. Winning the highest open level opens the next one."),

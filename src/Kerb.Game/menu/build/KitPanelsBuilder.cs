@@ -25,25 +25,37 @@ internal static class KitPanelsBuilder
     public static GameObject Settings(GameObject canvas, MenuManager menu, Action openDisplay, Action openControls)
     {
         var page = PageParts.Page(canvas, "SettingsPanel", 0.6f);
-        var card = Theme.Card(page, "Card", new Vector2(640, 600), "SETTINGS");
+        var card = Theme.Card(page, "Card", new Vector2(640, 600));
         card.At(0, -30);
         var rows = new[] { "RACER NAME", "GRAPHICS", "TOUCH STEERING", "TILT STEERING", "AUTO ACCELERATION", "MASTER VOLUME", "MUSIC", "EFFECTS" };
-        for (var i = 0; i < rows.Length; i++)
-            PageParts.Label(card.gameObject, "Caption" + i, rows[i], 19, Palette.TextMuted, FontStyle.Bold, 260, -150, 190 - i * 54, TextAlign.Left);
+        // The touch and tilt rows show only where the device has a touch screen or a tilt sensor; their toggles
+        // are still made, so the stored choices stay as they are. The rows that show share the card evenly.
+        var shown = rows.Select((_, i) => i switch { 2 => Platform.DeviceSensors.HasTouchScreen, 3 => Platform.DeviceSensors.HasTiltSensor, _ => true }).ToArray();
+        var ys = new float[rows.Length];
+        var gap = shown.Count(s => s) == rows.Length ? 54f : 62f;
+        for (int i = 0, row = 0; i < rows.Length; i++)
+        {
+            ys[i] = 190 - row * gap;
+            if (!shown[i]) continue;
+            PageParts.Label(card.gameObject, "Caption" + i, rows[i], 19, Palette.TextMuted, FontStyle.Bold, 260, -150, ys[i], TextAlign.Left);
+            row++;
+        }
         menu.playerName = ThemeControls.InputField(card.gameObject, "PlayerName", 260, "Your name");
-        menu.playerName.At(150, 190);
+        menu.playerName.At(150, ys[0]);
         menu.graphicLevel = ThemeControls.Dropdown(card.gameObject, "GraphicLevel", 260, RenderQuality.Presets.Select(p => p.Name), 0);
-        menu.graphicLevel.At(150, 136);
+        menu.graphicLevel.At(150, ys[1]);
         menu.mobileTouchSteer = ThemeControls.Toggle(card.gameObject, "TouchSteer", false);
-        menu.mobileTouchSteer.At(242, 82);
+        menu.mobileTouchSteer.At(242, ys[2]);
+        menu.mobileTouchSteer.gameObject.SetActive(shown[2]);
         menu.mobileTiltSteer = ThemeControls.Toggle(card.gameObject, "TiltSteer", false);
-        menu.mobileTiltSteer.At(242, 28);
+        menu.mobileTiltSteer.At(242, ys[3]);
+        menu.mobileTiltSteer.gameObject.SetActive(shown[3]);
         menu.mobileAutoAcceleration = ThemeControls.Toggle(card.gameObject, "AutoAcceleration", false);
-        menu.mobileAutoAcceleration.At(242, -26);
+        menu.mobileAutoAcceleration.At(242, ys[4]);
         menu.masterVolume = ThemeControls.Slider(card.gameObject, "MasterVolume", 260, 0, 1, 1);
-        menu.masterVolume.At(150, -80);
-        Race.Audio.AudioLevelSliders.Music(card.gameObject, 260).At(150, -134);
-        Race.Audio.AudioLevelSliders.Effects(card.gameObject, 260).At(150, -188);
+        menu.masterVolume.At(150, ys[5]);
+        Race.Audio.AudioLevelSliders.Music(card.gameObject, 260).At(150, ys[6]);
+        Race.Audio.AudioLevelSliders.Effects(card.gameObject, 260).At(150, ys[7]);
         UI.Settings.SettingsLinks.Add(card.gameObject, card.Size, ("DisplayBtn", "DISPLAY", openDisplay), ("ControlsBtn", "CONTROLS", openControls));
         Theme.PillButton(card.gameObject, "HelpBtn", "HOW TO PLAY", new Vector2(220, 56), ButtonStyle.Quiet, () => menu.helpPage?.Open()).At(-130, -250);
         Theme.PillButton(card.gameObject, "DoneBtn", "DONE", new Vector2(220, 56), ButtonStyle.Primary, menu.Settings).At(130, -250);

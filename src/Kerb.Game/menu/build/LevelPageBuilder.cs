@@ -39,11 +39,14 @@ internal static class LevelPageBuilder
         levels.Content = Ui.Group(strip, "Content");
         levels.Chips = Enumerable.Range(1, count).Select(n =>
         {
-            var c = Ui.Panel(levels.Content, "Chip_" + n.ToString(CultureInfo.InvariantCulture), new Vector2(200, 40), Palette.Track, 20);
-            c.RaycastTarget = false;
+            // Each chip is a tab: it brings its level's card, and a locked one shows the lock and what opens it.
+            var c = Theme.PillButton(levels.Content, "Chip_" + n.ToString(CultureInfo.InvariantCulture), "LEVEL " + n.ToString(CultureInfo.InvariantCulture),
+                new Vector2(200, 40), ButtonStyle.Quiet, () => menu.LevelChipClick(n));
+            c.ShadowSize = 0;
             c.At((n - 1) * 250, 0);
-            Ui.Label(c.gameObject, "Number", "LEVEL " + n.ToString(CultureInfo.InvariantCulture), 17, Palette.Text, FontStyle.Bold, 190);
-            return c;
+            var padlock = Theme.Icon(c.gameObject, "Lock", "lock", 18, Palette.TextMuted);
+            padlock.At(-78, 0);
+            return (Image)c;
         }).ToArray();
         return levels;
     }

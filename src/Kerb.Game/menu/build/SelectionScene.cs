@@ -43,6 +43,7 @@ public static class SelectionScene
         TopBar(canvas, menu);
         // Built last, the pop-ups lie above the pages and the top bar.
         menu.GameModeRef.GameModeUnlockPopRef = GameModePageBuilder.BuildPopUp(canvas);
+        menu.buyPopUp = BuyPopUpBuilder.Build(canvas, menu);
         menu.helpPage = HowToPlayBuilder.Build(canvas);
         menu.helpPage.gameObject.SetActive(false);
         display = UI.Settings.DisplayPage.Build(canvas);
@@ -67,7 +68,9 @@ public static class SelectionScene
         var right = UiSystem.ReferenceSize.X / 2 - 24;
         Theme.RoundButton(bar, "SettingsBtn", "gear", 60, ButtonStyle.Quiet, menu.Settings).At(right - 30, y);
         // The store is named in words: a bare coin on the button read as a blank circle.
-        Theme.PillButton(bar, "StoreBtn", "STORE", new Vector2(140, 60), ButtonStyle.Success, menu.StoreBtnClick, icon: "coin").At(right - 144, y);
+        var store = Theme.PillButton(bar, "StoreBtn", "STORE", new Vector2(140, 60), ButtonStyle.Success, menu.StoreBtnClick, icon: "coin");
+        store.At(right - 144, y);
+        menu.storeButton = store.gameObject;
         var chip = Theme.CoinChip(bar, "CoinChip", "0", 200);
         chip.At(right - 330, y);
         menu.playerCurrency = chip.gameObject.FindChild("Amount")!.GetComponent<Text>();

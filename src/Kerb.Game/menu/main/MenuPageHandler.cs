@@ -53,7 +53,7 @@ public sealed class MenuPageHandler : Behaviour
 
     protected override void Update()
     {
-        if (coinsTxt is not null) coinsTxt.text = StoreManager.GetCoins().ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        if (coinsTxt is not null) coinsTxt.text = Kerb.Game.UI.Coins.Format(StoreManager.GetCoins());
     }
 
     /// <summary>Replays the page's entrance; the settings page calls it when it closes.</summary>

@@ -1,6 +1,7 @@
 using Kerb.Engine.Core;
 using Kerb.Engine.Preferences;
 using Kerb.Game.UI;
+using Kerb.RacingKit.Race;
 
 namespace Kerb.Game.Menu;
 
@@ -15,7 +16,17 @@ public sealed class GameModeSelectionHandler : Behaviour
 
     public static GameModeSelectionHandler? Instance;
 
-    static GameModeSelectionHandler() => StaticInstances.Register(() => Instance = null);
+    static GameModeSelectionHandler() => StaticInstances.Register(() =>
+    {
+        Instance = null;
+        Unannounced.Clear();
+    });
+
+    /// <summary>Modes opened while the page was no longer on show, still to be announced the next time it opens.</summary>
+    private static readonly List<RaceType> Unannounced = new();
+
+    /// <summary>The check of this opening has not run yet.</summary>
+    private bool _checkDue;
 
     public GameObject? obj;
     public GameObject? TimeTrialLockObj;
@@ -45,6 +56,7 @@ public sealed class GameModeSelectionHandler : Behaviour
             EliminationModeUnlockTxt?.SetActive(false);
         }
         World.Ui.SetFocus(FirstButton);
+        _checkDue = true;
         Invoke(checkAllModeUnlockDelay, 1.0f);
     }
 
@@ -54,13 +66,32 @@ public sealed class GameModeSelectionHandler : Behaviour
         gameObject.SetActive(false);
     }
 
+    // Leaving the page before its check (closed, or the scene unloading) still stores what is due: the news can
+    // wait for the next visit, the unlock cannot.
+    protected override void OnDisable()
+    {
+        if (!_checkDue) return;
+        _leaving = true;
+        checkAllModeUnlockDelay();
+        _leaving = false;
+    }
+
+    /// <summary>The page is going (hidden or unloaded): news found now waits for the next visit.</summary>
+    private bool _leaving;
+
+    private bool OnShow => gameObject.activeInHierarchy && !_leaving;
+
     /// <summary>A locked mode's control takes the tap and does nothing.</summary>
     public void LockedModeClick() { }
 
     public void checkAllModeUnlockDelay()
     {
-        // A player who has already left the page sees the news the next time it opens, not over another page.
-        if (!gameObject.activeInHierarchy) return;
+        _checkDue = false;
+        if (OnShow)
+        {
+            foreach (var mode in Unannounced) GameModeUnlockPop.Instance?.Open(mode);
+            Unannounced.Clear();
+        }
         checkGameModeUnlock(PrefKeys.LevelsUnlockedCircuit);
         checkGameModeUnlock(PrefKeys.LevelsUnlockedLapKnockout);
         checkGameModeUnlock(PrefKeys.LevelsUnlockedCheckpoints);
@@ -75,14 +106,21 @@ public sealed class GameModeSelectionHandler : Behaviour
             Prefs.SetInt(PrefKeys.TimeTrialUnlocked, 1);
             TimeTrialModeUnlockTxt?.SetActive(false);
             TimeTrialLockObj?.SetActive(false);
-            GameModeUnlockPop.Instance?.Open(Kerb.RacingKit.Race.RaceType.Checkpoints);
+            Announce(RaceType.Checkpoints);
         }
         if (a >= EliminationThreshold && Prefs.GetInt(PrefKeys.EliminationUnlocked, 0) == 0)
         {
             Prefs.SetInt(PrefKeys.EliminationUnlocked, 1);
             EliminationModeUnlockTxt?.SetActive(false);
             EliminationLockObj?.SetActive(false);
-            GameModeUnlockPop.Instance?.Open(Kerb.RacingKit.Race.RaceType.LapKnockout);
+            Announce(RaceType.LapKnockout);
         }
+    }
+
+    /// <summary>A player who has already left the page sees the news the next time it opens, not over another page.</summary>
+    private void Announce(RaceType mode)
+    {
+        if (OnShow) GameModeUnlockPop.Instance?.Open(mode);
+        else Unannounced.Add(mode);
     }
 }

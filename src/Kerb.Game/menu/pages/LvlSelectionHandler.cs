@@ -40,7 +40,7 @@ public sealed class LvlSelectionHandler : Behaviour
         UnlockedLevelsCount = MenuManager.Instance is { } menu ? MenuManager.UnlockedLevels(menu._raceType) : 1;
         if (obj is not null) Entrances.SlideIn(obj, -1300f);
         ScrollStrip(UnlockedLevelsCount - 1);
-        if (coinsTxt is not null) coinsTxt.text = StoreManager.GetCoins().ToString(CultureInfo.InvariantCulture);
+        if (coinsTxt is not null) coinsTxt.text = Coins.Format(StoreManager.GetCoins());
         SelectedLvlIndex = UnlockedLevelsCount - 1;
         for (var i = 0; i < AllLevels.Length; i++)
         {
@@ -59,6 +59,22 @@ public sealed class LvlSelectionHandler : Behaviour
     }
 
     public void Close() => gameObject.SetActive(false);
+
+    /// <summary>Brings the card of <paramref name="index"/> from the side it waits on; the card on show leaves to the other.</summary>
+    public void GoTo(int index)
+    {
+        if (index < 0 || index >= AllLevels.Length || index == SelectedLvlIndex) return;
+        var leaving = SelectedLvlIndex;
+        SelectedLvlIndex = index;
+        // The cards between wait on the side they will come from next.
+        for (var i = 0; i < AllLevels.Length; i++)
+        {
+            if (i == leaving) continue;
+            Tween.Stop(AllLevels[i]);
+            AllLevels[i].transform.localPosition = new Vector3(i < index ? -CardOffset : CardOffset, 0, 0);
+        }
+        Slide(leaving, index > leaving ? -CardOffset : CardOffset);
+    }
 
     public void NextBtnClick() => Slide(SelectedLvlIndex - 1, -CardOffset);
 
@@ -120,6 +136,7 @@ public sealed class LvlSelectionHandler : Behaviour
         {
             Chips[i].gameObject.SetActive(i / 4 == Math.Max(0, index) / 4);
             Chips[i].color = i == index ? Palette.Accent : i < UnlockedLevelsCount ? Palette.PanelLight : Palette.Track;
+            Chips[i].gameObject.FindChild("Lock")?.SetActive(i >= UnlockedLevelsCount);
         }
     }
 }

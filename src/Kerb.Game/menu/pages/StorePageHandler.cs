@@ -37,6 +37,6 @@ public sealed class StorePageHandler : Behaviour
     {
         // The store's own video grants its coins while the page shows; the balance above it follows at once.
         if (MenuManager.Instance?.playerCurrency is { } balance)
-            balance.text = StoreManager.GetCoins().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            balance.text = Kerb.Game.UI.Coins.Format(StoreManager.GetCoins());
     }
 }

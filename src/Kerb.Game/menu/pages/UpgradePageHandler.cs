@@ -33,7 +33,7 @@ public sealed class UpgradePageHandler : Behaviour
     public void Open()
     {
         gameObject.SetActive(true);
-        if (coinsTxt is not null) coinsTxt.text = StoreManager.GetCoins().ToString(CultureInfo.InvariantCulture);
+        if (coinsTxt is not null) coinsTxt.text = Coins.Format(StoreManager.GetCoins());
         if (obj is not null) Entrances.SlideIn(obj, -1500f);
         FocusChoose();
     }
@@ -71,7 +71,7 @@ public sealed class UpgradePageHandler : Behaviour
         {
             if (!isRewarded) return;
             StoreManager.AddCoins(VideoCoins);
-            if (coinsTxt is not null) coinsTxt.text = StoreManager.GetCoins().ToString(CultureInfo.InvariantCulture);
+            if (coinsTxt is not null) coinsTxt.text = Coins.Format(StoreManager.GetCoins());
             AdManager.instance?.ShowToast("Coins Added");
         });
     }

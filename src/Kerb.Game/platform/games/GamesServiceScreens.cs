@@ -84,7 +84,7 @@ public sealed class GamesServiceScreens : Behaviour
         var icon = Theme.Icon(account.gameObject, "Icon", "star", 26, Palette.Gold);
         icon.Anchor = new Vector2(-1, 0);
         icon.At(34, 0);
-        Ui.Label(account.gameObject, "Name", LocalGamesService.AccountName, 22, Palette.Text, FontStyle.Bold, 340).At(14, 0);
+        Ui.Label(account.gameObject, "Name", RacerName(), 22, Palette.Text, FontStyle.Bold, 340).At(14, 0);
         var cancel = Theme.PillButton(card.gameObject, "SignInCancelBtn", "CANCEL", new Vector2(220, 64), ButtonStyle.Quiet,
             () => parent.GetComponent<GamesServiceScreens>()?.Answer(false));
         cancel.At(-125, -150);
@@ -94,6 +94,13 @@ public sealed class GamesServiceScreens : Behaviour
         root.SetActive(false);
         return root;
     }
+
+    /// <summary>The name shown for a score: this machine's own account goes by the racer name from the settings.</summary>
+    internal static string ShownName(string player) => player == LocalGamesService.AccountName ? RacerName() : player;
+
+    /// <summary>The racer name set in the settings, or "You" before one is set.</summary>
+    internal static string RacerName() =>
+        Kerb.Engine.Preferences.Prefs.GetString(Kerb.Game.Menu.PrefKeys.PlayerName, "").Trim() is { Length: > 0 } name ? name : "You";
 
     /// <summary>A dated day in the invariant culture, such as "24 Dec 2026".</summary>
     internal static string Day(DateTime utc) => utc.ToString("d MMM yyyy", CultureInfo.InvariantCulture);

@@ -65,7 +65,7 @@ public sealed class LeaderboardList : Behaviour
             row.gameObject.SetActive(i < scores.Count);
             if (i >= scores.Count) continue;
             rank.text = (i + 1).ToString(CultureInfo.InvariantCulture);
-            name.text = scores[i].Player;
+            name.text = GamesServiceScreens.ShownName(scores[i].Player);
             day.text = GamesServiceScreens.Day(scores[i].AtUtc);
             score.text = scores[i].Score.ToString("N0", CultureInfo.InvariantCulture);
         }

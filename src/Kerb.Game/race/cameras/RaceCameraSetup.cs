@@ -12,6 +12,9 @@ namespace Kerb.Game.Race;
 /// </summary>
 public static class RaceCameraSetup
 {
+    /// <summary>Half the minimap's height in metres.</summary>
+    public const float MinimapViewRadius = 330f;
+
     public static void Add(World world, BuiltRace race)
     {
         // Search only the scene being built: during a load the scene it replaces is still there.
@@ -31,6 +34,8 @@ public static class RaceCameraSetup
             var path = race.Track.path;
             var top = Enumerable.Range(0, path.Count).Max(i => path.PointAt(i).Y);
             follow.transform.position = new Vector3(0, top + kitMinimap.altitude, 0);
+            // Zoomed out so the next two turns are on the map, not just the road under the car.
+            if (kitMinimap.GetComponent<Camera>() is { } lens) lens.orthographicSize = MinimapViewRadius;
         }
     }
 

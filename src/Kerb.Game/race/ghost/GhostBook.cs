@@ -1,3 +1,4 @@
+using Kerb.Engine.Files;
 using Kerb.Engine.Logging;
 using Kerb.Engine.Preferences;
 using Kerb.RacingKit.Race;
@@ -35,11 +36,11 @@ public sealed class GhostBook
         WaitForSave();
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return null;
-            if (info.LinkTarget is not null) return SetAside(path, "is a link, not a file");
-            if (info.Length > GhostFileFormat.MaxFileBytes) return SetAside(path, $"is larger than {GhostFileFormat.MaxFileBytes / (1024 * 1024)} MB");
-            var run = GhostFileFormat.Read(File.ReadAllBytes(path));
+            // A regular file only, never through a link, never a FIFO (which would hold the race for ever), capped.
+            var read = SafeFile.Read(path, GhostFileFormat.MaxFileBytes);
+            if (read.IsMissing) return null;
+            if (read.Bytes is not { } bytes) return SetAside(path, "cannot be used: " + read.Problem);
+            var run = GhostFileFormat.Read(bytes);
             return Mismatch(run.Key, expected) is { } why ? SetAside(path, why) : run;
         }
         catch (GhostFileException e)
@@ -74,6 +75,8 @@ public sealed class GhostBook
     {
         try
         {
+            // A link or a file named like the folder would send the ghosts elsewhere: it is set aside first.
+            if (SafeFile.Kind(Folder!) is not (FileKind.Missing or FileKind.Directory) and var kind) SafeFile.SetAside(Folder!, "it is " + SafeFile.Describe(kind));
             Directory.CreateDirectory(Folder!);
             AtomicFile.Replace(path, GhostFileFormat.Write(run));
             Log.Info($"-------- new best ghost kept: {Path.GetFileName(path)} ({RaceTime.Format(run.RaceSeconds)})");

@@ -19,7 +19,7 @@ public sealed class GhostFileException : Exception
 /// </summary>
 public static class GhostFileFormat
 {
-    public const int Version = 1;
+    public const int Version = 2;
 
     /// <summary>No real run comes near this; a larger file is not read.</summary>
     public const int MaxFileBytes = 8 * 1024 * 1024;

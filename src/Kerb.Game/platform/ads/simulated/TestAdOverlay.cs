@@ -25,6 +25,7 @@ public sealed class TestAdOverlay : Behaviour, ITestAdScreen
     private Text? _hint;
     private Image? _bar;
     private Button? _close;
+    private Button? _keepWatching;
     private Selectable? _focusBefore;
     private float _timeScaleBefore = 1f;
 
@@ -51,8 +52,9 @@ public sealed class TestAdOverlay : Behaviour, ITestAdScreen
         _stack.Add(ad);
         ShownCount++;
         Log.Info("------- Test advert shown: " + Describe(ad));
-        gameObject.SetActive(true);
+        // Filled in before it shows, so the layer opens on the advert's own main control.
         Refresh();
+        gameObject.SetActive(true);
     }
 
     /// <summary>Closes the advert on screen, as its close button does.</summary>
@@ -112,6 +114,7 @@ public sealed class TestAdOverlay : Behaviour, ITestAdScreen
         var seconds = ((int)MathF.Ceiling(ad.Remaining)).ToString(CultureInfo.InvariantCulture);
         _countdown.text = (ad.Rewarded ? "Reward in " : "Closes in ") + seconds + " s";
         _hint.text = ad.Rewarded ? "Close it now and no reward is given." : "You can close this advert at any time.";
+        _keepWatching?.gameObject.SetActive(ad.Rewarded);
         _bar.fillAmount = 1 - ad.Remaining / ad.Seconds;
     }
 
@@ -160,8 +163,12 @@ public sealed class TestAdOverlay : Behaviour, ITestAdScreen
         overlay._close = Theme.PillButton(root, "CloseAdBtn", "CLOSE", new Vector2(190, 64), ButtonStyle.Quiet, overlay.Close, icon: "close");
         overlay._close.Anchor = new Vector2(1, 1);
         overlay._close.At(-40 - 95, -40 - 32);
+        // A rewarded video opens on watching it: Enter must not throw the reward away. The button only keeps
+        // the video playing; CLOSE and Escape still end it early.
+        overlay._keepWatching = Theme.PillButton(card.gameObject, "KeepWatchingBtn", "KEEP WATCHING", new Vector2(280, 64), ButtonStyle.Primary, () => { }, icon: "play");
+        overlay._keepWatching.At(0, -265);
         // Escape closes the advert on screen like its close button; the advert stays over a scene change.
-        UiLayer.On(root, overlay.Close, focus: () => overlay._close, outlivesScene: true);
+        UiLayer.On(root, overlay.Close, focus: () => overlay.Current is { Rewarded: true } ? overlay._keepWatching : overlay._close, outlivesScene: true);
         root.SetActive(false);
         return overlay;
     }

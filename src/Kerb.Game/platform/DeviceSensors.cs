@@ -1,0 +1,9 @@
+namespace Kerb.Game.Platform;
+
+/// <summary>What the device can sense besides keys, pointer and pads. The desktop has neither a touch screen nor a tilt sensor.</summary>
+public static class DeviceSensors
+{
+    public static bool HasTouchScreen { get; set; }
+
+    public static bool HasTiltSensor { get; set; }
+}
