@@ -120,9 +120,9 @@ public sealed class GameProgramTests : IDisposable
         string[] Race(Dictionary<string, string?> env, params string[] extra)
         {
             var run = SmokeLauncher.Run(SmokeTarget.Game, "1280x720x24",
-                new[] { "--data-dir", Path.Combine(_folder, extra.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)), "--offline", "--scene", "Race_greenvale", "--quit-after", "4" }.Concat(extra), env);
+                new[] { "--data-dir", Path.Combine(_folder, extra.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)), "--offline", "--scene", "Race_greenvale", "--quit-after", "4", "--render-scale", "100" }.Concat(extra), env);
             Assert.True(run.ExitCode == 0, run.ToString());
-            // Timings differ from run to run; what is logged must not.
+            // Timings differ from run to run (hence a fixed render scale: Auto follows them); what is logged must not.
             return run.ErrorLines.Where(l => !l.StartsWith("Start-up:", StringComparison.Ordinal)).ToArray();
         }
 
