@@ -51,18 +51,8 @@ public sealed class EngineSound : Behaviour
 
     private AudioSource Loop(AudioClip clip)
     {
-        var source = AddComponent<AudioSource>();
-        source.clip = clip;
-        source.loop = true;
-        source.volume = 0f;
+        var source = CarVoice.SilentLoop(gameObject, clip, positional, 7f, 170f);
         source.pitch = IdlePitch;
-        if (positional)
-        {
-            source.spatialBlend = 1f;
-            source.minDistance = 7f;
-            source.maxDistance = 170f;
-        }
-        source.Play();
         return source;
     }
 

@@ -14,11 +14,8 @@ public sealed class RushSound : Behaviour
     protected override void Start()
     {
         _car = GetComponent<VehicleController>();
-        _source = AddComponent<AudioSource>();
-        _source.clip = ContactSounds.Rush;
-        _source.loop = true;
-        _source.volume = 0f;
-        _source.Play();
+        // Heard in the player's car only, so never positional.
+        _source = CarVoice.SilentLoop(gameObject, ContactSounds.Rush, positional: false, 0f, 0f);
     }
 
     protected override void LateUpdate()

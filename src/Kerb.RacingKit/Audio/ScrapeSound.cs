@@ -21,17 +21,7 @@ public sealed class ScrapeSound : Behaviour
     protected override void Start()
     {
         _car = GetComponent<VehicleController>();
-        _source = AddComponent<AudioSource>();
-        _source.clip = ContactSounds.Scrape;
-        _source.loop = true;
-        _source.volume = 0f;
-        if (positional)
-        {
-            _source.spatialBlend = 1f;
-            _source.minDistance = 6f;
-            _source.maxDistance = 110f;
-        }
-        _source.Play();
+        _source = CarVoice.SilentLoop(gameObject, ContactSounds.Scrape, positional, 6f, 110f);
     }
 
     protected override void LateUpdate()

@@ -16,17 +16,7 @@ public sealed class TyreSound : Behaviour
     protected override void Start()
     {
         _car = GetComponent<VehicleController>();
-        _skid = AddComponent<AudioSource>();
-        _skid.clip = ContactSounds.Skid;
-        _skid.loop = true;
-        _skid.volume = 0f;
-        if (positional)
-        {
-            _skid.spatialBlend = 1f;
-            _skid.minDistance = 6f;
-            _skid.maxDistance = 120f;
-        }
-        _skid.Play();
+        _skid = CarVoice.SilentLoop(gameObject, ContactSounds.Skid, positional, 6f, 120f);
     }
 
     protected override void LateUpdate()
