@@ -52,9 +52,9 @@ public static class RaceUIBuilder
         Ui.Label(pos.gameObject, "PosLabel", "POSITION", 14, Palette.TextMuted, FontStyle.Bold, 200).Place(0, 1, 0, -16);
         r.position = Ui.Label(pos.gameObject, "Position", "", 52, Palette.Text, FontStyle.Display, 200).Place(0, 1, 0, -56);
         r.lap = Ui.Label(pos.gameObject, "Lap", "", 20, Palette.Gold, FontStyle.Bold, 200).Place(0, 1, 0, -96);
-        r.lapTime = Ui.Label(pos.gameObject, "LapTime", "", 15, Palette.Text, FontStyle.Regular, 200).Place(0, 1, 0, -120);
-        r.bestLap = Ui.Label(pos.gameObject, "BestLap", "", 15, Palette.Text, FontStyle.Regular, 200).Place(0, 1, 0, -139);
-        r.totalTime = Ui.Label(pos.gameObject, "TotalTime", "", 15, Palette.Text, FontStyle.Regular, 200).Place(0, 1, 0, -158);
+        r.lapTime = TimeReadout.Build(pos.gameObject, "LapTime", "LAP", pos.Size.X, -120, 16, Palette.Text);
+        r.bestLap = TimeReadout.Build(pos.gameObject, "BestLap", "BEST", pos.Size.X, -139, 16, Palette.Text);
+        r.totalTime = TimeReadout.Build(pos.gameObject, "TotalTime", "TOTAL", pos.Size.X, -158, 16, Palette.Text);
 
         var gauge = Panel(page, "SpeedCard", new Vector2(230, 118), Palette.Glass, 14).Place(1, -1, -135, 79);
         r.speed = Ui.Label(gauge.gameObject, "Speed", "0", 50, Palette.Text, FontStyle.Display, 140, TextAlign.Right).Place(0, 1, -30, -40);
