@@ -79,6 +79,44 @@ public class MenuStateTests
         Assert.Equal(title, Manager.menuState.text);
     }
 
+    /// <summary>Back from every state: where it leads, and whether it quits or leaves for the main page.</summary>
+    [Theory]
+    [InlineData("settings,back", State.Main, "quit")]
+    [InlineData("mode", State.GameMode, "")]
+    [InlineData("mode,choose", State.VehicleSelect, "")]
+    [InlineData("mode,paint", State.VehicleSelect, "")]
+    [InlineData("settings", State.Main, "")]
+    [InlineData("", State.GameMode, "main page")]
+    [InlineData("mode,choose,store", State.TrackSelect, "")]
+    [InlineData("mode,store", State.VehicleSelect, "")]
+    [InlineData("settings,store", State.Settings, "")]
+    [InlineData("mode,choose,level", State.Loading, "")]
+    public void Back_from_each_state_leads_where_it_always_has(string steps, State expected, string leaves)
+    {
+        using var game = Selection();
+        foreach (var step in steps.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (step)
+            {
+                case "mode": Manager.GameModeClick(0); break;
+                case "choose": Manager.ChooseVehicle(); break;
+                case "paint": Manager.Customize(); break;
+                case "settings": Manager.Settings(); break;
+                case "store": Manager.StoreBtnClick(); break;
+                case "back": Manager.Back(); break;
+                case "level": Manager.SelectLevel(1); break;
+            }
+            game.Driver.Step();
+        }
+        game.Log.Clear();
+        Manager.Back();
+        Assert.Equal(expected, Manager.state);
+        Assert.DoesNotContain(game.Log.Warnings, w => w.Contains("menu state", StringComparison.Ordinal));
+        Assert.Equal(leaves == "quit", game.World.App.QuitRequested);
+        game.Driver.Step(2);
+        Assert.Equal(leaves == "main page", game.Scene == MainMenuScene.Name);
+    }
+
     [Fact]
     public void Store_entered_from_the_level_page_returns_to_it_reopened_with_a_fresh_unlock_check()
     {
