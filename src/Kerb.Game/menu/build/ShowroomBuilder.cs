@@ -16,7 +16,9 @@ internal static class ShowroomBuilder
 {
     public static (Camera Camera, GameObject Row) Build(World world, MenuVehicle[] cars, int onShow)
     {
-        TrackBuilder.AddEnvironment(world, TrackThemes.Dusk);
+        // The evening sky stays, but the cars stand in white light: the dusk sun's orange and its violet shade
+        // turned a yellow body brown, and the paint shop must show a colour as it is.
+        TrackBuilder.AddEnvironment(world, TrackThemes.Dusk with { SunColor = new Color32(255, 255, 255), SunIntensity = 0.6f, SunYawDegrees = 20, SunPitchDegrees = 38, Ambient = new Color32(122, 122, 128) });
         var floor = new MeshBuilder();
         floor.Box(new Vector3(0, -0.3f, 30), new Vector3(400, 0.6f, 200), new Color32(34, 38, 52));
         floor.CylinderY(new Vector3(0, -0.02f, 0), 4.4f, 4.4f, 0.22f, 48, new Color32(70, 76, 96));
