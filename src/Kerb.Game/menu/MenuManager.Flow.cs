@@ -2,6 +2,8 @@ using System.Collections;
 using Kerb.Engine.Logging;
 using Kerb.Engine.Preferences;
 using Kerb.Game.Ads;
+using Kerb.Game.Menu.Main;
+using Kerb.Game.Menu.Pages;
 using Kerb.RacingKit.Race;
 
 namespace Kerb.Game.Menu;

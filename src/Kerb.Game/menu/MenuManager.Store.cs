@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerb.Game.Menu.Pages;
 
 namespace Kerb.Game.Menu;
 

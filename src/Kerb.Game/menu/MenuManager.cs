@@ -2,6 +2,9 @@ using Kerb.Engine.Core;
 using Kerb.Engine.Preferences;
 using Kerb.Engine.UI;
 using Kerb.Game.Ads;
+using Kerb.Game.Menu.Builders;
+using Kerb.Game.Menu.Content;
+using Kerb.Game.Menu.Pages;
 using Kerb.RacingKit.Audio;
 using Kerb.RacingKit.Race;
 
