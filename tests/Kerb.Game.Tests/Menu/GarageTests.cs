@@ -170,7 +170,7 @@ public class GarageTests
         using var game = InGarage(new MemoryPreferenceStore());
         for (var car = 0; car < Manager.menuVehicles.Length; car++)
         {
-            Manager.state = MenuManager.State.VehicleSelect;
+            Manager.SwitchMenuState(MenuManager.State.VehicleSelect);
             Manager.vehicleIndex = car;
             Manager.Customize();
             var shown = Manager.paintSwatches.Where(s => s.gameObject.activeSelf).ToArray();
