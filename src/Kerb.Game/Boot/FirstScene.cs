@@ -24,6 +24,6 @@ public static class FirstScene
         canvas.AddComponent<GiftBackdrop>().splash = new[] { background.gameObject, stripe.gameObject, title.gameObject, subtitle.gameObject };
         // Exactly one session exists; coming back to this scene must not start a second one.
         if (Kerb.Game.Ads.AdManager.instance is null) SessionObjects.Build(world);
-        Kerb.Game.Menu.MenuContentWarmup.Start();
+        Kerb.Game.Menu.Content.MenuContentWarmup.Start();
     }
 }
