@@ -1,6 +1,7 @@
 using Kerb.Engine.Core;
 using Kerb.Game.Engagement;
-using Kerb.Game.Menu;
+using Kerb.Game.Menu.Content;
+using Kerb.Game.Menu.Main;
 
 namespace Kerb.Game.Boot;
 

@@ -1,3 +1,5 @@
+using Kerb.Game.Menu.Content;
+
 namespace Kerb.Game.Menu;
 
 /// <summary>
