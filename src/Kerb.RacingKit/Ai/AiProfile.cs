@@ -30,16 +30,26 @@ public sealed record AiProfile(float Pace, float SpeedShare, float LineError, fl
     };
 
     /// <summary>
-    /// The rivals of a level: their skill grows steadily over the 30 levels of a mode, a step higher for a level
-    /// marked Medium or Hard, so level 1 is for someone new to the game and level 30 for a practised player.
-    /// Level 0 (no level) keeps the plain difficulty. Custom always keeps the kit's own tuning.
+    /// The rivals of a level. Over most of a mode their skill creeps up slowly, because a small step in skill is a
+    /// big step in lap time for someone still learning: a new player wins level 1, wins about half the time by
+    /// level 10 and now and then by level 20. The last levels climb steeply to fast, clean rivals for a practised
+    /// player. Elimination climbs faster, since there surviving means only beating the slowest car each lap.
+    /// Levels marked Medium or Hard add a small step. Level 0 (no level) keeps the plain difficulty; Custom always
+    /// keeps the kit's own tuning.
     /// </summary>
-    public static AiProfile For(AiDifficulty difficulty, int level)
+    public static AiProfile For(AiDifficulty difficulty, int level, RaceType type = RaceType.Circuit)
     {
         if (level <= 0 || difficulty == AiDifficulty.Custom) return For(difficulty);
+        return AtSkill(SkillAt(difficulty, level, type));
+    }
+
+    /// <summary>The rivals' skill, 0 to 1, on a level of a mode.</summary>
+    public static float SkillAt(AiDifficulty difficulty, int level, RaceType type)
+    {
         var progress = (Math.Clamp(level, 1, Levels) - 1) / (float)(Levels - 1);
-        var step = difficulty switch { AiDifficulty.Medium => 0.04f, AiDifficulty.Hard => 0.08f, _ => 0f };
-        return AtSkill(Math.Clamp(progress * 0.92f + step, 0f, 1f));
+        var creep = type == RaceType.LapKnockout ? 0.21f : 0.095f;
+        var step = difficulty switch { AiDifficulty.Medium => 0.005f, AiDifficulty.Hard => 0.01f, _ => 0f };
+        return Math.Clamp(creep * progress + 0.8f * MathF.Pow(progress, 10) + step, 0f, 1f);
     }
 
     /// <summary>A driver of a skill from 0 (slow, careful, clumsy) to 1 (fast, clean, pushy).</summary>
