@@ -39,8 +39,21 @@ public sealed class World : IDisposable
         Preferences.Prefs.Store = Prefs;
     }
 
-    /// <summary>The world most recently created; static facades such as <see cref="Preferences.Prefs"/> use it.</summary>
-    public static World? Current { get; private set; }
+    private static readonly AsyncLocal<World?> CurrentWorld = new();
+
+    /// <summary>
+    /// The world most recently created on this flow of control (a thread and the tasks and threads it starts):
+    /// static doors such as <see cref="Preferences.Prefs"/> and <see cref="Door{T}"/> use it, so worlds side by
+    /// side (tests in parallel) never see each other's.
+    /// </summary>
+    public static World? Current
+    {
+        get => CurrentWorld.Value;
+        private set => CurrentWorld.Value = value;
+    }
+
+    /// <summary>What lives as long as the world, behind session-owned static doors.</summary>
+    public InstanceRegistry Session { get; } = new();
 
     public GameClock Time { get; }
     public IPreferenceStore Prefs { get; }
@@ -284,7 +297,6 @@ public sealed class World : IDisposable
     {
         foreach (var root in _roots.ToArray()) Destroy(root);
         Prefs.Flush();
-        StaticInstances.ResetAll();
         if (Current == this) Current = null;
     }
 }

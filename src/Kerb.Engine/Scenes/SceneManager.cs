@@ -29,6 +29,9 @@ public sealed class SceneManager
     }
 
     public SceneRegistry Registry { get; }
+
+    /// <summary>What the open scene keeps behind its static doors; a fresh registry with every scene that loads.</summary>
+    public InstanceRegistry Instances { get; private set; } = new();
     public Scene activeScene { get; private set; } = new("", -1);
     public bool IsLoading => _pending is not null;
 
@@ -98,7 +101,8 @@ public sealed class SceneManager
         var staging = load.Staging!;
         _world.Ui.EndSceneLayers();
         _world.DestroySceneObjects(keep: staging);
-        StaticInstances.ClearDestroyed();
+        // The old scene's doors go with it; the new scene's objects fill fresh ones as they wake.
+        Instances = new InstanceRegistry();
         activeScene = new Scene(load.Definition.Name, load.Definition.BuildIndex);
         foreach (var obj in staging.Children.ToArray()) obj.SetParent(null);
         _world.Destroy(staging);

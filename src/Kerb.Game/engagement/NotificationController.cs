@@ -13,6 +13,7 @@ namespace Kerb.Game.Engagement;
 /// The reward notifications: registers with the push service, keeps one reminder waiting in it at a time,
 /// due <see cref="duration"/> hours after the start that posted it, and grants the coins of an opened one.
 /// </summary>
+[SessionOwned]
 public sealed partial class NotificationController : Behaviour
 {
     /// <summary>The push account's app id from a configuration document; empty until one arrives.</summary>
@@ -21,9 +22,11 @@ public sealed partial class NotificationController : Behaviour
     /// <summary>The push account's project number from a configuration document; empty until one arrives.</summary>
     public string GoogleProjectID = "";
 
-    public static NotificationController? instance;
-
-    static NotificationController() => StaticInstances.Register(() => instance = null);
+    public static NotificationController? instance
+    {
+        get => Door<NotificationController>.Value;
+        set => Door<NotificationController>.Value = value;
+    }
 
     /// <summary>The reward kind of a notification text.</summary>
     public enum RewardType

@@ -15,8 +15,6 @@ public static class DisplaySettings
     public const string ColourBlindKey = "ColourBlindSafe";
     public const string ReduceMotionKey = "ReduceMotion";
 
-    static DisplaySettings() => StaticInstances.Register(() => Changed = null);
-
     /// <summary>Raised after any of the settings changes, for pages that draw differently with them.</summary>
     public static event Action? Changed;
 

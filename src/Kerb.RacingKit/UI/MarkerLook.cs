@@ -7,7 +7,5 @@ namespace Kerb.RacingKit.UI;
 /// </summary>
 public static class MarkerLook
 {
-    static MarkerLook() => Engine.Core.StaticInstances.Register(() => ByShape = false);
-
     public static bool ByShape { get; set; }
 }

@@ -1,5 +1,6 @@
 using Kerb.Engine.Physics;
 using Kerb.Game.Menu;
+using Kerb.Game.Race;
 using Kerb.RacingKit.Race;
 using Kerb.RacingKit.Scenes;
 using Kerb.RacingKit.Tracks;
@@ -14,13 +15,7 @@ public sealed class RaceSceneStage : IDisposable
     public RaceSceneStage(string scene = "Race_greenvale", RaceSettings? settings = null, bool autoDrive = false, int? level = null)
     {
         Game = new GameSession(start: false);
-        if (level is { } chosen)
-        {
-            var menu = Game.World.Create("MenuManager").AddComponent<MenuManager>();
-            menu.menuTracks = LevelTable.Create();
-            menu.trackIndex = chosen - 1;
-            MenuManager.LvlNo = chosen;
-        }
+        if (level is { } chosen) ChosenLevel.Choose(chosen, chosen - 1, LevelTable.Create()[chosen - 1].price);
         (settings ?? RaceSettings.Default).Save();
         RaceScenes.AutoDrivePlayer = autoDrive;
         Game.World.Scenes.LoadScene(scene);

@@ -9,8 +9,6 @@ public sealed class FullScreenController : Behaviour
     /// <summary>Off when the command line already chose a window or full-screen; the player's choice stands.</summary>
     public static bool Enabled { get; set; } = true;
 
-    static FullScreenController() => StaticInstances.Register(() => Enabled = true);
-
     protected override void Awake()
     {
         if (!Enabled || Prefs.GetInt(PrefKeys.EnableFullScreen, 0) != 0) return;

@@ -14,8 +14,6 @@ public sealed class WebViewActivity : IDisposable
     /// <summary>What serves the plug-in's class in this world; null when nothing does.</summary>
     public static IWebViewPlugin? Provider;
 
-    static WebViewActivity() => StaticInstances.Register(() => Provider = null);
-
     private IWebViewPlugin? _plugin = Provider;
 
     public void CallStatic(string method, params string?[] args)

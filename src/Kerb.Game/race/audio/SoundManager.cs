@@ -9,15 +9,18 @@ namespace Kerb.Game.Race.Audio;
 /// ("AudioSource1", "AudioSource2", …) is made when all are busy. The pool grows to the most effects heard at
 /// once and never shrinks. Volumes handed to <see cref="SetVolume"/> are percentages; clip volumes are fractions.
 /// </summary>
+[SessionOwned]
 public sealed class SoundManager : Behaviour
 {
-    static SoundManager() => StaticInstances.Register(() => _instance, () => _instance = null);
-
     public GameObject? CustomAudioSourcePrefab;
     public List<AudioClip> Clips = new();
     public List<PlaySound> AudioSources = new();
     public bool isMute;
-    private static SoundManager? _instance;
+    private static SoundManager? _instance
+    {
+        get => Door<SoundManager>.Value;
+        set => Door<SoundManager>.Value = value;
+    }
 
     /// <summary>Every pooled player takes the new volume (a fraction) until its next clip sets its own.</summary>
     public static event Action<float>? SetVolumeEvent;

@@ -13,8 +13,6 @@ public sealed class AutoplayAdViewer : Behaviour
     /// <summary>Whether the computer is playing this launch; the program sets it from --autoplay.</summary>
     public static bool Enabled { get; set; }
 
-    static AutoplayAdViewer() => StaticInstances.Register(() => Enabled = false);
-
     public TestAdOverlay? Overlay;
 
     protected override void Update()
