@@ -30,6 +30,7 @@ public sealed class World : IDisposable
         Downloads = services.Downloads ?? new NoDownloads();
         WallClock = services.WallClock ?? TimeProvider.System;
         DataDirectory = services.DataDirectory;
+        Launch = services.Launch;
         Input = new InputState();
         Scheduler = new Scheduler(Time);
         Coroutines = new CoroutineRunner(Time);
@@ -71,6 +72,9 @@ public sealed class World : IDisposable
 
     /// <summary>The data folder, or null when the run keeps everything in memory.</summary>
     public string? DataDirectory { get; }
+
+    /// <summary>The launch's options as the host gave them (see <see cref="WorldServices.Launch"/>), or null.</summary>
+    public object? Launch { get; }
     public InputState Input { get; }
     public Scheduler Scheduler { get; }
     public CoroutineRunner Coroutines { get; }

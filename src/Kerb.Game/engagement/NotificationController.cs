@@ -53,13 +53,24 @@ public sealed partial class NotificationController : Behaviour
     private readonly int TotalNotivationsCount = 1;
 
     /// <summary>The preference key of the stored due time.</summary>
-    public static string keyy = PrefKeys.NotificationTime;
+    public static readonly string keyy = PrefKeys.NotificationTime;
 
     /// <summary>Due time of the last notification of the chain; the next is due <see cref="duration"/> hours after it.</summary>
-    public static DateTime lasttime;
+    public static DateTime lasttime
+    {
+        get => Door<Times>.Value?.Last ?? default;
+        set => Door<Times>.Value = (Door<Times>.Value ?? new Times()) with { Last = value };
+    }
 
     /// <summary>When the current scheduling pass started.</summary>
-    public static DateTime currentTime;
+    public static DateTime currentTime
+    {
+        get => Door<Times>.Value?.Current ?? default;
+        set => Door<Times>.Value = (Door<Times>.Value ?? new Times()) with { Current = value };
+    }
+
+    [SessionOwned]
+    private sealed record Times(DateTime Last = default, DateTime Current = default);
 
     /// <summary>The push service; the session sets the local one, tests a scripted one.</summary>
     public IPushSdk? Push;

@@ -126,10 +126,10 @@ public sealed partial class MenuManager
     {
         ButtonSFX();
         trackIndex = level - 1;
-        state = State.Loading;
-        UpdateUI();
         var track = menuTracks[trackIndex];
         Race.ChosenLevel.Choose(level, trackIndex, track.price);
+        state = State.Loading;
+        UpdateUI();
         var opponents = GameModes.Opponents(_raceType, level, track.aiCount);
         if (opponents is { } count) Prefs.SetInt(PrefKeys.Opponents, count);
         Prefs.SetInt(PrefKeys.Laps, track.laps);

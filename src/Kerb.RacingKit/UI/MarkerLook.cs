@@ -1,3 +1,5 @@
+using Kerb.Engine.Core;
+
 namespace Kerb.RacingKit.UI;
 
 /// <summary>
@@ -7,5 +9,12 @@ namespace Kerb.RacingKit.UI;
 /// </summary>
 public static class MarkerLook
 {
-    public static bool ByShape { get; set; }
+    public static bool ByShape
+    {
+        get => Door<Look>.Value?.ByShape ?? false;
+        set => Door<Look>.Value = new Look(value);
+    }
+
+    [SessionOwned]
+    private sealed record Look(bool ByShape);
 }

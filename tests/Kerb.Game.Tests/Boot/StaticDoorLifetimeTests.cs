@@ -62,6 +62,32 @@ public sealed class StaticDoorLifetimeTests
         Assert.True(stale.Count == 0, "Doors that outlived their owner:\n" + string.Join("\n", stale));
     }
 
+    /// <summary>
+    /// Static fields that may change after start without a door: each is safe across worlds side by side.
+    /// Anything else that a static field keeps must live behind a door, be read-only, or be a launch option.
+    /// </summary>
+    private static readonly string[] SharedOnPurpose =
+    {
+        // Only when a clip's samples are computed, not what they are; the desktop's sound card turns it off.
+        "AudioClip.<RenderWhenMade>k__BackingField",
+        // The last ghost save, awaited under a lock before a ghost file is read: at worst a read waits for another world's save.
+        "GhostBook._pendingSave",
+        // A counter moved only by Interlocked.Increment: stamps stay unique, whichever world takes them.
+        "Transform._lastStamp",
+    };
+
+    [Fact]
+    public void No_static_field_of_the_three_layers_can_change_behind_a_world()
+    {
+        const BindingFlags all = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var writable = Assemblies.SelectMany(a => a.GetTypes())
+            .Where(t => !t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), inherit: false))
+            .SelectMany(t => t.GetFields(all).Where(f => !f.IsLiteral && !f.IsInitOnly).Select(f => $"{t.Name}.{f.Name}"))
+            .Except(SharedOnPurpose)
+            .ToList();
+        Assert.True(writable.Count == 0, "Writable static fields:\n" + string.Join("\n", writable));
+    }
+
     /// <summary>The doors holding a destroyed object now; after the world is gone, any that holds anything.</summary>
     private static IEnumerable<string> Stale(string change)
     {

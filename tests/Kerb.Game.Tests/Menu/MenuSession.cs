@@ -2,6 +2,7 @@ using Kerb.Engine.Input;
 using Kerb.Engine.Preferences;
 using Kerb.Game.Boot;
 using Kerb.Game.Menu;
+using Kerb.Game.Platform;
 
 namespace Kerb.Game.Tests.Menu;
 
@@ -9,9 +10,10 @@ namespace Kerb.Game.Tests.Menu;
 internal static class MenuSession
 {
     /// <summary>Opens the selection scene and lets its first page settle.</summary>
-    public static GameSession Selection(MemoryPreferenceStore? prefs = null, double settle = 1.2)
+    /// <param name="page">The page the launch asks the menu to open on (the program's --page), or null.</param>
+    public static GameSession Selection(MemoryPreferenceStore? prefs = null, double settle = 1.2, string? page = null)
     {
-        var game = new GameSession(prefs ?? new MemoryPreferenceStore(), start: false);
+        var game = new GameSession(prefs ?? new MemoryPreferenceStore(), start: false, launch: new LaunchOptions { StartPage = page });
         GameBoot.Start(game.World, SelectionScene.Name);
         game.Driver.Advance(settle);
         return game;

@@ -136,20 +136,14 @@ public class SidePageTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("LevelsUnlcoked_Circuit", 7);
-        MenuStartPage.Requested = MenuStartPage.Loading;
-        try
+        using (var game = Selection(prefs, page: MenuStartPage.Loading))
         {
-            using var game = Selection(prefs);
             game.Driver.Advance(3);
             Assert.Equal(SelectionScene.Name, game.Scene);
             Assert.Equal(MenuManager.State.Loading, Manager.state);
             Assert.True(Manager.loadingPanel!.activeSelf);
             Assert.Equal("LEVEL 7 · GREENVALE REVERSE", Manager.loadingPanel.GetComponent<LoadingPageHandler>()!.LevelTitle!.text);
             Assert.Equal(Manager.menuTracks[6].laps, prefs.GetInt("Laps"));
-        }
-        finally
-        {
-            MenuStartPage.Requested = null;
         }
         // A player's level choice is not held.
         using var play = Selection(prefs);

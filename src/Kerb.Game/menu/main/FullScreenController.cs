@@ -7,7 +7,7 @@ namespace Kerb.Game.Menu;
 public sealed class FullScreenController : Behaviour
 {
     /// <summary>Off when the command line already chose a window or full-screen; the player's choice stands.</summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled => Platform.LaunchOptions.Current.FullScreenOnFirstStart;
 
     protected override void Awake()
     {

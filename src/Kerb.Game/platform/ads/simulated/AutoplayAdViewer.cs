@@ -11,7 +11,7 @@ public sealed class AutoplayAdViewer : Behaviour
     public const float InterstitialLookSeconds = 2f;
 
     /// <summary>Whether the computer is playing this launch; the program sets it from --autoplay.</summary>
-    public static bool Enabled { get; set; }
+    public static bool Enabled => LaunchOptions.Current.Autoplay;
 
     public TestAdOverlay? Overlay;
 

@@ -16,7 +16,7 @@ public sealed class SimulatedAdNetworks : Behaviour
     }
 
     /// <summary>Seed of the fill dice; the program passes --seed.</summary>
-    public static int Seed { get; set; } = 1;
+    public static int Seed => LaunchOptions.Current.AdSeed;
 
     public AdEventQueue Events { get; } = new();
     public TestAdOverlay Overlay { get; private set; } = null!;
