@@ -4,6 +4,8 @@ using Kerb.Engine.Preferences;
 using Kerb.Game.Ads;
 using Kerb.Game.Boot;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Builders;
+using Kerb.Game.Menu.Main;
 using Kerb.Game.Race;
 using Kerb.RacingKit.Race;
 

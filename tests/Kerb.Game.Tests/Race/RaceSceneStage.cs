@@ -1,5 +1,6 @@
 using Kerb.Engine.Physics;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Content;
 using Kerb.Game.Platform;
 using Kerb.Game.Race;
 using Kerb.RacingKit.Race;

@@ -2,11 +2,13 @@ using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.Physics;
 using Kerb.Engine.Rendering;
+using Kerb.Game.Menu.Content;
+using Kerb.Game.Menu.Pages;
 using Kerb.Game.Race;
 using Kerb.RacingKit.Tracks;
 using Kerb.RacingKit.Vehicles;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Builders;
 
 /// <summary>
 /// The 3D set behind the selection pages: an evening showroom floor, a turntable, and the row of real car
