@@ -151,8 +151,9 @@ public class SidePageTests
         // A player's level choice is not held.
         using var play = Selection(prefs);
         Manager.GameModeClick(0);
+        var race = Manager.menuTracks[6].sceneName;
         Manager.SelectLevel(7);
-        Assert.True(play.Driver.WaitFor(() => play.Scene == Manager.menuTracks[6].sceneName, 20));
+        Assert.True(play.Driver.WaitFor(() => play.Scene == race, 20));
     }
 
     [Fact]
