@@ -2,17 +2,33 @@ using System.Collections;
 using Kerb.Engine.Logging;
 using Kerb.Engine.Preferences;
 using Kerb.Game.Ads;
+using Kerb.Game.Menu.Content;
+using Kerb.Game.Menu.Main;
+using Kerb.Game.Menu.Pages;
+using Kerb.RacingKit.Audio;
 using Kerb.RacingKit.Race;
 
 namespace Kerb.Game.Menu;
 
+/// <summary>The operations the menu's controls call; each switch goes through <see cref="SwitchMenuState"/>.</summary>
 public sealed partial class MenuManager
 {
+    /// <summary>Seconds the garage arrows stay disabled after a step, so rapid taps move one car at a time.</summary>
+    public const float ArrowLockSeconds = 0.5f;
+
+    /// <summary>The body colours the customise panel offers, besides each car's own paint.</summary>
+    public static readonly string[] PaintColours =
+    {
+        "#D7263D", "#FF7A1A", "#F4C430", "#3E8E4E", "#22B5A8", "#2F6FD6", "#7B2FF7", "#F5F5F5", "#2B2D33",
+    };
+
     private bool _holdRaceLoad;
 
     /// <summary>A mode button: 0 circuit, 1 elimination, 2 time trial. Fixes the race type and the laps of levels 1 to 3.</summary>
     public void GameModeClick(int mode)
     {
+        // The race reads the chosen race type: a refused mode changes nothing.
+        if (Refuses(State.VehicleSelect)) return;
         var forced = mode switch { 0 => RaceType.Circuit, 1 => RaceType.LapKnockout, 2 => RaceType.Checkpoints, _ => (RaceType?)null };
         if (forced is { } type)
         {
@@ -23,7 +39,7 @@ public sealed partial class MenuManager
         AdManager.instance?.RunActions(PageType.Upgrade, 1, 0);
         ButtonSFX();
         IsCarRotatedWithDrag = false;
-        state = State.VehicleSelect;
+        SwitchMenuState(State.VehicleSelect);
         UpgradePageHandler.Instance?.ShowMyVehicles();
         UpdateUI();
     }
@@ -41,7 +57,7 @@ public sealed partial class MenuManager
     {
         if (IsCarRotatedWithDrag) return;
         ButtonSFX();
-        state = State.TrackSelect;
+        if (!SwitchMenuState(State.TrackSelect)) return;
         UpdateUI();
         LvlSelectionHandler.Instance?.Open();
     }
@@ -49,8 +65,7 @@ public sealed partial class MenuManager
     public void StoreBtnClick()
     {
         ButtonSFX();
-        previousState = state;
-        state = State.StorePage;
+        _store.Open();
         UpdateUI();
     }
 
@@ -58,64 +73,52 @@ public sealed partial class MenuManager
     public void Settings()
     {
         ButtonSFX();
-        if (state == State.Settings) state = previousState;
-        else
-        {
-            previousState = state;
-            state = State.Settings;
-        }
+        var from = state;
+        if (state == State.Settings) SwitchMenuState(previousState);
+        else if (SwitchMenuState(State.Settings)) previousState = from;
         UpdateUI();
     }
 
     public void Customize()
     {
         ButtonSFX();
-        state = State.Customize;
-        UpdateUI();
+        if (SwitchMenuState(State.Customize)) UpdateUI();
     }
 
     /// <summary>Main panel's play button: on to the mode page.</summary>
     public void ShowGameModes()
     {
         ButtonSFX();
-        state = State.GameMode;
-        UpdateUI();
+        if (SwitchMenuState(State.GameMode)) UpdateUI();
     }
 
-    /// <summary>One step back: the back buttons and the device back key.</summary>
+    /// <summary>One step back, as <see cref="MenuStateTable.BackFrom"/> says: the back buttons and the device back key.</summary>
     public void Back()
     {
         ButtonSFX();
-        switch (state)
+        var rule = MenuStateTable.BackFrom(state);
+        switch (rule.Step)
         {
-            case State.Main:
+            case MenuBackStep.Quit:
                 World.App.Quit();
                 break;
-            case State.VehicleSelect:
-                vehicleIndex = Prefs.GetInt(PrefKeys.SelectedVehicle, 0);
-                CycleVehicles();
-                state = State.GameMode;
-                break;
-            case State.TrackSelect:
-                state = State.VehicleSelect;
-                break;
-            case State.Customize:
-                RevertPaint();
-                state = State.VehicleSelect;
-                break;
-            case State.Settings:
-                state = State.Main;
-                break;
-            case State.GameMode:
+            case MenuBackStep.LeaveForMainPage:
                 World.Scenes.LoadScene(MainMenuScene.Name);
                 break;
-            case State.StorePage:
-                state = previousState;
-                if (state == State.TrackSelect)
-                {
-                    CheckForUnlockedVehiclesAndTracks();
-                    LvlSelectionHandler.Instance?.Open();
-                }
+            case MenuBackStep.ReturnToPrevious:
+                _store.Return();
+                break;
+            case MenuBackStep.RestoreChosenCar:
+                vehicleIndex = Prefs.GetInt(PrefKeys.SelectedVehicle, 0);
+                CycleVehicles();
+                SwitchMenuState(rule.To);
+                break;
+            case MenuBackStep.RevertPaint:
+                _paint.RevertPaint();
+                SwitchMenuState(rule.To);
+                break;
+            case MenuBackStep.Switch:
+                SwitchMenuState(rule.To);
                 break;
         }
         UpdateUI();
@@ -125,39 +128,23 @@ public sealed partial class MenuManager
     public void SelectLevel(int level)
     {
         ButtonSFX();
+        // The race reads the chosen level: a refused card changes nothing.
+        if (Refuses(State.Loading)) return;
         trackIndex = level - 1;
         LvlNo = level;
-        state = State.Loading;
+        SwitchMenuState(State.Loading);
         UpdateUI();
-        var track = menuTracks[trackIndex];
-        var opponents = GameModes.Opponents(_raceType, level, track.aiCount);
-        if (opponents is { } count) Prefs.SetInt(PrefKeys.Opponents, count);
-        Prefs.SetInt(PrefKeys.Laps, track.laps);
-        StoreVehicleChoice();
-        Prefs.SetString(PrefKeys.RaceType, _raceType.ToString());
-        Prefs.SetString(PrefKeys.AiDifficulty, track.aiDifficulty.ToString());
+        _levels.StoreChosenLevel(level);
         StartCoroutine(LoadScene());
     }
 
     /// <summary>The kit's race button: the level on show with its own race type.</summary>
     public void Play()
     {
-        state = State.Loading;
+        if (!SwitchMenuState(State.Loading)) return;
         UpdateUI();
-        var track = menuTracks[trackIndex];
-        StoreVehicleChoice();
-        Prefs.SetString(PrefKeys.RaceType, track.raceType.ToString());
-        Prefs.SetString(PrefKeys.AiDifficulty, track.aiDifficulty.ToString());
-        Prefs.SetInt(PrefKeys.Opponents, track.aiCount);
-        Prefs.SetInt(PrefKeys.Laps, track.laps);
+        _levels.StoreLevelOnShow();
         StartCoroutine(LoadScene());
-    }
-
-    private void StoreVehicleChoice()
-    {
-        var car = menuVehicles[Math.Clamp(vehicleIndex, 0, menuVehicles.Length - 1)];
-        Prefs.SetString(PrefKeys.PlayerVehicle, car.resourceName);
-        Prefs.SetString(PrefKeys.PlayerBodyColor, PaintOf(car));
     }
 
     /// <summary>Loads the chosen level's race scene over several frames while the loading bar fills.</summary>
@@ -187,10 +174,115 @@ public sealed partial class MenuManager
         else if (target == State.Customize) Customize();
         else if (target == State.StorePage) StoreBtnClick();
         else if (target == State.Settings) Settings();
-        else if (target == State.Main)
-        {
-            state = State.Main;
-            UpdateUI();
-        }
+    }
+
+    /// <summary>Refreshes the garage panel when <see cref="vehicleIndex"/> names a car of the list.</summary>
+    public void CycleVehicles()
+    {
+        if (vehicleIndex >= 0 && vehicleIndex < menuVehicles.Length) RefreshVehiclePanel();
+    }
+
+    /// <summary>Name, price, lock, choose and buy buttons and arrows of the car on show.</summary>
+    public void RefreshVehiclePanel() => _garage.RefreshVehiclePanel();
+
+    /// <summary>The racing kit's track panel for the level on show, and the level arrows.</summary>
+    public void RefreshTrackPanel() => _levels.RefreshTrackPanel();
+
+    public void NextArrow() => Step(+1);
+
+    public void PreviousArrow() => Step(-1);
+
+    /// <summary>Both arrows: a short lock of the garage arrows, then one car in the garage or one level on the level page.</summary>
+    private void Step(int direction)
+    {
+        ButtonSFX();
+        _garage.LockArrows();
+        Invoke(Activebtns, ArrowLockSeconds);
+        if (state == State.VehicleSelect) _garage.Step(direction);
+        else if (state == State.TrackSelect) _levels.Step(direction);
+    }
+
+    /// <summary>Ends the arrow lock, and gives the focus back to the arrow that had it (the other one when it is gone at an end).</summary>
+    public void Activebtns() => _garage.UnlockArrows();
+
+    /// <summary>A level tab under the card: shows that level's card, locked or not.</summary>
+    public void LevelChipClick(int level)
+    {
+        if (state != State.TrackSelect || LvlSelectionHandler.Instance is not { } levels) return;
+        ButtonSFX();
+        _levels.GoTo(level, levels);
+    }
+
+    /// <summary>The garage's BUY: asks first, with the price and the balance after, or says what is missing.</summary>
+    public void BuyClick()
+    {
+        ButtonSFX();
+        if (state != State.VehicleSelect || menuVehicles.Length == 0) return;
+        if (buyPopUp is null) Buy();
+        else buyPopUp.Open(menuVehicles[vehicleIndex]);
+    }
+
+    /// <summary>Buys the car on show when the balance covers its price; the player still chooses it afterwards.</summary>
+    public void Buy()
+    {
+        ButtonSFX();
+        if (state == State.VehicleSelect) _garage.Buy();
+    }
+
+    /// <summary>A car offer of the store: the garage opens with that car on show, ready to buy.</summary>
+    public void ShowCarInGarage(int index)
+    {
+        if (index < 0 || index >= menuVehicles.Length) return;
+        ButtonSFX();
+        _garage.ShowCar(index);
+        if (SwitchMenuState(State.VehicleSelect)) UpdateUI();
+    }
+
+    /// <summary>The paint a car races in: the stored choice, or the car's own colour.</summary>
+    public static string PaintOf(MenuVehicle car) => MenuPaintShop.PaintOf(car);
+
+    /// <summary>Puts a colour on the car on show without keeping it.</summary>
+    public void ChoosePaint(string hex)
+    {
+        ButtonSFX();
+        if (state != State.Customize || !Kerb.RacingKit.Vehicles.VehiclePaint.IsColour(hex)) return;
+        _paint.TryPaint(hex);
+    }
+
+    /// <summary>Keeps the colour on show for this car and returns to the garage.</summary>
+    public void ApplyPaint()
+    {
+        _paint.KeepPaint();
+        ButtonSFX();
+        if (SwitchMenuState(State.VehicleSelect)) UpdateUI();
+    }
+
+    /// <summary>The colours offered for a car: its own paint first, then the shared colours other than it.</summary>
+    public static IReadOnlyList<string> SwatchColours(MenuVehicle car)
+    {
+        var own = car.definition.BodyColor.ToHex();
+        return PaintColours.Where(c => !string.Equals(c, own, StringComparison.OrdinalIgnoreCase)).Prepend(own).ToArray();
+    }
+
+    /// <summary>Colour of swatch i for a car (see <see cref="SwatchColours"/>).</summary>
+    public static string SwatchColour(MenuVehicle car, int i)
+    {
+        var colours = SwatchColours(car);
+        return colours[Math.Clamp(i, 0, colours.Count - 1)];
+    }
+
+    /// <summary>Swatch i's click: paints the car on show with that swatch's colour.</summary>
+    public void ChooseSwatch(int i)
+    {
+        if (menuVehicles.Length > 0) ChoosePaint(SwatchColour(menuVehicles[vehicleIndex], i));
+    }
+
+    /// <summary>Stores the menu's master volume slider and lets the kit's sound manager apply it.</summary>
+    public void SetMasterVolFromSlider()
+    {
+        if (masterVolume is null) return;
+        Prefs.SetFloat(PrefKeys.MasterVolume, masterVolume.value);
+        if (RaceSoundManager.instance is { } sound) sound.ApplyMasterVolume();
+        else RaceSoundManager.ApplyMasterVolume(World);
     }
 }

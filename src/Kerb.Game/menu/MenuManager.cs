@@ -1,7 +1,11 @@
 using Kerb.Engine.Core;
+using Kerb.Engine.Logging;
 using Kerb.Engine.Preferences;
+using Kerb.Engine.Rendering;
 using Kerb.Engine.UI;
-using Kerb.Game.Ads;
+using Kerb.Game.Menu.Builders;
+using Kerb.Game.Menu.Content;
+using Kerb.Game.Menu.Pages;
 using Kerb.RacingKit.Audio;
 using Kerb.RacingKit.Race;
 
@@ -9,8 +13,9 @@ namespace Kerb.Game.Menu;
 
 /// <summary>
 /// The selection scene's state machine: mode page, garage, level page, store and the kit's own panels, and
-/// finally the race scene load. The chosen mode, level and the level table stay readable through
-/// <see cref="Instance"/> after the race scene has replaced the menu.
+/// finally the race scene load. The states and the switches between them are <see cref="MenuStateTable"/>'s;
+/// the garage, level, paint and store work is done by small helpers, each in its own file. The chosen mode,
+/// level and the level table stay readable through <see cref="Instance"/> after the race scene has replaced the menu.
 /// </summary>
 public sealed partial class MenuManager : Behaviour
 {
@@ -40,7 +45,8 @@ public sealed partial class MenuManager : Behaviour
         latestUnlockedVehicleIndex = 0;
     });
 
-    public State state;
+    /// <summary>The current state; only <see cref="SwitchMenuState"/> changes it.</summary>
+    public State state { get; private set; }
     public MenuVehicle[] menuVehicles = Array.Empty<MenuVehicle>();
     public MenuTrack[] menuTracks = Array.Empty<MenuTrack>();
 
@@ -103,6 +109,32 @@ public sealed partial class MenuManager : Behaviour
     /// <summary>The top bar's way to the store, hidden on the store itself.</summary>
     public GameObject? storeButton;
 
+    /// <summary>The camera the turntable's pointer presses are cast from.</summary>
+    public Camera? showroomCamera;
+
+    /// <summary>The stats card's heading: "YOUR CAR" only over the car in use.</summary>
+    public Text? carHeading;
+
+    /// <summary>The garage's purchase pop-up.</summary>
+    public BuyCarPopUp? buyPopUp;
+
+    /// <summary>The swatch buttons of the customise panel, one per entry of <see cref="PaintColours"/> and the car's own colour first.</summary>
+    public List<Button> paintSwatches = new();
+
+    private readonly MenuGarage _garage;
+    private readonly MenuLevelPicker _levels;
+    private readonly MenuPaintShop _paint;
+    private readonly MenuStore _store;
+    private readonly MenuSettingsPanel _settings;
+
+    public MenuManager()
+    {
+        _garage = new MenuGarage(this);
+        _levels = new MenuLevelPicker(this);
+        _paint = new MenuPaintShop(this);
+        _store = new MenuStore(this);
+        _settings = new MenuSettingsPanel(this);
+    }
 
     protected override void Awake()
     {
@@ -134,15 +166,16 @@ public sealed partial class MenuManager : Behaviour
         mobileTouchSteer?.SetIsOnWithoutNotify(Prefs.GetString(PrefKeys.MobileControlType, "") == "Touch");
         mobileTiltSteer?.SetIsOnWithoutNotify(Prefs.GetString(PrefKeys.MobileControlType, "") == "Tilt");
         CheckForUnlockedVehiclesAndTracks();
-        LoadPaint();
+        _paint.LoadPaint();
     }
 
     protected override void Start()
     {
-        state = State.GameMode;
+        // The scene always opens on the mode page.
+        SwitchMenuState(State.GameMode);
         CycleVehicles();
         UpdateUI();
-        WireSettings();
+        _settings.Wire();
         _autoRotate = autoRotateVehicles;
         SetGraphicsQuality(0);
         if (MenuStartPage.StateOf(MenuStartPage.Requested) is { } page) OpenAt(page);
@@ -154,8 +187,8 @@ public sealed partial class MenuManager : Behaviour
     {
         // An open pop-up or help page takes the back key before the page under it.
         if (World.Input.BackPressed && !(GameModeUnlockPop.Instance?.HandleBack() ?? false) && !(buyPopUp?.HandleBack() ?? false) && !(helpPage?.HandleBack() ?? false)) Back();
-        RunTurntable();
-        EaseStatBars();
+        _garage.RunTurntable();
+        _garage.EaseStatBars();
     }
 
     /// <summary>Marks the cars owned and the levels open for the current mode, and puts the level page on the highest open one.</summary>
@@ -227,13 +260,13 @@ public sealed partial class MenuManager : Behaviour
                 }
                 break;
             case State.TrackSelect:
-                RefreshTrackPanel();
+                _levels.RefreshTrackPanel();
                 locked?.SetActive(false);
                 CheckForUnlockedVehiclesAndTracks();
                 SetMenuState("TRACK SELECT");
                 break;
             case State.Customize:
-                RefreshCustomizePanel();
+                _paint.RefreshCustomizePanel();
                 SetMenuState("CUSTOMIZE");
                 break;
             case State.Settings:
@@ -270,7 +303,23 @@ public sealed partial class MenuManager : Behaviour
         _ => loadingPanel,
     };
 
-    private void SetMenuState(string title)
+    /// <summary>The only way the state changes. A switch the state table does not allow is refused and logged.</summary>
+    public bool SwitchMenuState(State to)
+    {
+        if (Refuses(to)) return false;
+        state = to;
+        return true;
+    }
+
+    /// <summary>Whether the state table refuses a switch to <paramref name="to"/> now; a refusal is logged.</summary>
+    private bool Refuses(State to)
+    {
+        if (MenuStateTable.Allows(state, to)) return false;
+        Log.Warning($"-------- menu state {state} cannot switch to {to}; refused");
+        return true;
+    }
+
+    internal void SetMenuState(string title)
     {
         if (menuState is not null) menuState.text = title;
     }

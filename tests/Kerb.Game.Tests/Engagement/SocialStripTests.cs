@@ -17,7 +17,7 @@ public class SocialStripTests
     }
 
     /// <summary>A canvas under the session's, as a menu page's would be.</summary>
-    private static Kerb.Engine.Core.GameObject PageCanvas(GameSession game) => Kerb.Game.UI.Ui.Canvas(game.World, "PageCanvas", sortingOrder: 0);
+    private static Kerb.Engine.Core.GameObject PageCanvas(GameSession game) => Kerb.Engine.UI.Ui.Canvas(game.World, "PageCanvas", sortingOrder: 0);
 
     private static string? ShownButton(GameSession game) => Networks.SingleOrDefault(n => game.Driver.FindWidget(n) is not null);
 
@@ -142,11 +142,11 @@ public class SocialStripTests
         Assert.Equal("YoutubeBtn", ShownButton(game));
         Assert.Equal(2, prefs.GetInt("ScocialBtnType"));
 
-        Kerb.Game.Menu.settingsPageHandler.Instance!.Open();
+        Kerb.Game.Menu.Main.settingsPageHandler.Instance!.Open();
         game.Driver.Step(2);
         Assert.Null(ShownButton(game));
 
-        Kerb.Game.Menu.settingsPageHandler.Instance.Close();
+        Kerb.Game.Menu.Main.settingsPageHandler.Instance.Close();
         game.Driver.Step(2);
         Assert.Equal("YoutubeBtn", ShownButton(game));
         Assert.Equal(2, prefs.GetInt("ScocialBtnType"));

@@ -1,5 +1,6 @@
 using Kerb.Engine.Preferences;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Pages;
 using static Kerb.Game.Tests.Menu.MenuSession;
 
 namespace Kerb.Game.Tests.Menu;
@@ -169,7 +170,7 @@ public class GarageTests
         using var game = InGarage(new MemoryPreferenceStore());
         for (var car = 0; car < Manager.menuVehicles.Length; car++)
         {
-            Manager.state = MenuManager.State.VehicleSelect;
+            Manager.SwitchMenuState(MenuManager.State.VehicleSelect);
             Manager.vehicleIndex = car;
             Manager.Customize();
             var shown = Manager.paintSwatches.Where(s => s.gameObject.activeSelf).ToArray();

@@ -1,6 +1,9 @@
 using Kerb.Engine.Input;
 using Kerb.Engine.Preferences;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Main;
+using Kerb.Game.Menu.Pages;
+using Kerb.RacingKit.Race;
 using static Kerb.Game.Menu.MenuManager;
 using static Kerb.Game.Tests.Menu.MenuSession;
 
@@ -76,6 +79,44 @@ public class MenuStateTests
             }
         }
         Assert.Equal(title, Manager.menuState.text);
+    }
+
+    /// <summary>Back from every state: where it leads, and whether it quits or leaves for the main page.</summary>
+    [Theory]
+    [InlineData("settings,back", State.Main, "quit")]
+    [InlineData("mode", State.GameMode, "")]
+    [InlineData("mode,choose", State.VehicleSelect, "")]
+    [InlineData("mode,paint", State.VehicleSelect, "")]
+    [InlineData("settings", State.Main, "")]
+    [InlineData("", State.GameMode, "main page")]
+    [InlineData("mode,choose,store", State.TrackSelect, "")]
+    [InlineData("mode,store", State.VehicleSelect, "")]
+    [InlineData("settings,store", State.Settings, "")]
+    [InlineData("mode,choose,level", State.Loading, "")]
+    public void Back_from_each_state_leads_where_it_always_has(string steps, State expected, string leaves)
+    {
+        using var game = Selection();
+        foreach (var step in steps.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (step)
+            {
+                case "mode": Manager.GameModeClick(0); break;
+                case "choose": Manager.ChooseVehicle(); break;
+                case "paint": Manager.Customize(); break;
+                case "settings": Manager.Settings(); break;
+                case "store": Manager.StoreBtnClick(); break;
+                case "back": Manager.Back(); break;
+                case "level": Manager.SelectLevel(1); break;
+            }
+            game.Driver.Step();
+        }
+        game.Log.Clear();
+        Manager.Back();
+        Assert.Equal(expected, Manager.state);
+        Assert.DoesNotContain(game.Log.Warnings, w => w.Contains("menu state", StringComparison.Ordinal));
+        Assert.Equal(leaves == "quit", game.World.App.QuitRequested);
+        game.Driver.Step(2);
+        Assert.Equal(leaves == "main page", game.Scene == MainMenuScene.Name);
     }
 
     [Fact]
@@ -208,5 +249,70 @@ public class MenuStateTests
         Manager.masterVolume!.value = 0.25f;
         Assert.Equal(0.25f, prefs.GetFloat("MasterVolume"));
         Assert.Equal(0.25f, game.World.Audio.MasterVolume, 3);
+    }
+
+    [Fact]
+    public void The_usual_path_and_its_way_back_switch_without_a_refusal()
+    {
+        using var game = Selection();
+        game.Log.Clear();
+        var seen = new List<State>();
+        void Do(Action op)
+        {
+            op();
+            game.Driver.Step();
+            seen.Add(Manager.state);
+        }
+        Do(() => Manager.GameModeClick(0));
+        Do(Manager.ChooseVehicle);
+        Do(Manager.Back);
+        Do(Manager.Customize);
+        Do(Manager.ApplyPaint);
+        Do(Manager.StoreBtnClick);
+        Do(Manager.Back);
+        Do(Manager.ChooseVehicle);
+        Do(() => Manager.SelectLevel(1));
+        Assert.Equal(new[] { State.VehicleSelect, State.TrackSelect, State.VehicleSelect, State.Customize, State.VehicleSelect, State.StorePage, State.VehicleSelect, State.TrackSelect, State.Loading }, seen);
+        Assert.DoesNotContain(game.Log.Warnings, w => w.Contains("menu state", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("mode", State.Main)]
+    [InlineData("mode,choose", State.Main)]
+    [InlineData("", (State)42)]
+    [InlineData("mode,choose,level", State.GameMode)]
+    [InlineData("mode,choose,level", State.StorePage)]
+    public void A_switch_the_table_does_not_hold_is_refused_and_logged(string steps, State to)
+    {
+        using var game = Selection();
+        foreach (var step in steps.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (step)
+            {
+                case "mode": Manager.GameModeClick(0); break;
+                case "choose": Manager.ChooseVehicle(); break;
+                case "level": Manager.SelectLevel(1); break;
+            }
+        }
+        var from = Manager.state;
+        game.Log.Clear();
+        Assert.False(Manager.SwitchMenuState(to));
+        Assert.Equal(from, Manager.state);
+        Assert.Equal($"-------- menu state {from} cannot switch to {to}; refused", Assert.Single(game.Log.Warnings));
+    }
+
+    [Fact]
+    public void No_page_control_leaves_the_loading_page()
+    {
+        using var game = Selection();
+        Manager.GameModeClick(0);
+        Manager.ChooseVehicle();
+        Manager.SelectLevel(1);
+        Manager.StoreBtnClick();
+        Manager.Settings();
+        Manager.GameModeClick(1);
+        Assert.Equal(State.Loading, Manager.state);
+        Assert.True(Manager.loadingPanel!.activeSelf);
+        Assert.Equal(RaceType.Circuit, Manager._raceType);
     }
 }
