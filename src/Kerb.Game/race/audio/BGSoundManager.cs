@@ -4,11 +4,14 @@ using Kerb.Engine.Core;
 namespace Kerb.Game.Race.Audio;
 
 /// <summary>The background music player: one looping source, at 75 % when made, kept across scene loads.</summary>
+[SessionOwned]
 public sealed class BGSoundManager : KeptSoundPlayer
 {
-    static BGSoundManager() => StaticInstances.Register(() => _instance, () => _instance = null);
-
-    private static BGSoundManager? _instance;
+    private static BGSoundManager? _instance
+    {
+        get => Door<BGSoundManager>.Value;
+        set => Door<BGSoundManager>.Value = value;
+    }
 
     /// <summary>The background player of the running game, made (as "BGSoundManager") when there is none.</summary>
     public static BGSoundManager Instance => _instance ??= ToolkitObjects.FindOrCreate<BGSoundManager>("BGSoundManager");
