@@ -1,4 +1,5 @@
 using Kerb.Engine.Core;
+using Kerb.Engine.UI;
 using Kerb.Game.Ads;
 using Kerb.Game.Engagement;
 using Kerb.Game.Platform.Ads.Simulated;

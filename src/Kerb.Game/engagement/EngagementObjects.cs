@@ -1,4 +1,5 @@
 using Kerb.Engine.Core;
+using Kerb.Engine.UI;
 using Kerb.Game.Ads;
 using Kerb.Game.Boot;
 using Kerb.Game.Platform.Games;

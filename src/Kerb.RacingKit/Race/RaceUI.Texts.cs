@@ -32,9 +32,9 @@ public sealed partial class RaceUI
         var inv = CultureInfo.InvariantCulture;
         if (ui.position is not null) ui.position.text = $"{player.rank}/{race.racers.Count}";
         if (ui.lap is not null) ui.lap.text = $"LAP {Math.Min(player.lap, race.totalLaps)}/{race.totalLaps}";
-        if (ui.lapTime is not null) ui.lapTime.text = "LAP  " + RaceTime.Format(player.currentLapTime);
-        if (ui.totalTime is not null) ui.totalTime.text = "TOTAL  " + RaceTime.Format(player.totalRaceTime);
-        if (ui.bestLap is not null) ui.bestLap.text = "BEST  " + (player.hasBestLap ? player.bestLapTime : RaceTime.None);
+        ui.lapTime?.Show(RaceTime.Format(player.currentLapTime));
+        ui.totalTime?.Show(RaceTime.Format(player.totalRaceTime));
+        ui.bestLap?.Show(player.hasBestLap ? player.bestLapTime : RaceTime.None);
         if (ui.speed is not null) ui.speed.text = ((int)MathF.Round(player.speed)).ToString(inv);
         if (ui.wrongWay is not null) ui.wrongWay.text = player.wrongWay ? "WRONG WAY!" : "";
         if (ui.timer is not null) ui.timer.text = player.checkpointTimeLeft.ToString("0.0", inv);

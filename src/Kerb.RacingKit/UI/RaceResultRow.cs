@@ -25,13 +25,13 @@ public sealed class RaceResultRow
         if (bestLapTime is not null) bestLapTime.text = texts.BestLap;
         if (background is not null)
         {
-            background.color = highlight ? KitPalette.Highlight.WithAlpha(0.85f) : KitPalette.GlassLight;
+            background.color = highlight ? Palette.Accent.WithAlpha(0.85f) : Palette.GlassLight;
             // Told by more than its orange: a light frame round the player's row.
-            background.OutlineColor = KitPalette.Text;
+            background.OutlineColor = Palette.Text;
             background.OutlineWidth = highlight && MarkerLook.ByShape ? 2.5f : 0f;
         }
         // The muted grey of the car's name is lost on the highlight's orange.
-        if (vehicleName is not null && background is not null) vehicleName.color = highlight ? KitPalette.Text : KitPalette.Muted;
+        if (vehicleName is not null && background is not null) vehicleName.color = highlight ? Palette.Text : Palette.TextMuted;
     }
 
     public void Hide() => root?.SetActive(false);

@@ -9,9 +9,9 @@ public sealed class RacingUI
     public Text? finishedText { get; set; }
     public Text? position { get; set; }
     public Text? lap { get; set; }
-    public Text? lapTime { get; set; }
-    public Text? totalTime { get; set; }
-    public Text? bestLap { get; set; }
+    public TimeReadout? lapTime { get; set; }
+    public TimeReadout? totalTime { get; set; }
+    public TimeReadout? bestLap { get; set; }
     public Text? speed { get; set; }
     public Text? raceInfo { get; set; }
     public Text? wrongWay { get; set; }

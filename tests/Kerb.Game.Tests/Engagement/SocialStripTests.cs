@@ -17,7 +17,7 @@ public class SocialStripTests
     }
 
     /// <summary>A canvas under the session's, as a menu page's would be.</summary>
-    private static Kerb.Engine.Core.GameObject PageCanvas(GameSession game) => Kerb.Game.UI.Ui.Canvas(game.World, "PageCanvas", sortingOrder: 0);
+    private static Kerb.Engine.Core.GameObject PageCanvas(GameSession game) => Kerb.Engine.UI.Ui.Canvas(game.World, "PageCanvas", sortingOrder: 0);
 
     private static string? ShownButton(GameSession game) => Networks.SingleOrDefault(n => game.Driver.FindWidget(n) is not null);
 

@@ -195,7 +195,7 @@ public class LevelPageTests
         game.Driver.Advance(1);
         var page = LvlSelectionHandler.Instance!;
         var card = page.AllLevels.Single(c => c.activeInHierarchy && MathF.Abs(c.transform.localPosition.X) < 1).GetComponent<LevelData>()!.LvlNo;
-        var tab = Array.FindIndex(page.Chips, c => c.color == Kerb.Game.UI.Palette.Accent) + 1;
+        var tab = Array.FindIndex(page.Chips, c => c.color == Kerb.RacingKit.UI.Palette.Accent) + 1;
         return (card, tab);
     }
 

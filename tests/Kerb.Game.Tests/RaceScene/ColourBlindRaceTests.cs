@@ -1,6 +1,7 @@
 using Kerb.Engine.Rendering;
 using Kerb.Engine.UI;
 using Kerb.Game.UI;
+using Kerb.RacingKit.UI;
 
 namespace Kerb.Game.Tests.RaceScene;
 

@@ -1,4 +1,5 @@
 using Kerb.Engine.Preferences;
+using Kerb.Engine.UI;
 using Kerb.RacingKit.Race;
 using Kerb.RacingKit.UI;
 
@@ -72,7 +73,7 @@ public class RaceTextsTests
     {
         using var world = new Engine.Core.World(new Engine.Core.WorldServices());
         var ui = new RacingUI();
-        var board = KitWidgets.Panel(world.Create("Page"), "Standings", new System.Numerics.Vector2(250, RacingUI.StandingsHeight(8)), default).Place(-1, 1, 145, -154);
+        var board = Ui.Panel(world.Create("Page"), "Standings", new System.Numerics.Vector2(250, RacingUI.StandingsHeight(8)), default).Place(-1, 1, 145, -154);
         ui.standingsBoard = board;
         for (var i = 0; i < 8; i++) ui.standings.Add(RaceUIBuilder.Row(board.gameObject, $"Standing_{i}", new System.Numerics.Vector2(234, 25), 0, 90 - i * 28, compact: true));
         var top = board.transform.localPosition.Y + board.Size.Y / 2;

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Kerb.Engine.Core;
-using Kerb.Engine.UI;
 
-namespace Kerb.Game.UI;
+namespace Kerb.Engine.UI;
 
-/// <summary>Small factories for building pages in code.</summary>
+/// <summary>Small factories for building pages in code; every page of the kit and the game uses these.</summary>
 public static class Ui
 {
     public static GameObject Canvas(World world, string name, int sortingOrder)
@@ -18,8 +17,7 @@ public static class Ui
     public static GameObject Group(GameObject parent, string name)
     {
         var obj = parent.World.Create(name, parent);
-        var w = obj.AddComponent<Widget>();
-        w.Stretch = true;
+        obj.AddComponent<Widget>().Stretch = true;
         return obj;
     }
 
@@ -34,10 +32,10 @@ public static class Ui
         return obj;
     }
 
+    /// <summary>A rounded panel. It catches the pointer, so what lies under it is not clicked through it.</summary>
     public static Image Panel(GameObject parent, string name, Vector2 size, Color color, float radius = 24, float shadow = 0)
     {
-        var obj = parent.World.Create(name, parent);
-        var img = obj.AddComponent<Image>();
+        var img = parent.World.Create(name, parent).AddComponent<Image>();
         img.Size = size;
         img.color = color;
         img.CornerRadius = radius;
@@ -53,15 +51,23 @@ public static class Ui
         return img;
     }
 
-    public static Text Label(GameObject parent, string name, string text, float fontSize, Color color, FontStyle style = FontStyle.Regular, float width = 600)
+    public static Text Label(GameObject parent, string name, string text, float fontSize, Color color, FontStyle style = FontStyle.Regular, float width = 600, TextAlign align = TextAlign.Center)
     {
-        var obj = parent.World.Create(name, parent);
-        var t = obj.AddComponent<Text>();
+        var t = parent.World.Create(name, parent).AddComponent<Text>();
         t.text = text;
         t.fontSize = fontSize;
         t.color = color;
         t.style = style;
+        t.alignment = align;
         t.Size = new Vector2(width, fontSize * 1.4f);
         return t;
+    }
+
+    /// <summary>Places a widget at an anchor of its parent plus an offset (y grows upwards).</summary>
+    public static T Place<T>(this T widget, float anchorX, float anchorY, float x, float y) where T : Widget
+    {
+        widget.Anchor = new Vector2(anchorX, anchorY);
+        widget.transform.localPosition = new Vector3(x, y, 0);
+        return widget;
     }
 }
