@@ -12,6 +12,7 @@ using Kerb.Engine.Rendering;
 using Kerb.Game.Autoplay;
 using Kerb.Game.Boot;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Main;
 using Kerb.Game.Platform;
 
 namespace Kerb;

@@ -15,7 +15,7 @@ public static class SceneOptions
         var autoplay = o.Bench || o.Autoplay is not null;
         Game.Menu.MenuStartPage.Requested = o.Page;
         // A window or full-screen asked for on the command line is not overridden by the first-start switch.
-        Game.Menu.FullScreenController.Enabled = o.FullScreen is null;
+        Game.Menu.Main.FullScreenController.Enabled = o.FullScreen is null;
         if (o.Scene == FreeDriveScene.Name)
         {
             FreeDriveScene.Next = new FreeDriveOptions(o.Track ?? 0, o.Vehicle ?? 0, Cars: 8, Autopilot: autoplay);

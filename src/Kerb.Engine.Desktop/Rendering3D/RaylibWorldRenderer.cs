@@ -28,7 +28,7 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
     private Shader _shader;
     private Raylib_cs.Material _material;
     private bool _ready;
-    private int _locLightDir, _locLightColor, _locAmbient, _locViewPos, _locFogRange, _locFogColor, _locUnlit;
+    private int _locLightDir, _locLightColor, _locAmbient, _locFillDir, _locFillColor, _locViewPos, _locFogRange, _locFogColor, _locUnlit;
 
     public RaylibWorldRenderer(ITextureRegistry textures)
     {
@@ -227,6 +227,10 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
         Raylib.SetShaderValue(_shader, _locLightDir, dir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locLightColor, sun, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locAmbient, ambient, ShaderUniformDataType.Vec3);
+        var fillDir = light is null ? -Vector3.UnitY : Vector3.Normalize(light.fillDirection);
+        var fill = light is null ? Vector3.Zero : ToVector(light.fillColor);
+        Raylib.SetShaderValue(_shader, _locFillDir, fillDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locFillColor, fill, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locViewPos, camera.transform.position, ShaderUniformDataType.Vec3);
         var fogOn = camera.fog && env is { fog: true };
         // A lower preset draws less far, so its fog closes in to hide the cut.
@@ -269,6 +273,8 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
         _locLightDir = Raylib.GetShaderLocation(_shader, "lightDir");
         _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
         _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
+        _locFillDir = Raylib.GetShaderLocation(_shader, "fillDir");
+        _locFillColor = Raylib.GetShaderLocation(_shader, "fillColor");
         _locViewPos = Raylib.GetShaderLocation(_shader, "viewPos");
         _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
         _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");

@@ -1,7 +1,7 @@
 namespace Kerb.Engine.Desktop.Rendering3D;
 
 /// <summary>
-/// The scene shader's sources: light per vertex (sun plus a sky-tinted ambient), distance fog per vertex,
+/// The scene shader's sources: light per vertex (sun plus a sky-tinted ambient and an optional fill light), distance fog per vertex,
 /// vertex colours times the material tint. Cheap under software rendering and still clearly shaded.
 /// </summary>
 internal static class SceneShader
@@ -17,6 +17,8 @@ internal static class SceneShader
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
+        uniform vec3 fillDir;
+        uniform vec3 fillColor;
         uniform vec3 viewPos;
         uniform vec2 fogRange;
         uniform float unlit;
@@ -28,7 +30,7 @@ internal static class SceneShader
             vec3 n = normalize(mat3(matNormal) * vertexNormal);
             float sun = max(dot(n, -lightDir), 0.0);
             // Faces turned to the sky get more ambient than those facing the ground.
-            vec3 light = ambient * (0.8 + 0.2 * n.y) + lightColor * sun;
+            vec3 light = ambient * (0.8 + 0.2 * n.y) + lightColor * sun + fillColor * max(dot(n, -fillDir), 0.0);
             shadedColor = vec4(vertexColor.rgb * mix(light, vec3(1.0), unlit), vertexColor.a);
             float d = length(world.xyz - viewPos);
             fogAmount = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 1.0), 0.0, 1.0);

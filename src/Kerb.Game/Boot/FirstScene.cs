@@ -23,6 +23,6 @@ public static class FirstScene
         subtitle.At(0, -80);
         // Exactly one session exists; coming back to this scene must not start a second one.
         if (Kerb.Game.Ads.AdManager.instance is null) SessionObjects.Build(world);
-        Kerb.Game.Menu.MenuContentWarmup.Start();
+        Kerb.Game.Menu.Content.MenuContentWarmup.Start();
     }
 }

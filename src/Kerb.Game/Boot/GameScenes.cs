@@ -1,5 +1,7 @@
 using Kerb.Engine.Scenes;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Builders;
+using Kerb.Game.Menu.Main;
 
 namespace Kerb.Game.Boot;
 

@@ -4,6 +4,8 @@ using Kerb.Engine.Preferences;
 using Kerb.Engine.Scenes;
 using Kerb.Engine.UI;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Main;
+using Kerb.Game.Menu.Stats;
 using Kerb.Game.UI;
 
 namespace Kerb.Game.Ads;

@@ -4,6 +4,8 @@ using Kerb.Engine.Preferences;
 using Kerb.Engine.UI;
 using Kerb.Game.Ads;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Main;
+using Kerb.Game.Menu.Stats;
 
 namespace Kerb.Game.Engagement;
 

@@ -5,6 +5,7 @@ using Kerb.Engine.Input;
 using Kerb.Engine.Physics;
 using Kerb.Engine.Preferences;
 using Kerb.Engine.UI;
+using Kerb.Game.Menu.Pages;
 
 namespace Kerb.Game.Menu;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kerb.Engine.Preferences;
+using Kerb.Game.Menu.Pages;
 
 namespace Kerb.Game.Menu;
 

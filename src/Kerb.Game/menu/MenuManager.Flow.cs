@@ -2,6 +2,9 @@ using System.Collections;
 using Kerb.Engine.Logging;
 using Kerb.Engine.Preferences;
 using Kerb.Game.Ads;
+using Kerb.Game.Menu.Content;
+using Kerb.Game.Menu.Main;
+using Kerb.Game.Menu.Pages;
 using Kerb.RacingKit.Audio;
 using Kerb.RacingKit.Race;
 

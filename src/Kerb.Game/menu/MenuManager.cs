@@ -3,6 +3,9 @@ using Kerb.Engine.Logging;
 using Kerb.Engine.Preferences;
 using Kerb.Engine.Rendering;
 using Kerb.Engine.UI;
+using Kerb.Game.Menu.Builders;
+using Kerb.Game.Menu.Content;
+using Kerb.Game.Menu.Pages;
 using Kerb.RacingKit.Audio;
 using Kerb.RacingKit.Race;
 

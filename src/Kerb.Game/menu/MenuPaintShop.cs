@@ -1,6 +1,7 @@
 using Kerb.Engine.Preferences;
 using Kerb.Engine.Rendering;
 using Kerb.Engine.UI;
+using Kerb.Game.Menu.Content;
 using Kerb.RacingKit.Vehicles;
 
 namespace Kerb.Game.Menu;

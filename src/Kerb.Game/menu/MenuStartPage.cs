@@ -1,3 +1,6 @@
+using Kerb.Game.Menu.Builders;
+using Kerb.Game.Menu.Main;
+
 namespace Kerb.Game.Menu;
 
 /// <summary>The page the program's --page asks the menu to open on, for a direct look at it.</summary>

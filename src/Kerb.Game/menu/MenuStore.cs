@@ -1,3 +1,5 @@
+using Kerb.Game.Menu.Pages;
+
 namespace Kerb.Game.Menu;
 
 /// <summary>The menu's ways in and out of the store: it opens over any page, and going back returns to that page.</summary>

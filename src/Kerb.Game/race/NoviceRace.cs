@@ -1,4 +1,5 @@
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Content;
 using Kerb.RacingKit.Drivers;
 using Kerb.RacingKit.Race;
 using Kerb.RacingKit.Scenes;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.UI;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Builders;
+using Kerb.Game.Menu.Main;
 using Kerb.Game.UI;
 using Kerb.RacingKit.Cameras;
 using Kerb.RacingKit.Race;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.UI;
+using Kerb.Game.Race.Cameras;
 using Kerb.Game.UI;
 using Kerb.RacingKit.Cameras;
 using Kerb.RacingKit.Race;

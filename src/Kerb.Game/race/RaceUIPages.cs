@@ -25,11 +25,8 @@ public sealed class RaceUIPages : Behaviour
         AdManager.instance?.RunActions(PageType.InGame, 1, 0);
         if (RaceUI.instance is { } ui) ui.StartSequenceBegan += OnStartSequence;
         if (RaceManager.instance is { } counting) counting.CountdownShown += OnCountdown;
-        if (RaceGame.StartAtOnce && RaceManager.instance is { } race)
-        {
-            race.SwitchRaceState(RaceState.Racing);
-            race.StartRace();
-        }
+        // Starting the race switches it to racing, with the race page on show as after a countdown.
+        if (RaceGame.StartAtOnce && RaceManager.instance is { } race) race.StartRace();
     }
 
     private void OnStartSequence()

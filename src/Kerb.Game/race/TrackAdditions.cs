@@ -1,4 +1,6 @@
 using Kerb.Engine.Core;
+using Kerb.Game.Race.Cameras;
+using Kerb.Game.Race.TrackObjects;
 using Kerb.RacingKit.Scenes;
 
 namespace Kerb.Game.Race;

@@ -38,7 +38,7 @@ public sealed class GridSpawner : IRaceSpawner
         race.checkpoints = Layout(Track);
         var count = Math.Min(race.opponentCount + 1, Track.spawnPoints.Count);
         var playerVehicle = VehiclePaint.Painted(VehicleCatalog.ByResourceName(race.playerVehicle) ?? VehicleCatalog.ByIndex(0), race.playerBodyColor);
-        var profile = AiProfile.For(race.aiDifficulty, race.rivalLevel);
+        var profile = AiProfile.For(race.aiDifficulty, race.rivalLevel, race._raceType);
         for (var slot = 0; slot < count; slot++)
         {
             var isPlayer = slot == count - 1;

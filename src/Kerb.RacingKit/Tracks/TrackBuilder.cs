@@ -65,8 +65,8 @@ public static class TrackBuilder
         return race;
     }
 
-    /// <summary>Adds the sun, sky and fog of a theme to the world.</summary>
-    public static void AddEnvironment(World world, TrackTheme theme)
+    /// <summary>Adds the sun, sky and fog of a theme to the world; returns the sun.</summary>
+    public static DirectionalLight AddEnvironment(World world, TrackTheme theme)
     {
         var sun = world.Create("Sun");
         sun.transform.localRotation = Quaternion.CreateFromYawPitchRoll(theme.SunYawDegrees * MathF.PI / 180f, theme.SunPitchDegrees * MathF.PI / 180f, 0);
@@ -80,6 +80,7 @@ public static class TrackBuilder
         sky.fogColor = theme.FogColor;
         sky.fogStart = theme.FogStart;
         sky.fogEnd = theme.FogEnd;
+        return light;
     }
 
     private static int AddRenderer(World world, GameObject parent, string name, MeshBuilder mb, int layer, Vector3 centre, float cullRadius, bool unlit, List<Mesh>? built = null)

@@ -1,4 +1,5 @@
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Pages;
 
 namespace Kerb.Game.Tests.Ads;
 

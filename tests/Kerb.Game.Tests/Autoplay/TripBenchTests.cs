@@ -1,6 +1,7 @@
 using Kerb.Engine.Testing;
 using Kerb.Game.Autoplay;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Main;
 
 namespace Kerb.Game.Tests.Autoplay;
 

@@ -3,6 +3,7 @@ using Kerb.Engine.Preferences;
 using Kerb.Game.Ads;
 using Kerb.Game.Engagement;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Main;
 
 namespace Kerb.Game.Tests.Boot;
 

@@ -2,6 +2,7 @@ using Kerb.Engine.Imaging;
 using Kerb.Game.Ads;
 using Kerb.Game.Engagement;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Main;
 using static Kerb.Game.Tests.Config.ConfigDocuments;
 
 namespace Kerb.Game.Tests.Config;

@@ -142,11 +142,11 @@ public class SocialStripTests
         Assert.Equal("YoutubeBtn", ShownButton(game));
         Assert.Equal(2, prefs.GetInt("ScocialBtnType"));
 
-        Kerb.Game.Menu.settingsPageHandler.Instance!.Open();
+        Kerb.Game.Menu.Main.settingsPageHandler.Instance!.Open();
         game.Driver.Step(2);
         Assert.Null(ShownButton(game));
 
-        Kerb.Game.Menu.settingsPageHandler.Instance.Close();
+        Kerb.Game.Menu.Main.settingsPageHandler.Instance.Close();
         game.Driver.Step(2);
         Assert.Equal("YoutubeBtn", ShownButton(game));
         Assert.Equal(2, prefs.GetInt("ScocialBtnType"));

@@ -1,5 +1,6 @@
 using Kerb.Engine.Preferences;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Pages;
 using static Kerb.Game.Tests.Menu.MenuSession;
 
 namespace Kerb.Game.Tests.Menu;

@@ -1,5 +1,6 @@
 using Kerb.Game.Boot;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Content;
 using Kerb.RacingKit.Race;
 
 namespace Kerb.Game.Tests.Menu;

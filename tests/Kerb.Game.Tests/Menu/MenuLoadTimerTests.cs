@@ -1,5 +1,6 @@
 using Kerb.Engine.Input;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Main;
 using static Kerb.Game.Tests.Menu.MenuSession;
 
 namespace Kerb.Game.Tests.Menu;

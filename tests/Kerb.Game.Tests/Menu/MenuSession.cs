@@ -2,6 +2,8 @@ using Kerb.Engine.Input;
 using Kerb.Engine.Preferences;
 using Kerb.Game.Boot;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Builders;
+using Kerb.Game.Menu.Main;
 
 namespace Kerb.Game.Tests.Menu;
 

@@ -1,6 +1,8 @@
 using Kerb.Engine.Input;
 using Kerb.Engine.Preferences;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Main;
+using Kerb.Game.Menu.Pages;
 using Kerb.RacingKit.Race;
 using static Kerb.Game.Menu.MenuManager;
 using static Kerb.Game.Tests.Menu.MenuSession;

@@ -2,6 +2,8 @@ using Kerb.Engine.Input;
 using Kerb.Engine.Preferences;
 using Kerb.Engine.UI;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Main;
+using Kerb.Game.Menu.Stats;
 using static Kerb.Game.Tests.Menu.MenuSession;
 
 namespace Kerb.Game.Tests.Menu;

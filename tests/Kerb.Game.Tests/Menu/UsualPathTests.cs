@@ -1,6 +1,7 @@
 using Kerb.Engine.Input;
 using Kerb.Engine.Preferences;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Builders;
 using static Kerb.Game.Tests.Menu.MenuSession;
 
 namespace Kerb.Game.Tests.Menu;

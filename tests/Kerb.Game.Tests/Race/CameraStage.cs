@@ -5,6 +5,7 @@ using Kerb.Engine.Physics;
 using Kerb.Engine.Rendering;
 using Kerb.Engine.Testing;
 using Kerb.Game.Race;
+using Kerb.Game.Race.Cameras;
 using Kerb.RacingKit.Cameras;
 using Kerb.RacingKit.Input;
 

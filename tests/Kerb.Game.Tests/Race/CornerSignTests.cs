@@ -1,4 +1,5 @@
 using Kerb.Game.Race;
+using Kerb.Game.Race.TrackObjects;
 using Kerb.RacingKit.Tracks;
 
 namespace Kerb.Game.Tests.Race;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kerb.Engine.Input;
 using Kerb.Engine.Rendering;
 using Kerb.Game.Race;
+using Kerb.Game.Race.Cameras;
 using Kerb.RacingKit.Cameras;
 using Kerb.RacingKit.Tracks;
 using Kerb.RacingKit.Vehicles;

@@ -1,5 +1,6 @@
 using Kerb.Engine.Physics;
 using Kerb.Game.Race;
+using Kerb.Game.Race.TrackObjects;
 using Kerb.RacingKit.Audio;
 using Kerb.RacingKit.Drivers;
 using Kerb.RacingKit.Tracks;

@@ -6,7 +6,7 @@ namespace Kerb.Game.Tests.Race;
 
 /// <summary>
 /// The levels against someone new to the game at the keyboard (the kit's novice driver, in the starter car):
-/// the first level of each mode is theirs to win, the last circuit level is not.
+/// the first level of each mode is theirs to win, the middle ones now and then, the last circuit level is not.
 /// </summary>
 public sealed class NoviceRaceTests(ITestOutputHelper output)
 {
@@ -35,6 +35,15 @@ public sealed class NoviceRaceTests(ITestOutputHelper output)
     {
         var outcomes = Over10Seeds(RaceType.Circuit, 30);
         Assert.InRange(outcomes.Count(o => o.TopTwo), 0, 2);
+    }
+
+    [Theory]
+    [InlineData(10, 4, 9)]
+    [InlineData(20, 1, 6)]
+    public void The_middle_circuit_levels_are_won_some_of_the_time(int level, int least, int most)
+    {
+        var outcomes = Over10Seeds(RaceType.Circuit, level);
+        Assert.InRange(outcomes.Count(o => o.TopTwo), least, most);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Kerb.Engine.Physics;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Content;
 using Kerb.RacingKit.Race;
 using Kerb.RacingKit.Scenes;
 using Kerb.RacingKit.Tracks;

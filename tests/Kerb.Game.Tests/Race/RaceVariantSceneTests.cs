@@ -1,4 +1,6 @@
 using Kerb.Game.Race;
+using Kerb.Game.Race.Cameras;
+using Kerb.Game.Race.TrackObjects;
 using Kerb.RacingKit.Race;
 using Kerb.RacingKit.Scenes;
 

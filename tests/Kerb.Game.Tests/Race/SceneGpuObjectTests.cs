@@ -1,5 +1,6 @@
 using Kerb.Engine.Testing;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Main;
 
 namespace Kerb.Game.Tests.Race;
 

@@ -3,6 +3,7 @@ using Kerb.Engine.Physics;
 using Kerb.Engine.Rendering;
 using Kerb.Engine.Testing;
 using Kerb.Game.Race;
+using Kerb.Game.Race.TrackObjects;
 using Kerb.RacingKit.Race;
 
 namespace Kerb.Game.Tests.Race;

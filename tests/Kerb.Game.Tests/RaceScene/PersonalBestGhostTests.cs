@@ -55,15 +55,23 @@ public sealed class PersonalBestGhostTests : IDisposable
         var player = second.Race.player!;
         var car = player.GetComponent<VehicleController>()!;
         var compared = 0;
+        var nearCamera = 0;
         DriveToFinish(second, () =>
         {
             if (ghost.steps == 0 || !player.isRacing) return;
+            // Riding on the player's car, the ghost is right in front of the chase camera: it must fade, not fill the view.
+            var camera = Kerb.RacingKit.Cameras.CameraManager.instance!.activeCamera!.transform.position;
+            var metres = System.Numerics.Vector3.Distance(camera, ghost.transform.position);
+            if (metres < GhostCar.FadeFarMetres) nearCamera++;
+            Assert.True(metres >= GhostCar.FadeNearMetres || ghost.opacity == 0, $"ghost opacity {ghost.opacity} {metres:F1} m from the camera");
+            Assert.True(ghost.opacity < GhostCar.GlassColor.a || metres >= GhostCar.FadeFarMetres, $"ghost fully opaque {metres:F1} m from the camera");
             // The computer drives the same race again, so the ghost keeps exactly to the car and the gap stays at nought.
             Assert.Equal(car.State.WorldPosition, ghost.run.AfterSteps(ghost.steps).Position);
             Assert.Equal(0f, pb.Gap()!.Value, 3);
             compared++;
         });
         Assert.True(compared > 1000, $"only {compared} frames compared");
+        Assert.True(nearCamera > compared / 2, $"the ghost was near the camera in only {nearCamera} of {compared} frames");
         Assert.Equal(ghost.run.RaceSeconds, player.totalRaceTime);
         Assert.False(pb.newBest);
         Assert.Null(second.Game.World.Find("NewBestBadge"));

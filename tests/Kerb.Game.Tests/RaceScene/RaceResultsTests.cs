@@ -2,6 +2,7 @@ using Kerb.Engine.Input;
 using Kerb.Game.Engagement;
 using Kerb.Game.Platform.Games;
 using Kerb.Game.Race;
+using Kerb.Game.Race.Cameras;
 using Kerb.RacingKit.Race;
 
 namespace Kerb.Game.Tests.RaceScene;

@@ -1,5 +1,6 @@
 using Kerb.Engine.Preferences;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Content;
 using Kerb.Game.Race;
 using Kerb.RacingKit.Race;
 

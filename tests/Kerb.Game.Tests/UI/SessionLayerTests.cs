@@ -3,6 +3,8 @@ using Kerb.Engine.Input;
 using Kerb.Game.Ads;
 using Kerb.Game.Engagement;
 using Kerb.Game.Menu;
+using Kerb.Game.Menu.Builders;
+using Kerb.Game.Menu.Main;
 using Kerb.Game.Platform.Ads.Simulated;
 using Kerb.Game.Platform.Games;
 using Kerb.Game.Platform.WebView;

@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Kerb.RacingKit.Vehicles;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Content;
 
 /// <summary>
 /// The garage: every car of the racing kit, in its order, with its price from content/garage.json. The first

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 using Kerb.RacingKit.Race;
 using Kerb.RacingKit.Tracks;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Content;
 
 /// <summary>
 /// The 30 levels every mode plays, read from content/levels.json and checked on first use. Each call of

@@ -1,4 +1,4 @@
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Content;
 
 /// <summary>Reads the menu's data files shipped inside the game's assembly.</summary>
 internal static class MenuContentFiles

@@ -1,7 +1,7 @@
 using Kerb.RacingKit.Tracks;
 using Kerb.RacingKit.Vehicles;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Content;
 
 /// <summary>
 /// Reads the tracks, cars, levels and prices, and builds the cars' models, on a worker thread while the first scene shows, so the menu scenes

@@ -1,6 +1,6 @@
 using Kerb.RacingKit.Race;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Content;
 
 /// <summary>One level of the level table; entry i is level i + 1 of every mode.</summary>
 public sealed class MenuTrack

@@ -1,7 +1,7 @@
 using Kerb.Engine.Core;
 using Kerb.RacingKit.Vehicles;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Content;
 
 /// <summary>One car of the garage; entry i is vehicle i + 1 of the ownership keys.</summary>
 public sealed class MenuVehicle

@@ -1,6 +1,6 @@
 using Kerb.RacingKit.Scenes;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Content;
 
 /// <summary>Race scene names are "Race_" + track, with "_reverse", "_night" or "_dusk" for a track's variants.</summary>
 public static class RaceSceneName

@@ -5,7 +5,7 @@ using Kerb.Engine.Tweens;
 using Kerb.Game.Ads;
 using Kerb.Game.UI;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Main;
 
 /// <summary>
 /// The exit confirmation on the main page, driven by the back key. Online with an exit link configured, the

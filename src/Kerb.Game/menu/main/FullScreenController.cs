@@ -1,7 +1,7 @@
 using Kerb.Engine.Core;
 using Kerb.Engine.Preferences;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Main;
 
 /// <summary>On the first start of an installation only: back to a window, then full-screen a second later.</summary>
 public sealed class FullScreenController : Behaviour

@@ -5,7 +5,7 @@ using Kerb.Game.Race;
 using Kerb.RacingKit.Tracks;
 using Kerb.RacingKit.Vehicles;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Main;
 
 /// <summary>Behind the main page: the player's car on the start straight of a track, turning slowly, seen low from the side.</summary>
 internal static class MainMenuBackdrop

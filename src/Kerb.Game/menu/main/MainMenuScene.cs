@@ -4,11 +4,14 @@ using Kerb.Engine.Preferences;
 using Kerb.Engine.Rendering;
 using Kerb.Engine.UI;
 using Kerb.Game.Engagement;
+using Kerb.Game.Menu.Builders;
+using Kerb.Game.Menu.Content;
+using Kerb.Game.Menu.Stats;
 using Kerb.Game.UI;
 using Kerb.Game.UI.Settings;
 using Kerb.RacingKit.Vehicles;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Main;
 
 /// <summary>The main page scene: the live backdrop, the page, its settings pop-up and the exit pop-up.</summary>
 public static class MainMenuScene

@@ -4,10 +4,12 @@ using Kerb.Engine.Preferences;
 using Kerb.Engine.Tweens;
 using Kerb.Engine.UI;
 using Kerb.Game.Ads;
+using Kerb.Game.Menu.Builders;
+using Kerb.Game.Menu.Stats;
 using Kerb.Game.UI;
 using Kerb.RacingKit.Audio;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Main;
 
 /// <summary>
 /// The main page: the title strip that fills, the pulsing start button, settings, leaderboard and

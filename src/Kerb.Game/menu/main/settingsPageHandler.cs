@@ -1,7 +1,7 @@
 using Kerb.Engine.Core;
 using Kerb.Game.UI;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Main;
 
 /// <summary>The main page's settings pop-up; closing it replays the main page's entrance.</summary>
 #pragma warning disable IDE1006 // The page keeps the name the menu's scenes know it by.

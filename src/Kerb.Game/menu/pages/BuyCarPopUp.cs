@@ -1,9 +1,10 @@
 using System.Globalization;
 using Kerb.Engine.Core;
 using Kerb.Engine.UI;
+using Kerb.Game.Menu.Content;
 using Kerb.Game.UI;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Pages;
 
 /// <summary>
 /// The garage's BUY asks first. With enough coins it shows the price and the balance after the purchase and

@@ -3,7 +3,7 @@ using Kerb.Engine.Preferences;
 using Kerb.Game.UI;
 using Kerb.RacingKit.Race;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Pages;
 
 /// <summary>
 /// The game-mode page: circuit, elimination and time trial, with locks on the closed ones. One second after

@@ -2,7 +2,7 @@ using Kerb.Engine.Core;
 using Kerb.Game.UI;
 using Kerb.RacingKit.Race;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Pages;
 
 /// <summary>The pop-up that announces a newly opened mode.</summary>
 public sealed class GameModeUnlockPop : Behaviour

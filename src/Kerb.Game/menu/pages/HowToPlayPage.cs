@@ -1,7 +1,7 @@
 using Kerb.Engine.Core;
 using Kerb.Game.UI;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Pages;
 
 /// <summary>The menu's help page: the three modes, the controls and how coins and levels open. The back key closes it.</summary>
 public sealed class HowToPlayPage : Behaviour

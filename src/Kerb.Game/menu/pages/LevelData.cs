@@ -5,7 +5,7 @@ using Kerb.Engine.Tweens;
 using Kerb.Engine.UI;
 using Kerb.RacingKit.Race;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Pages;
 
 /// <summary>One level card: mode, laps, best lap, reward, title, lock and picture, filled from the level table.</summary>
 public sealed class LevelData : Behaviour

@@ -1,7 +1,7 @@
 using Kerb.Engine.Core;
 using Kerb.Engine.UI;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Pages;
 
 /// <summary>The loading page: the picture of the level about to start and "Loading." to "Loading...." cycling every 0.1 s while it shows.</summary>
 public sealed class LoadingPageHandler : Behaviour

@@ -1,7 +1,7 @@
 using Kerb.Engine.Core;
 using Kerb.Engine.UI;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Pages;
 
 /// <summary>
 /// Sits on a lock cover: while the lock shows, the control it covers can be neither focused nor pressed, so the

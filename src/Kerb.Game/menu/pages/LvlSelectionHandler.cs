@@ -5,7 +5,7 @@ using Kerb.Engine.Tweens;
 using Kerb.Engine.UI;
 using Kerb.Game.UI;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Pages;
 
 /// <summary>
 /// The level page: one card at a time in a sliding carousel, opened on the highest open level of the mode, and

@@ -2,7 +2,7 @@ using System.Globalization;
 using Kerb.Engine.Core;
 using Kerb.Engine.UI;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Pages;
 
 /// <summary>One car row of the store: its price, or "OWNED" once bought.</summary>
 public sealed class StoreCarOffer : Behaviour

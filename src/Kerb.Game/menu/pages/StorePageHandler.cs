@@ -1,7 +1,7 @@
 using Kerb.Engine.Core;
 using Kerb.Game.UI;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Pages;
 
 /// <summary>The store page: coins for a video, and the cars for sale, each of which opens the garage on it.</summary>
 public sealed class StorePageHandler : Behaviour

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Kerb.Engine.Rendering;
 using Kerb.Engine.UI;
+using Kerb.Game.Menu.Content;
 using Kerb.RacingKit.Tracks;
 using UiColor = Kerb.Engine.UI.Color;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Pages;
 
 /// <summary>
 /// A level's picture drawn from its track: the circuit's outline over the track's sky, darker for a night

@@ -7,7 +7,7 @@ using Kerb.Engine.UI;
 using Kerb.Game.Ads;
 using Kerb.Game.UI;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Pages;
 
 /// <summary>The garage page: the row of car models that slides one car per step, the coin balance and the video reward.</summary>
 public sealed class UpgradePageHandler : Behaviour

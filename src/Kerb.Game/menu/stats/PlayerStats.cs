@@ -2,7 +2,7 @@ using System.Globalization;
 using Kerb.Engine.Preferences;
 using Kerb.RacingKit.Race;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Stats;
 
 /// <summary>The player's records as the stats page shows them, read from the store.</summary>
 public sealed record PlayerStats(int RacesRun, int Wins, int Podiums, float DistanceMetres, float NitroSeconds)

@@ -5,7 +5,7 @@ using Kerb.Engine.UI;
 using Kerb.Game.UI;
 using Kerb.RacingKit.Race;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Stats;
 
 /// <summary>
 /// The player's records: races run, wins, podiums, distance driven and nitro used, then each level's best lap

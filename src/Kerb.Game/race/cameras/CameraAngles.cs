@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.Cameras;
 
 /// <summary>Degree-based angle helpers the follow cameras share: clamping, shortest-arc easing and yaw.</summary>
 public static class CameraAngles

@@ -3,7 +3,7 @@ using Kerb.Engine.Core;
 using Kerb.RacingKit.Tracks;
 using Kerb.RacingKit.Vehicles;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.Cameras;
 
 /// <summary>
 /// Keeps the chase view where it can see: pulled in toward the car when it would stand in or behind a barrier,
@@ -54,6 +54,6 @@ public static class ChaseClearance
         if (!moved) return;
         camera.position = pos;
         var look = lookAt - pos;
-        if (look.LengthSquared() > 1e-6f) camera.rotation = TrackObjects.LookRotation(look);
+        if (look.LengthSquared() > 1e-6f) camera.rotation = Kerb.RacingKit.Tracks.TrackObjects.LookRotation(look);
     }
 }

@@ -4,7 +4,7 @@ using Kerb.Engine.Physics;
 using Kerb.RacingKit.Cameras;
 using Kerb.RacingKit.Tracks;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.Cameras;
 
 /// <summary>
 /// A camera that follows a vehicle in one of three modes: chase (behind and above, easing its yaw, height and
@@ -73,7 +73,7 @@ public abstract class FollowCamera : Behaviour
         var yaw = CameraAngles.YawOf(target.rotation);
         var back = Vector3.Transform(Vector3.UnitZ, CameraAngles.Euler(0, yaw, 0)) * distance;
         transform.position = new Vector3(target.position.X, target.position.Y + height, target.position.Z) - back;
-        transform.rotation = TrackObjects.LookRotation(target.position + new Vector3(0, lookAtHeight, 0) - transform.position);
+        transform.rotation = Kerb.RacingKit.Tracks.TrackObjects.LookRotation(target.position + new Vector3(0, lookAtHeight, 0) - transform.position);
         currentDistance = distance;
     }
 
@@ -118,7 +118,7 @@ public abstract class FollowCamera : Behaviour
         wantedPosition = new Vector3(t.position.X, currentHeight, t.position.Z);
         transform.position = wantedPosition - Vector3.Transform(Vector3.UnitZ, currentRotation) * currentDistance;
         var lookAt = t.position + new Vector3(0, lookAtHeight, 0) - transform.position;
-        if (lookAt.LengthSquared() > 1e-8f) transform.rotation = TrackObjects.LookRotation(lookAt);
+        if (lookAt.LengthSquared() > 1e-8f) transform.rotation = Kerb.RacingKit.Tracks.TrackObjects.LookRotation(lookAt);
         if (Camera is { } camera) currentFileOfView = camera.fieldOfView;
         AfterChase(dt);
     }

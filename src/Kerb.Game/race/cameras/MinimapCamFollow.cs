@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kerb.Engine.Core;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.Cameras;
 
 /// <summary>The minimap camera: straight above its target at its own height, turning with it so the map points where the car does.</summary>
 public sealed class MinimapCamFollow : Behaviour

@@ -7,7 +7,7 @@ using Kerb.RacingKit.Input;
 using Kerb.RacingKit.Race;
 using Kerb.RacingKit.Vehicles;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.Cameras;
 
 /// <summary>
 /// The in-race camera on the player's car. On top of the follow modes it switches chase → first person → fixed

@@ -1,7 +1,7 @@
 using Kerb.Engine.Core;
 using Kerb.RacingKit.Race;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.Cameras;
 
 /// <summary>
 /// A follow camera that watches a computer-driven car: it takes the first "Opponent" it finds and stays in the

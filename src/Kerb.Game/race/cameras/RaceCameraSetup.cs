@@ -4,7 +4,7 @@ using Kerb.Engine.Rendering;
 using Kerb.RacingKit.Cameras;
 using Kerb.RacingKit.Scenes;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.Cameras;
 
 /// <summary>
 /// Puts the game's cameras on the kit's camera objects: <see cref="PlayerCamera"/> takes over the player camera

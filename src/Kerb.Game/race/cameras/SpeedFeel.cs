@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kerb.RacingKit.Vehicles;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.Cameras;
 
 /// <summary>
 /// How fast the player's car feels from the seat: a slight shake of the camera over the kerbs and after hits,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kerb.Engine.UI;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.Cameras;
 
 /// <summary>
 /// Thin white streaks rushing out toward the window's edges at high speed and under nitro, clear of the middle

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.Rendering;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.TrackObjects;
 
 /// <summary>Slowly scrolls one texture of an object's material (water, clouds, a belt of lights).</summary>
 public sealed class AnimatedUVs : Behaviour

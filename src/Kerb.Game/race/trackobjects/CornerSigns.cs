@@ -2,7 +2,7 @@ using Kerb.Engine.Core;
 using Kerb.Engine.Rendering;
 using Kerb.RacingKit.Tracks;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.TrackObjects;
 
 /// <summary>
 /// Chevron boards on the outside of the corners, facing the cars that come into them. The boards of a set are

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.Rendering;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.TrackObjects;
 
 /// <summary>Scrolls the arrows of a corner sign sideways, toward the way the corner turns.</summary>
 public sealed class DirectionArrowPanelAnimation : Behaviour

@@ -2,7 +2,7 @@ using Kerb.Engine.Core;
 using Kerb.Game.Menu;
 using Kerb.RacingKit.Race;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.TrackObjects;
 
 /// <summary>Shows one of two sets of scene objects: one for the very first circuit level, the other for every other race.</summary>
 public sealed class Level1handler : Behaviour

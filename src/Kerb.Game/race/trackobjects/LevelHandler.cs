@@ -1,6 +1,6 @@
 using Kerb.Engine.Core;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.TrackObjects;
 
 /// <summary>
 /// The start marker, shown until the player's first checkpoint, and the finish marker, shown once the player's

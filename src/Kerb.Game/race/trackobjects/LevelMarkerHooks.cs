@@ -1,7 +1,7 @@
 using Kerb.Engine.Core;
 using Kerb.RacingKit.Race;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.TrackObjects;
 
 /// <summary>
 /// Tells the <see cref="LevelHandler"/> what the player's car drives through: any checkpoint hides the start

@@ -5,7 +5,7 @@ using Kerb.Engine.Rendering;
 using Kerb.RacingKit.Race;
 using Kerb.RacingKit.Vehicles;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.TrackObjects;
 
 /// <summary>
 /// A nitro pick-up over the road. The player driving through it gets +40 nitro (at most 100); an opponent only

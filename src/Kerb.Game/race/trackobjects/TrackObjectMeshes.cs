@@ -2,7 +2,7 @@ using System.Numerics;
 using Kerb.Engine.Rendering;
 using Kerb.RacingKit.Tracks;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.TrackObjects;
 
 /// <summary>The low-poly meshes of the game's track objects: start arrows, finish flags, corner signs and trail dots.</summary>
 public static class TrackObjectMeshes

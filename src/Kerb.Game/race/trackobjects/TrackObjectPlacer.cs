@@ -3,7 +3,7 @@ using Kerb.Engine.Rendering;
 using Kerb.RacingKit.Scenes;
 using Kerb.RacingKit.Tracks;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.TrackObjects;
 
 /// <summary>
 /// Places the game's track objects in a race scene: the nitro pick-ups' handlers, the start and finish markers,

@@ -1,6 +1,6 @@
 using Kerb.Engine.Core;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.TrackObjects;
 
 /// <summary>A small animator: named triggers start the clips registered under their names.</summary>
 public sealed class TriggerAnimator : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.RacingKit.Race;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.TrackObjects;
 
 /// <summary>Drops a copy of a marker at the player's car every <see cref="delayTime"/> seconds once the race has started.</summary>
 public sealed class WayPointGenerator : Behaviour

@@ -1,7 +1,7 @@
 using Kerb.Engine.Core;
 using Kerb.Engine.Rendering;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.TrackObjects;
 
 /// <summary>One dot of the player's trail on the minimap; it goes away after a while so the trail stays short.</summary>
 public sealed class WayPointMarker : Behaviour

@@ -1,6 +1,6 @@
 using Kerb.Engine.Core;
 
-namespace Kerb.Game.Race;
+namespace Kerb.Game.Race.TrackObjects;
 
 // The scenes know this behaviour by its lower-case name.
 #pragma warning disable CS8981

@@ -16,13 +16,27 @@ public sealed class GhostCar : Behaviour
     /// <summary>How long the ghost stays in sight at the end of its run.</summary>
     public const float LingerSeconds = 1f;
 
+    /// <summary>
+    /// Within this distance of the camera the ghost fades out, gone entirely at <see cref="FadeNearMetres"/>:
+    /// a ghost just behind the player would otherwise wrap the chase camera in its see-through body.
+    /// </summary>
+    public const float FadeFarMetres = 12f;
+    public const float FadeNearMetres = 5f;
+
+    /// <summary>The see-through body's colour; its alpha is the ghost's opacity seen from afar.</summary>
+    public static readonly Color32 GlassColor = new(190, 225, 255, 110);
+
     private VehicleSimulation? _simulation;
     private float _lastStepTime;
+    private Material? _glass;
 
     public GhostRun run { get; private set; } = null!;
 
     /// <summary>The model and the minimap arrow, absent in races without a window.</summary>
     public GameObject? visuals { get; private set; }
+
+    /// <summary>The see-through body's alpha now (0 without a model).</summary>
+    public byte opacity => _glass?.color.a ?? 0;
 
     /// <summary>Steps of the race clock the ghost has followed.</summary>
     public int steps { get; private set; }
@@ -36,7 +50,11 @@ public sealed class GhostCar : Behaviour
         var root = world.Create("GhostCar");
         var ghost = root.AddComponent<GhostCar>();
         ghost.run = ghostRun;
-        if (withModel) ghost.visuals = GhostModel.Build(world, root, ghostRun);
+        if (withModel)
+        {
+            ghost.visuals = GhostModel.Build(world, root, ghostRun, out var glass);
+            ghost._glass = glass;
+        }
         ghost.Place(ghostRun.AfterSteps(0));
         return ghost;
     }
@@ -66,6 +84,15 @@ public sealed class GhostCar : Behaviour
         var dt = Time.fixedDeltaTime;
         var alpha = dt > 0 ? Math.Clamp((Time.time - _lastStepTime) / dt, 0f, 1f) : 1f;
         Place(GhostFrame.Lerp(run.AfterSteps(steps - 1), run.AfterSteps(steps), alpha));
+        if (_glass is not null && Cameras.CameraManager.instance?.activeCamera is { } camera)
+            _glass.color = GlassColor with { a = OpacityAt(Vector3.Distance(camera.transform.position, transform.position)) };
+    }
+
+    /// <summary>The body's alpha seen from <paramref name="metres"/> away: full from afar, none right at the camera.</summary>
+    public static byte OpacityAt(float metres)
+    {
+        var t = Math.Clamp((metres - FadeNearMetres) / (FadeFarMetres - FadeNearMetres), 0f, 1f);
+        return (byte)MathF.Round(GlassColor.a * t * t * (3 - 2 * t));
     }
 
     private void Place(in GhostFrame f)

@@ -8,12 +8,13 @@ namespace Kerb.RacingKit.Replay.Ghost;
 /// <summary>The ghost's looks: its car's body and wheels, pale and see-through, and a hollow arrow on the minimap.</summary>
 internal static class GhostModel
 {
-    public static GameObject Build(World world, GameObject root, GhostRun run)
+    /// <summary>The model under <paramref name="root"/>; its body and wheels share <paramref name="glass"/>.</summary>
+    public static GameObject Build(World world, GameObject root, GhostRun run, out Material glass)
     {
         var visuals = world.Create("GhostVisuals", root);
         var car = VehicleCatalog.ByResourceName(run.Vehicle) ?? VehicleCatalog.ByIndex(0);
         var model = VehicleFactory.ModelOf(VehiclePaint.Painted(car, run.Paint));
-        var glass = new Material { blend = BlendMode.Alpha, color = new Color32(190, 225, 255, 110) };
+        glass = new Material { blend = BlendMode.Alpha, color = GhostCar.GlassColor };
         Part(world, visuals, "GhostBody", model.Body, Vector3.Zero, glass);
         for (var i = 0; i < model.WheelPositions.Count; i++) Part(world, visuals, $"GhostWheel_{i}", model.Wheel, model.WheelPositions[i], glass);
         MinimapArrow(world, visuals);

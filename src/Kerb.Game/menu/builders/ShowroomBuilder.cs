@@ -2,11 +2,13 @@ using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.Physics;
 using Kerb.Engine.Rendering;
+using Kerb.Game.Menu.Content;
+using Kerb.Game.Menu.Pages;
 using Kerb.Game.Race;
 using Kerb.RacingKit.Tracks;
 using Kerb.RacingKit.Vehicles;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Builders;
 
 /// <summary>
 /// The 3D set behind the selection pages: an evening showroom floor, a turntable, and the row of real car
@@ -16,7 +18,7 @@ internal static class ShowroomBuilder
 {
     public static (Camera Camera, GameObject Row) Build(World world, MenuVehicle[] cars, int onShow)
     {
-        TrackBuilder.AddEnvironment(world, TrackThemes.Dusk);
+        Light(TrackBuilder.AddEnvironment(world, TrackThemes.Dusk));
         var floor = new MeshBuilder();
         floor.Box(new Vector3(0, -0.3f, 30), new Vector3(400, 0.6f, 200), new Color32(34, 38, 52));
         floor.CylinderY(new Vector3(0, -0.02f, 0), 4.4f, 4.4f, 0.22f, 48, new Color32(70, 76, 96));
@@ -46,5 +48,19 @@ internal static class ShowroomBuilder
         camera.fieldOfView = 34f;
         camera.farClipPlane = 600f;
         return (camera, row);
+    }
+
+    /// <summary>
+    /// Studio light for the cars, so paint reads as its own colour: the evening sky stays behind them, but they are
+    /// lit by a near-white key from above the camera's left, a neutral fill from the right, and little ambient.
+    /// </summary>
+    private static void Light(DirectionalLight light)
+    {
+        light.transform.localRotation = TrackObjects.LookRotation(new Vector3(0.5f, -0.8f, 1f));
+        light.color = new Color32(255, 248, 240);
+        light.intensity = 0.85f;
+        light.ambientColor = new Color32(74, 78, 88);
+        light.fillColor = new Color32(84, 88, 96);
+        light.fillDirection = new Vector3(-0.8f, -0.3f, 0.6f);
     }
 }

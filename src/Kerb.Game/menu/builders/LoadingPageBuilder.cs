@@ -1,9 +1,10 @@
 using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.UI;
+using Kerb.Game.Menu.Pages;
 using Kerb.Game.UI;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Builders;
 
 /// <summary>Builds the loading page: the level's name, a track picture, the bar that fills with the load and the text.</summary>
 internal static class LoadingPageBuilder

@@ -4,7 +4,7 @@ using Kerb.Engine.Rendering;
 using Kerb.Engine.UI;
 using Kerb.Game.UI;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Builders;
 
 /// <summary>Builds the racing kit's own panels of the selection scene: the title panel, settings and the paint shop.</summary>
 internal static class KitPanelsBuilder

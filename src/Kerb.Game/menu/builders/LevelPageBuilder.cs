@@ -2,9 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.UI;
+using Kerb.Game.Menu.Pages;
 using Kerb.Game.UI;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Builders;
 
 /// <summary>Builds the level page: a card per level in the carousel, the arrows, and the strip of level numbers.</summary>
 internal static class LevelPageBuilder

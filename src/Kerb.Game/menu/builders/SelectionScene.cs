@@ -1,9 +1,10 @@
 using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.UI;
+using Kerb.Game.Menu.Content;
 using Kerb.Game.UI;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Builders;
 
 /// <summary>
 /// The selection scene: the showroom behind, a top bar (back, page title, coins, store, settings), a panel per

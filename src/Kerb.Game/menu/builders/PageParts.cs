@@ -1,9 +1,10 @@
 using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.UI;
+using Kerb.Game.Menu.Pages;
 using Kerb.Game.UI;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Builders;
 
 /// <summary>Pieces the menu pages share: a page group with a dimmed backdrop, labels placed in one call, and lock badges.</summary>
 internal static class PageParts

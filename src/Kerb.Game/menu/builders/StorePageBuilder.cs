@@ -3,9 +3,10 @@ using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.UI;
 using Kerb.Game.Ads;
+using Kerb.Game.Menu.Pages;
 using Kerb.Game.UI;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Builders;
 
 /// <summary>Builds the store page: free coins for a video, and every car for sale, each leading to the garage.</summary>
 internal static class StorePageBuilder

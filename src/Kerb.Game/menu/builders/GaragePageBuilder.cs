@@ -1,9 +1,10 @@
 using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.UI;
+using Kerb.Game.Menu.Pages;
 using Kerb.Game.UI;
 
-namespace Kerb.Game.Menu;
+namespace Kerb.Game.Menu.Builders;
 
 /// <summary>
 /// Builds the garage page around the turntable: the car's name and stat bars on the left, price, buy, choose,
