@@ -24,6 +24,7 @@ public static class SceneOptions
         {
             RaceScenes.AutoDrivePlayer = autoplay;
             Game.Race.RaceGame.StartAtOnce = o.Bench;
+            Game.Race.RaceGame.FullNitroAtStart = o.FullNitro;
             RaceScenes.Seed = o.Seed ?? 1;
             WriteRacePreferences(o);
         }

@@ -28,6 +28,9 @@ public static class RaceGame
     /// <summary>Races start at once, without the offer and the countdown (the frame benchmark of a race scene).</summary>
     public static bool StartAtOnce { get; set; }
 
+    /// <summary>The player's tank is full when the race starts, as after the offer's video (to try nitro from the command line).</summary>
+    public static bool FullNitroAtStart { get; set; }
+
     public static void Place(World world, BuiltRace built)
     {
         // Search only the scene being built: the scene it replaces is still there until the load is done.
@@ -38,6 +41,7 @@ public static class RaceGame
         // The rivals drive as well as the level asks (0, a race opened from the command line, keeps the plain difficulty).
         race.rivalLevel = ChosenLevel.LvlNo;
         flow.showsResultPages = false;
+        if (FullNitroAtStart) flow.PlayerReady += car => car.nitro = NitroOffer.FullNitro;
         flow.autoReplaySeconds = 0f;
         ui.menuScene = HomeScene;
         ui.carScene = NextScene;
