@@ -28,7 +28,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, ISaveStatus, IDispos
         {
             var start = PreferenceStartupLoader.Load(_files, clock ?? TimeProvider.System);
             foreach (var entry in start.Entries) _values.Set(entry);
-            _saver = new AtomicFileSaver(_files) { MainIsGood = start.MainIsGood };
+            _saver = new AtomicFileSaver(_files.Main, "the preferences") { MainIsGood = start.MainIsGood };
             HasUnsavedChanges = start.NeedsSave;
         }
         catch

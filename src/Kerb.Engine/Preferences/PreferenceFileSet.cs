@@ -14,8 +14,8 @@ public sealed class PreferenceFileSet
     {
         Directory = Path.GetFullPath(directory);
         Main = Path.Combine(Directory, MainName);
-        Backup = Main + ".bak";
-        Temp = Main + ".tmp";
+        Backup = AtomicFileSaver.BackupOf(Main);
+        Temp = AtomicFileSaver.TempOf(Main);
         Lock = Path.Combine(Directory, LockName);
     }
 

@@ -10,11 +10,12 @@ namespace Kerb.RacingKit.Race;
 /// </summary>
 public sealed partial class RaceManager : Behaviour
 {
-    static RaceManager() => StaticInstances.Register(() => instance, () => instance = null);
-
     // The fields the game's race flow reads and writes, in their declared order.
     public RaceType _raceType;
-    public RaceState _raceState = RaceState.Help;
+
+    /// <summary>The current state: <see cref="openingState"/> until the first switch, then whatever <see cref="SwitchRaceState"/> made it.</summary>
+    public RaceState _raceState => _switchedTo ?? openingState;
+
     public int totalLaps = 3;
     public int countdownFrom = 3;
     public int currentCountdownTime;
@@ -24,9 +25,18 @@ public sealed partial class RaceManager : Behaviour
     public bool showRaceInfoMessages = true;
     public bool raceStarted;
     public bool raceCompleted;
-    public static RaceManager? instance;
+    public static RaceManager? instance
+    {
+        get => Door<RaceManager>.Value;
+        set => Door<RaceManager>.Value = value;
+    }
 
     // The kit's own configuration.
+
+    /// <summary>The state the race opens in, given with the scene; it stops counting at the first switch.</summary>
+    public RaceState openingState = RaceState.Help;
+    private RaceState? _switchedTo;
+
     public AiDifficulty aiDifficulty = AiDifficulty.Medium;
     public int opponentCount = RaceSettings.MaxOpponents;
 
@@ -139,7 +149,7 @@ public sealed partial class RaceManager : Behaviour
             Log.Warning($"-------- race state {_raceState} cannot switch to {state}; refused");
             return false;
         }
-        _raceState = state;
+        _switchedTo = state;
         RaceUI.instance?.UpdateUIPanels();
         StateChanged?.Invoke(state);
         return true;

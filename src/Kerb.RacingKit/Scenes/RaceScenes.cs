@@ -12,45 +12,38 @@ public static class RaceScenes
 {
     public const string Prefix = "Race_";
 
-    /// <summary>Lets the computer drive the player's car too (the program's --autoplay).</summary>
-    public static bool AutoDrivePlayer { get; set; }
-
-    /// <summary>How the computer drives the player's car when it does; null drives it like the opponents.</summary>
-    public static Ai.AiProfile? PlayerProfile { get; set; }
-
-    /// <summary>Seed of the computer drivers' mistakes and the grid (the program's --seed).</summary>
-    public static int Seed { get; set; } = 1;
-
     public static string NameOf(TrackDefinition track) => Prefix + track.ResourceName;
 
     public static IEnumerable<string> Names => TrackVariants.All.Select(NameOf);
 
     /// <summary>
-    /// Registers every race scene. <paramref name="addGameObjects"/> runs after the kit has built a race, so the
-    /// game can place its own objects (pages, track objects, cameras) in every race scene.
+    /// Registers every race scene. <paramref name="game"/> gives, for each build, the game's part of the scene:
+    /// its opening state, its pages and flow choices, and the objects it adds once the kit has built the race.
     /// </summary>
-    public static void Register(SceneRegistry registry, Action<World, BuiltRace>? addGameObjects = null)
+    public static void Register(SceneRegistry registry, Func<RaceSceneGame>? game = null)
     {
         foreach (var track in TrackVariants.All)
         {
             var t = track;
-            registry.Add(NameOf(t), w => Build(w, t, addGameObjects));
+            registry.Add(NameOf(t), w => Build(w, t, game?.Invoke()));
         }
     }
 
     /// <summary>Builds the race on a track; the race manager reads the race preferences as it is created.</summary>
-    public static IEnumerable<float> Build(World world, TrackDefinition track, Action<World, BuiltRace>? addGameObjects = null)
+    public static IEnumerable<float> Build(World world, TrackDefinition track, RaceSceneGame? game = null)
     {
         yield return 0.1f;
+        var launch = RaceLaunchOptions.Of(world);
         var built = RaceSceneBuilder.BuildRace(world, track, new RaceSceneOptions
         {
             Scenery = Engine.Rendering.RenderQuality.For(world.App.qualityLevel).SceneryDetail,
-            AutoDrivePlayer = AutoDrivePlayer,
-            PlayerProfile = PlayerProfile,
-            Seed = Seed,
+            AutoDrivePlayer = launch.AutoDrivePlayer,
+            PlayerProfile = launch.PlayerProfile,
+            Seed = launch.Seed,
+            Game = game,
         });
         yield return 0.8f;
-        addGameObjects?.Invoke(world, built);
+        game?.AddObjects?.Invoke(world, built);
         yield return 1f;
     }
 }

@@ -1,6 +1,5 @@
 using Kerb.Engine.Files;
 using Kerb.Engine.Logging;
-using Kerb.Engine.Preferences;
 using Kerb.RacingKit.Race;
 using Kerb.RacingKit.Replay.Ghost;
 
@@ -78,7 +77,7 @@ public sealed class GhostBook
             // A link or a file named like the folder would send the ghosts elsewhere: it is set aside first.
             if (SafeFile.Kind(Folder!) is not (FileKind.Missing or FileKind.Directory) and var kind) SafeFile.SetAside(Folder!, "it is " + SafeFile.Describe(kind));
             Directory.CreateDirectory(Folder!);
-            AtomicFile.Replace(path, GhostFileFormat.Write(run));
+            SafeFile.WriteAtomically(path, GhostFileFormat.Write(run));
             Log.Info($"-------- new best ghost kept: {Path.GetFileName(path)} ({RaceTime.Format(run.RaceSeconds)})");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
