@@ -4,7 +4,6 @@ using Kerb.CommandLine;
 using Kerb.Engine.Core;
 using Kerb.Engine.Hosting;
 using Kerb.Game.Autoplay;
-using Kerb.RacingKit.Scenes;
 
 namespace Kerb;
 
@@ -21,9 +20,6 @@ public static class AutoplayRun
     /// <summary>Puts the computer at the wheel and the autoplayer in the session; the line is printed when it is done.</summary>
     public static AutoPlayer Install(World world, ProgramOptions o, Stopwatch wall)
     {
-        RaceScenes.AutoDrivePlayer = true;
-        // The computer drives the player's car as a keen player would, so levels and modes open as the road goes on.
-        RaceScenes.PlayerProfile = Kerb.RacingKit.Ai.AiProfile.Hard;
         var folder = ScreenshotFolder(o);
         if (folder is not null) Directory.CreateDirectory(folder);
         var player = AutoPlayer.Install(world, o.Autoplay ?? 1, o.Headless ? null : folder);

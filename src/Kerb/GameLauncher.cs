@@ -68,8 +68,9 @@ public static class GameLauncher
     private static int RunHeadless(ProgramOptions options, Engine.Scenes.SceneRegistry scenes, FilePreferenceStore store)
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();
-        var app = new ApplicationState { identifier = GameSettings.Current.ApplicationId, qualityLevel = 0 };
-        using var downloads = new HttpDownloader(fileRoot: LocalConfigFolder(GameSettings.Current));
+        var launch = SceneOptions.Launch(options);
+        var app = new ApplicationState { identifier = launch.Settings.ApplicationId, qualityLevel = 0 };
+        using var downloads = new HttpDownloader(fileRoot: LocalConfigFolder(launch.Settings));
         var world = GameBoot.CreateWorld(new WorldServices
         {
             Preferences = store,
@@ -78,11 +79,11 @@ public static class GameLauncher
             SceneRegistry = scenes,
             Downloads = downloads,
             DataDirectory = store.DataDirectory,
+            Launch = launch,
         });
         try
         {
             SceneOptions.Apply(options);
-            AdOptions.Apply(options);
             GameBoot.Start(world, StartScene(options));
             var player = AutoplayRun.Install(world, options, wall);
             return AutoplayRun.RunHeadless(world, player, maxGameSeconds: 600.0 * (options.Autoplay ?? 1));
@@ -97,7 +98,8 @@ public static class GameLauncher
     {
         if (!DisplayCheck.TryOpen(out var reason)) return Fail("cannot open a window: " + reason, 1);
 
-        var settings = GameSettings.Current;
+        var launch = SceneOptions.Launch(options);
+        var settings = launch.Settings;
         var app = new ApplicationState { identifier = settings.ApplicationId, qualityLevel = 2 };
         var browser = new DesktopUrlOpener();
         StoreLinks.Install(app, settings, browser.Open, ShowLinkInstead,
@@ -115,6 +117,7 @@ public static class GameLauncher
             SceneRegistry = scenes,
             Downloads = downloads,
             DataDirectory = store.DataDirectory,
+            Launch = launch,
         });
         // The command line's render scale holds for this run only; the stored setting stays.
         if (options.RenderScale is { } scale) world.App.renderScale = RenderScale.Normalise(scale);
@@ -126,7 +129,6 @@ public static class GameLauncher
         try
         {
             SceneOptions.Apply(options);
-            AdOptions.Apply(options);
             var host = new DesktopHost(world, new DesktopHostOptions
             {
                 FullScreen = options.FullScreen,

@@ -25,7 +25,6 @@ public static class Program
         if (options.BenchRace) return RaceBench.Run(options);
         if (options.ExportSoundsDir is { } soundFolder) return SoundExport.Run(soundFolder);
         if (options.ExportRaceMix is { } mixFile) return RaceMixExport.Run(mixFile);
-        if (options.ConfigUrl is { } configUrl) Game.Platform.GameSettings.Current = Game.Platform.GameSettings.Current.WithConfigFolder(configUrl);
         return GameLauncher.Run(options);
     }
 

@@ -7,6 +7,7 @@ using Kerb.Engine.Network;
 using Kerb.Engine.Preferences;
 using Kerb.Game.Autoplay;
 using Kerb.Game.Boot;
+using Kerb.Game.Platform;
 using Kerb.RacingKit.Audio;
 using Kerb.RacingKit.Scenes;
 
@@ -53,10 +54,10 @@ public static class RaceMixExport
             Network = new FixedReachability(NetworkReachability.NotReachable),
             Application = new ApplicationState { qualityLevel = 0 },
             Audio = mixer,
+            Launch = new LaunchOptions { AutoDrivePlayer = true },
         });
         try
         {
-            RaceScenes.AutoDrivePlayer = true;
             AutoPlayer.Install(world, 1, null);
             GameBoot.Start(world, Scene);
             using var host = new HeadlessHost(world, 1.0 / 60.0);

@@ -4,6 +4,7 @@ using Kerb.Engine.Preferences;
 using Kerb.Engine.Testing;
 using Kerb.Game.Boot;
 using Kerb.Game.Engagement;
+using Kerb.Game.Platform;
 using Kerb.Game.Platform.Games;
 
 namespace Kerb.Game.Tests;
@@ -16,8 +17,8 @@ public sealed class GameSession : TestStage
     /// tests about other pages), accepted, or null to leave it on screen for the test to answer.
     /// </param>
     public GameSession(IPreferenceStore? prefs = null, bool online = true, bool start = true, IDownloader? downloads = null,
-        TimeProvider? wallClock = null, string? dataDir = null, bool? signIn = false)
-        : this(Services(prefs, online, downloads, wallClock, dataDir))
+        TimeProvider? wallClock = null, string? dataDir = null, bool? signIn = false, LaunchOptions? launch = null)
+        : this(Services(prefs, online, downloads, wallClock, dataDir, launch))
     {
         if (!start) return;
         GameBoot.Start(World);
@@ -45,7 +46,7 @@ public sealed class GameSession : TestStage
 
     public int LogCount(string text) => Log.Lines.Count(l => l.Contains(text, StringComparison.Ordinal));
 
-    private static (WorldServices, List<string>) Services(IPreferenceStore? prefs, bool online, IDownloader? downloads, TimeProvider? wallClock, string? dataDir)
+    private static (WorldServices, List<string>) Services(IPreferenceStore? prefs, bool online, IDownloader? downloads, TimeProvider? wallClock, string? dataDir, LaunchOptions? launch)
     {
         var urls = new List<string>();
         var services = new WorldServices
@@ -56,6 +57,7 @@ public sealed class GameSession : TestStage
             Downloads = downloads,
             WallClock = wallClock,
             DataDirectory = dataDir,
+            Launch = launch,
         };
         return (services, urls);
     }

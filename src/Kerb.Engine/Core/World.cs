@@ -30,6 +30,7 @@ public sealed class World : IDisposable
         Downloads = services.Downloads ?? new NoDownloads();
         WallClock = services.WallClock ?? TimeProvider.System;
         DataDirectory = services.DataDirectory;
+        Launch = services.Launch;
         Input = new InputState();
         Scheduler = new Scheduler(Time);
         Coroutines = new CoroutineRunner(Time);
@@ -39,8 +40,21 @@ public sealed class World : IDisposable
         Preferences.Prefs.Store = Prefs;
     }
 
-    /// <summary>The world most recently created; static facades such as <see cref="Preferences.Prefs"/> use it.</summary>
-    public static World? Current { get; private set; }
+    private static readonly AsyncLocal<World?> CurrentWorld = new();
+
+    /// <summary>
+    /// The world most recently created on this flow of control (a thread and the tasks and threads it starts):
+    /// static doors such as <see cref="Preferences.Prefs"/> and <see cref="Door{T}"/> use it, so worlds side by
+    /// side (tests in parallel) never see each other's.
+    /// </summary>
+    public static World? Current
+    {
+        get => CurrentWorld.Value;
+        private set => CurrentWorld.Value = value;
+    }
+
+    /// <summary>What lives as long as the world, behind session-owned static doors.</summary>
+    public InstanceRegistry Session { get; } = new();
 
     public GameClock Time { get; }
     public IPreferenceStore Prefs { get; }
@@ -58,6 +72,9 @@ public sealed class World : IDisposable
 
     /// <summary>The data folder, or null when the run keeps everything in memory.</summary>
     public string? DataDirectory { get; }
+
+    /// <summary>The launch's options as the host gave them (see <see cref="WorldServices.Launch"/>), or null.</summary>
+    public object? Launch { get; }
     public InputState Input { get; }
     public Scheduler Scheduler { get; }
     public CoroutineRunner Coroutines { get; }
@@ -284,7 +301,6 @@ public sealed class World : IDisposable
     {
         foreach (var root in _roots.ToArray()) Destroy(root);
         Prefs.Flush();
-        StaticInstances.ResetAll();
         if (Current == this) Current = null;
     }
 }

@@ -24,4 +24,7 @@ public sealed class WorldServices
 
     /// <summary>The folder the game keeps its files in; null keeps them in memory for the run.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>What the command line asked of this launch, fixed for the world's life: a record the layers above define.</summary>
+    public object? Launch { get; init; }
 }

@@ -20,6 +20,9 @@ public sealed class SceneManager
         public required bool Spread;
         public GameObject? Staging;
         public IEnumerator<float>? Steps;
+
+        /// <summary>The new scene's doors, owned by it from the first step of its build.</summary>
+        public readonly InstanceRegistry Instances = new();
     }
 
     internal SceneManager(World world, SceneRegistry registry)
@@ -29,6 +32,15 @@ public sealed class SceneManager
     }
 
     public SceneRegistry Registry { get; }
+
+    private InstanceRegistry _open = new();
+    private InstanceRegistry? _building;
+
+    /// <summary>
+    /// What the open scene keeps behind its static doors, a fresh registry with every scene that loads. While a
+    /// step of a load runs, the doors are the new scene's, so what it builds never lands in the scene it replaces.
+    /// </summary>
+    public InstanceRegistry Instances => _building ?? _open;
     public Scene activeScene { get; private set; } = new("", -1);
     public bool IsLoading => _pending is not null;
 
@@ -74,6 +86,7 @@ public sealed class SceneManager
         do
         {
             _world.CreationRoot = load.Staging;
+            _building = load.Instances;
             try
             {
                 if (!load.Steps.MoveNext()) finished = true;
@@ -87,6 +100,7 @@ public sealed class SceneManager
             finally
             {
                 _world.CreationRoot = null;
+                _building = null;
             }
         } while (!finished && !load.Spread && _pending == load);
         if (finished && _pending == load) Activate(load);
@@ -98,7 +112,8 @@ public sealed class SceneManager
         var staging = load.Staging!;
         _world.Ui.EndSceneLayers();
         _world.DestroySceneObjects(keep: staging);
-        StaticInstances.ClearDestroyed();
+        // The old scene's doors go with it; the new scene's objects fill their own as they wake.
+        _open = load.Instances;
         activeScene = new Scene(load.Definition.Name, load.Definition.BuildIndex);
         foreach (var obj in staging.Children.ToArray()) obj.SetParent(null);
         _world.Destroy(staging);

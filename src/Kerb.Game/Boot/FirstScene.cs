@@ -13,7 +13,7 @@ public static class FirstScene
     public static void Build(World world)
     {
         var canvas = Ui.Canvas(world, "SplashCanvas", sortingOrder: 0);
-        Ui.Backdrop(canvas, "Background", Palette.Night);
+        var background = Ui.Backdrop(canvas, "Background", Palette.Night);
         var stripe = Ui.Panel(canvas, "Stripe", new Vector2(3000, 14), Palette.Accent, 0);
         stripe.At(0, -40);
         stripe.transform.localRotation = Quaternion.Identity;
@@ -21,6 +21,7 @@ public static class FirstScene
         title.At(0, 70);
         var subtitle = Ui.Label(canvas, "Subtitle", "ARCADE RACING", 34, Palette.Gold, FontStyle.Bold, 900);
         subtitle.At(0, -80);
+        canvas.AddComponent<GiftBackdrop>().splash = new[] { background.gameObject, stripe.gameObject, title.gameObject, subtitle.gameObject };
         // Exactly one session exists; coming back to this scene must not start a second one.
         if (Kerb.Game.Ads.AdManager.instance is null) SessionObjects.Build(world);
         Kerb.Game.Menu.Content.MenuContentWarmup.Start();

@@ -18,6 +18,7 @@ public static class GameBoot
             Downloads = services.Downloads,
             WallClock = services.WallClock,
             DataDirectory = services.DataDirectory,
+            Launch = services.Launch,
             SceneRegistry = services.SceneRegistry ?? GameScenes.Create(),
         };
         var world = new World(withScenes);

@@ -8,11 +8,14 @@ namespace Kerb.Game.Ads;
 /// The one door to the three ad networks: starts them, loads adverts, shows the network that AdManager names
 /// with fall-backs to the others, and turns their events into one rewarded-video outcome.
 /// </summary>
+[SessionOwned]
 public sealed partial class AdController : Behaviour
 {
-    public static AdController? instance;
-
-    static AdController() => StaticInstances.Register(() => instance = null);
+    public static AdController? instance
+    {
+        get => Door<AdController>.Value;
+        set => Door<AdController>.Value = value;
+    }
 
     public IAdMobInterstitial? AdmobInterstitial;
     public IAdMobRewardedVideo? AdmobRewardBasedVideo;

@@ -14,11 +14,14 @@ namespace Kerb.Game.Ads;
 /// The session object: counts sessions, hands the first launch to the welcome gift and later ones to the
 /// menu, dispatches page reports, and holds the advertising and promotion settings for the launch.
 /// </summary>
+[SessionOwned]
 public sealed partial class AdManager : Behaviour
 {
-    public static AdManager? instance;
-
-    static AdManager() => StaticInstances.Register(() => instance = null);
+    public static AdManager? instance
+    {
+        get => Door<AdManager>.Value;
+        set => Door<AdManager>.Value = value;
+    }
 
     public delegate void RewardVideoCallback(bool isRewarded);
 

@@ -5,11 +5,14 @@ using Kerb.Game.Menu;
 namespace Kerb.Game.Ads;
 
 /// <summary>The reward dispatcher: grants coins and opens the coins-added pop-up where the reward calls for it.</summary>
+[SessionOwned]
 public sealed class CallbacksController : Behaviour
 {
-    public static CallbacksController? instance;
-
-    static CallbacksController() => StaticInstances.Register(() => instance = null);
+    public static CallbacksController? instance
+    {
+        get => Door<CallbacksController>.Value;
+        set => Door<CallbacksController>.Value = value;
+    }
 
     protected override void Awake() => instance = this;
 

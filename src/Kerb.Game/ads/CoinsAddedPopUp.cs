@@ -11,13 +11,16 @@ namespace Kerb.Game.Ads;
 /// Thanks the player for a reward, shows the coins it brought, and offers one more video for more coins.
 /// The close button grows in late, so the pop-up stays up for its first few seconds.
 /// </summary>
+[SessionOwned]
 public sealed class CoinsAddedPopUp : Behaviour
 {
     public const float CloseBtnDelay = 2.5f;
 
-    public static CoinsAddedPopUp? instance;
-
-    static CoinsAddedPopUp() => StaticInstances.Register(() => instance = null);
+    public static CoinsAddedPopUp? instance
+    {
+        get => Door<CoinsAddedPopUp>.Value;
+        set => Door<CoinsAddedPopUp>.Value = value;
+    }
 
     public GameObject? PopUp;
     public GameObject? CloseBtn;

@@ -14,11 +14,14 @@ namespace Kerb.Game.Ads;
 /// The strip of the maker's other games: one tile at a time, the next one in turn at every opening, across
 /// launches. It shows itself on the main menu and hides on every other scene.
 /// </summary>
+[SessionOwned]
 public sealed class LCMoreGames : Behaviour
 {
-    public static LCMoreGames? instance;
-
-    static LCMoreGames() => StaticInstances.Register(() => instance = null);
+    public static LCMoreGames? instance
+    {
+        get => Door<LCMoreGames>.Value;
+        set => Door<LCMoreGames>.Value = value;
+    }
 
     /// <summary>Tiles in the scene: at least as many as a document can list image links.</summary>
     public const int TileCount = XMLReader.MaxMoreGamesLinks;

@@ -12,11 +12,14 @@ namespace Kerb.Game.Ads;
 /// The menu's house advert: the downloaded picture over the whole menu. It opens once per launch, when
 /// its picture has arrived; its close button only appears after 2.5 s; tapping the picture opens its link.
 /// </summary>
+[SessionOwned]
 public sealed class MenuAdPage : Behaviour
 {
-    public static MenuAdPage? instance;
-
-    static MenuAdPage() => StaticInstances.Register(() => instance = null);
+    public static MenuAdPage? instance
+    {
+        get => Door<MenuAdPage>.Value;
+        set => Door<MenuAdPage>.Value = value;
+    }
 
     /// <summary>The advert fits in this box, keeping its proportions.</summary>
     public static readonly Vector2 MaxAdvertSize = new(1040, 585);

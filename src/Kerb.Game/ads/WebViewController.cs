@@ -9,11 +9,14 @@ namespace Kerb.Game.Ads;
 /// The game's side of the web-view plug-in: toasts, the more-games and exit views, and the plug-in's
 /// callbacks (open a store page, exit, the view closed itself), and sharing.
 /// </summary>
+[SessionOwned]
 public sealed class WebViewController : Behaviour
 {
-    public static WebViewController? instance;
-
-    static WebViewController() => StaticInstances.Register(() => instance = null);
+    public static WebViewController? instance
+    {
+        get => Door<WebViewController>.Value;
+        set => Door<WebViewController>.Value = value;
+    }
 
     /// <summary>True while the more-games web view or the exit view is showing; the exit pop-up reads them.</summary>
     public bool showWebView;

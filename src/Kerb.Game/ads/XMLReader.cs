@@ -12,11 +12,14 @@ namespace Kerb.Game.Ads;
 /// side, and writes their values into the session. Until a document is in, and when it cannot be read,
 /// the built-in values stand. Nothing is cached: each launch reads each document at most once.
 /// </summary>
+[SessionOwned]
 public sealed partial class XMLReader : Behaviour
 {
-    public static XMLReader? instance;
-
-    static XMLReader() => StaticInstances.Register(() => instance = null);
+    public static XMLReader? instance
+    {
+        get => Door<XMLReader>.Value;
+        set => Door<XMLReader>.Value = value;
+    }
 
     /// <summary>A configuration document is a few kilobytes; anything past this is refused.</summary>
     public const long MaxDocumentBytes = 256 * 1024;

@@ -13,6 +13,7 @@ namespace Kerb.Game.Engagement;
 /// The reward notifications: registers with the push service, keeps one reminder waiting in it at a time,
 /// due <see cref="duration"/> hours after the start that posted it, and grants the coins of an opened one.
 /// </summary>
+[SessionOwned]
 public sealed partial class NotificationController : Behaviour
 {
     /// <summary>The push account's app id from a configuration document; empty until one arrives.</summary>
@@ -21,9 +22,11 @@ public sealed partial class NotificationController : Behaviour
     /// <summary>The push account's project number from a configuration document; empty until one arrives.</summary>
     public string GoogleProjectID = "";
 
-    public static NotificationController? instance;
-
-    static NotificationController() => StaticInstances.Register(() => instance = null);
+    public static NotificationController? instance
+    {
+        get => Door<NotificationController>.Value;
+        set => Door<NotificationController>.Value = value;
+    }
 
     /// <summary>The reward kind of a notification text.</summary>
     public enum RewardType
@@ -50,13 +53,24 @@ public sealed partial class NotificationController : Behaviour
     private readonly int TotalNotivationsCount = 1;
 
     /// <summary>The preference key of the stored due time.</summary>
-    public static string keyy = PrefKeys.NotificationTime;
+    public static readonly string keyy = PrefKeys.NotificationTime;
 
     /// <summary>Due time of the last notification of the chain; the next is due <see cref="duration"/> hours after it.</summary>
-    public static DateTime lasttime;
+    public static DateTime lasttime
+    {
+        get => Door<Times>.Value?.Last ?? default;
+        set => Door<Times>.Value = (Door<Times>.Value ?? new Times()) with { Last = value };
+    }
 
     /// <summary>When the current scheduling pass started.</summary>
-    public static DateTime currentTime;
+    public static DateTime currentTime
+    {
+        get => Door<Times>.Value?.Current ?? default;
+        set => Door<Times>.Value = (Door<Times>.Value ?? new Times()) with { Current = value };
+    }
+
+    [SessionOwned]
+    private sealed record Times(DateTime Last = default, DateTime Current = default);
 
     /// <summary>The push service; the session sets the local one, tests a scripted one.</summary>
     public IPushSdk? Push;

@@ -10,11 +10,14 @@ namespace Kerb.Game.Engagement;
 /// The games service: signs the player in when the main menu first opens, unlocks an achievement when a
 /// listed level is completed, posts the leaderboard score, and opens the service's two screens.
 /// </summary>
+[SessionOwned]
 public sealed class PlayServicesController : Behaviour
 {
-    public static PlayServicesController? instance;
-
-    static PlayServicesController() => StaticInstances.Register(() => instance = null);
+    public static PlayServicesController? instance
+    {
+        get => Door<PlayServicesController>.Value;
+        set => Door<PlayServicesController>.Value = value;
+    }
 
     /// <summary>Levels whose completion unlocks an achievement; position i unlocks achievement i.</summary>
     public List<int> UnlockAchievementsInLvls = new();

@@ -10,20 +10,32 @@ using Kerb.Game.UI;
 namespace Kerb.Game.Engagement;
 
 /// <summary>The star-rating prompt: four or five stars lead to the store page, fewer to a thank-you.</summary>
+[SessionOwned]
 public sealed class RatePage : Behaviour
 {
-    public static RatePage? instance;
+    public static RatePage? instance
+    {
+        get => Door<RatePage>.Value;
+        set => Door<RatePage>.Value = value;
+    }
 
     public delegate void RateSuccessCheck();
 
     /// <summary>Raised when the player finished the prompt with either button.</summary>
-    public static event RateSuccessCheck? RateSuccessCallBack;
-
-    static RatePage() => StaticInstances.Register(() =>
+    public static event RateSuccessCheck? RateSuccessCallBack
     {
-        instance = null;
-        RateSuccessCallBack = null;
-    });
+        add => Listeners.Handlers += value;
+        remove => Listeners.Handlers -= value;
+    }
+
+    /// <summary>Who hears of a rating, for as long as the session lasts.</summary>
+    [SessionOwned]
+    private sealed class RateListeners
+    {
+        public RateSuccessCheck? Handlers;
+    }
+
+    private static RateListeners Listeners => Door<RateListeners>.Value ??= new RateListeners();
 
     public GameObject? PopUp;
     public Icon[] FillStars = Array.Empty<Icon>();
@@ -68,7 +80,7 @@ public sealed class RatePage : Behaviour
         Prefs.SetString(PrefKeys.IsRated, "true");
         World.App.OpenURL(StoreLinks.MarketPrefix + World.App.identifier);
         if (AdManager.instance is { RateCoins: > 0 } ads) ads.StartCoroutine(ads.AddCoinsWithDelay(2.0f, ads.RateCoins, RewardDescType.Rating));
-        RateSuccessCallBack?.Invoke();
+        Listeners.Handlers?.Invoke();
         Close();
     }
 
@@ -76,7 +88,7 @@ public sealed class RatePage : Behaviour
     {
         ButtonSound.Play();
         Prefs.SetString(PrefKeys.IsRated, "true");
-        RateSuccessCallBack?.Invoke();
+        Listeners.Handlers?.Invoke();
         Close();
     }
 

@@ -10,11 +10,14 @@ using Kerb.Game.UI;
 namespace Kerb.Game.Engagement;
 
 /// <summary>The sharing prompt: shares the game's link and grants the sharing coins. Its close button arrives late.</summary>
+[SessionOwned]
 public sealed class SharePage : Behaviour
 {
-    public static SharePage? instance;
-
-    static SharePage() => StaticInstances.Register(() => instance = null);
+    public static SharePage? instance
+    {
+        get => Door<SharePage>.Value;
+        set => Door<SharePage>.Value = value;
+    }
 
     public GameObject? PopUp;
     public Button? CloseBtn;

@@ -13,6 +13,7 @@ namespace Kerb.Game.Engagement;
 /// The social strip on the main page: offers one social page at a time, turning through those the player has
 /// not opened yet, and grants its coins when one is opened.
 /// </summary>
+[SessionOwned]
 public sealed partial class SocialBtnsController : Behaviour
 {
     public GameObject? FacebookBtn;
@@ -28,9 +29,11 @@ public sealed partial class SocialBtnsController : Behaviour
     public int TwitterRewardCoins;
     public int InstagramRewardCoins;
 
-    public static SocialBtnsController? instance;
-
-    static SocialBtnsController() => StaticInstances.Register(() => instance = null);
+    public static SocialBtnsController? instance
+    {
+        get => Door<SocialBtnsController>.Value;
+        set => Door<SocialBtnsController>.Value = value;
+    }
 
     /// <summary>Rotation position: 0 Facebook, 1 YouTube, 2 Twitter, 3 Instagram.</summary>
     public int BtnType;

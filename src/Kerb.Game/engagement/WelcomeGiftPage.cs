@@ -7,11 +7,14 @@ using Kerb.Game.UI;
 namespace Kerb.Game.Engagement;
 
 /// <summary>The first launch's pop-up: claiming it grants the welcome coins, then the menu opens.</summary>
+[SessionOwned]
 public sealed class WelcomeGiftPage : Behaviour
 {
-    public static WelcomeGiftPage? instance;
-
-    static WelcomeGiftPage() => StaticInstances.Register(() => instance = null);
+    public static WelcomeGiftPage? instance
+    {
+        get => Door<WelcomeGiftPage>.Value;
+        set => Door<WelcomeGiftPage>.Value = value;
+    }
 
     public GameObject? PopUp;
     public Button? ClaimBtn;

@@ -5,6 +5,7 @@ using Kerb.Engine.Input;
 using Kerb.Engine.Physics;
 using Kerb.Engine.Preferences;
 using Kerb.Engine.UI;
+using Kerb.Game.Menu.Content;
 using Kerb.Game.Menu.Pages;
 
 namespace Kerb.Game.Menu;
@@ -122,17 +123,23 @@ internal sealed class MenuGarage
         }
     }
 
-    /// <summary>Eases the four bars towards the car's stats and writes the stat numbers.</summary>
+    /// <summary>Eases the four bars towards where the car stands among the garage's cars and writes the stat numbers.</summary>
     public void EaseStatBars()
     {
         var m = _menu;
         if (m.menuVehicles.Length == 0) return;
-        var car = m.menuVehicles[Math.Clamp(m.vehicleIndex, 0, m.menuVehicles.Length - 1)];
+        var index = Math.Clamp(m.vehicleIndex, 0, m.menuVehicles.Length - 1);
+        var car = m.menuVehicles[index];
         var t = 3f * m.Time.deltaTime;
-        if (m.speed is not null) m.speed.fillAmount = Lerp(m.speed.fillAmount, car.speed, t);
-        if (m.accel is not null) m.accel.fillAmount = Lerp(m.accel.fillAmount, car.acceleration, t);
-        if (m.handling is not null) m.handling.fillAmount = Lerp(m.handling.fillAmount, car.handling, t);
-        if (m.braking is not null) m.braking.fillAmount = Lerp(m.braking.fillAmount, car.braking, t);
+        // Each bar on its own stat's scale over the garage, so a longer bar always means a bigger number.
+        void Ease(Image? bar, Func<MenuVehicle, float> stat)
+        {
+            if (bar is not null) bar.fillAmount = Lerp(bar.fillAmount, StatScale.Fill(m.menuVehicles, index, stat), t);
+        }
+        Ease(m.speed, c => c.speed);
+        Ease(m.accel, c => c.acceleration);
+        Ease(m.handling, c => c.handling);
+        Ease(m.braking, c => c.braking);
         SetNumber(m.speedValue, car.speed * 500);
         SetNumber(m.accelValue, car.acceleration * 100);
         SetNumber(m.handlingValue, car.handling * 10);

@@ -7,8 +7,17 @@ namespace Kerb.Game.Menu;
 /// <summary>How long a menu scene takes from the start of its load to its first interactive frame, logged once per load.</summary>
 public static class MenuLoadTimer
 {
-    private static readonly Dictionary<string, long> Started = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, double> Built = new(StringComparer.Ordinal);
+    /// <summary>The loads of the running game under way: when each began and how long its build took.</summary>
+    [SessionOwned]
+    private sealed class Loads
+    {
+        public readonly Dictionary<string, long> Started = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, double> Built = new(StringComparer.Ordinal);
+    }
+
+    private static Loads Timings => Door<Loads>.Value ??= new Loads();
+    private static Dictionary<string, long> Started => Timings.Started;
+    private static Dictionary<string, double> Built => Timings.Built;
 
     /// <summary>Called as a scene's build begins.</summary>
     public static void Begin(string scene)

@@ -131,7 +131,7 @@ public sealed partial class MenuManager
         // The race reads the chosen level: a refused card changes nothing.
         if (Refuses(State.Loading)) return;
         trackIndex = level - 1;
-        LvlNo = level;
+        Race.ChosenLevel.Choose(level, trackIndex, menuTracks[trackIndex].price);
         SwitchMenuState(State.Loading);
         UpdateUI();
         _levels.StoreChosenLevel(level);

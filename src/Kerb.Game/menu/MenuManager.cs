@@ -34,16 +34,27 @@ public sealed partial class MenuManager : Behaviour
     public const int TotalLvls = 30;
     public const string LatestVehicleUnlocked = PrefKeys.LatestVehicleUnlocked;
 
-    public static MenuManager? Instance;
-    public static int LvlNo;
-    public static int latestUnlockedVehicleIndex;
-
-    static MenuManager() => StaticInstances.Register(() =>
+    public static MenuManager? Instance
     {
-        Instance = null;
-        LvlNo = 0;
-        latestUnlockedVehicleIndex = 0;
-    });
+        get => Door<MenuManager>.Value;
+        set => Door<MenuManager>.Value = value;
+    }
+
+    /// <summary>The level chosen on the level page, which the race reads after this scene is gone.</summary>
+    public static int LvlNo
+    {
+        get => Race.ChosenLevel.LvlNo;
+        set => Race.ChosenLevel.LvlNo = value;
+    }
+
+    public static int latestUnlockedVehicleIndex
+    {
+        get => Door<LatestUnlocked>.Value?.Index ?? 0;
+        set => Door<LatestUnlocked>.Value = new LatestUnlocked(value);
+    }
+
+    [SessionOwned]
+    private sealed record LatestUnlocked(int Index);
 
     /// <summary>The current state; only <see cref="SwitchMenuState"/> changes it.</summary>
     public State state { get; private set; }

@@ -13,7 +13,7 @@ public static class MenuStartPage
     public static readonly string[] All = { GameMode, VehicleSelect, TrackSelect, Store, Settings, Help, Exit, Loading, MainSettings, Stats };
 
     /// <summary>The requested page; null opens the menu as a player finds it.</summary>
-    public static string? Requested { get; set; }
+    public static string? Requested => Platform.LaunchOptions.Current.StartPage;
 
     /// <summary>The scene the page lives in: the exit, settings and stats pages are the main page's, the rest are the selection scene's.</summary>
     public static string SceneOf(string page) => page is Exit or MainSettings or Stats ? MainMenuScene.Name : SelectionScene.Name;

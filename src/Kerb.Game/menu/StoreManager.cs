@@ -1,3 +1,4 @@
+using Kerb.Engine.Core;
 using Kerb.Engine.Preferences;
 
 namespace Kerb.Game.Menu;
@@ -18,8 +19,21 @@ public static class StoreManager
     /// </summary>
     public const int MaxOutsideGrant = 10_000;
 
-    public static int Coins;
-    public static int Score;
+    public static int Coins
+    {
+        get => Door<Figures>.Value?.Coins ?? 0;
+        set => Door<Figures>.Value = (Door<Figures>.Value ?? new Figures()) with { Coins = value };
+    }
+
+    public static int Score
+    {
+        get => Door<Figures>.Value?.Score ?? 0;
+        set => Door<Figures>.Value = (Door<Figures>.Value ?? new Figures()) with { Score = value };
+    }
+
+    /// <summary>The coins and score last read or written in the running game.</summary>
+    [SessionOwned]
+    private sealed record Figures(int Coins = 0, int Score = 0);
 
     /// <summary>Grants coins; the leaderboard score grows by the same amount. Both stop at the largest int.</summary>
     public static void AddCoins(int coinscount)

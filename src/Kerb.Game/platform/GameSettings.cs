@@ -28,6 +28,6 @@ public sealed record GameSettings
     public string TwitterProfile { get; init; } = "https://twitter.com/kerbracing";
     public string InstagramProfile { get; init; } = "https://www.instagram.com/kerbracing";
 
-    /// <summary>The settings in force; the program sets them at start.</summary>
-    public static GameSettings Current { get; set; } = new();
+    /// <summary>The settings of the running launch.</summary>
+    public static GameSettings Current => LaunchOptions.Current.Settings;
 }

@@ -9,9 +9,11 @@ namespace Kerb.Game.Race;
 /// <summary>The level-failed page: the pop-up slides in, the fail sound plays and the page reports itself.</summary>
 public sealed class LevelFailPageHandler : Behaviour
 {
-    static LevelFailPageHandler() => StaticInstances.Register(() => Instance, () => Instance = null);
-
-    public static LevelFailPageHandler? Instance;
+    public static LevelFailPageHandler? Instance
+    {
+        get => Door<LevelFailPageHandler>.Value;
+        set => Door<LevelFailPageHandler>.Value = value;
+    }
 
     public GameObject? Title;
     public GameObject? PopUp;

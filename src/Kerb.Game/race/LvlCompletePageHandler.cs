@@ -9,9 +9,11 @@ namespace Kerb.Game.Race;
 /// <summary>The level-complete page: the body slides in, the win sound plays and the page reports itself with the new score.</summary>
 public sealed class LvlCompletePageHandler : Behaviour
 {
-    static LvlCompletePageHandler() => StaticInstances.Register(() => Instance, () => Instance = null);
-
-    public static LvlCompletePageHandler? Instance;
+    public static LvlCompletePageHandler? Instance
+    {
+        get => Door<LvlCompletePageHandler>.Value;
+        set => Door<LvlCompletePageHandler>.Value = value;
+    }
 
     public GameObject? obj;
     public GameObject? PopUp;

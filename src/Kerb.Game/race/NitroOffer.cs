@@ -14,9 +14,11 @@ namespace Kerb.Game.Race;
 /// </summary>
 public sealed class NitroOffer : Behaviour
 {
-    static NitroOffer() => StaticInstances.Register(() => instance, () => instance = null);
-
-    public static NitroOffer? instance;
+    public static NitroOffer? instance
+    {
+        get => Door<NitroOffer>.Value;
+        set => Door<NitroOffer>.Value = value;
+    }
 
     public const float FullNitro = 100f;
 

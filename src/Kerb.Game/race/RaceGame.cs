@@ -20,13 +20,13 @@ namespace Kerb.Game.Race;
 public static class RaceGame
 {
     /// <summary>The scene the home button goes back to.</summary>
-    public static string HomeScene { get; set; } = MainMenuScene.Name;
+    public static string HomeScene => MainMenuScene.Name;
 
     /// <summary>The scene the next button opens, where the next level is chosen.</summary>
-    public static string NextScene { get; set; } = SelectionScene.Name;
+    public static string NextScene => SelectionScene.Name;
 
     /// <summary>Races start at once, without the offer and the countdown (the frame benchmark of a race scene).</summary>
-    public static bool StartAtOnce { get; set; }
+    public static bool StartAtOnce => Platform.LaunchOptions.Current.StartRaceAtOnce;
 
     public static void Place(World world, BuiltRace built)
     {

@@ -11,13 +11,15 @@ namespace Kerb.Game.Race;
 /// <summary>A board of three start lights that slides in, lights red one by one, turns green and slides away.</summary>
 public sealed class SignalBoard : Behaviour
 {
-    static SignalBoard() => StaticInstances.Register(() => mee, () => mee = null);
-
     public GameObject? signal1;
     public GameObject? signal2;
     public GameObject? signal3;
     public Color greenSignal = Palette.Success;
-    public static SignalBoard? mee;
+    public static SignalBoard? mee
+    {
+        get => Door<SignalBoard>.Value;
+        set => Door<SignalBoard>.Value = value;
+    }
 
     protected override void Awake() => mee = this;
 

@@ -8,8 +8,6 @@ namespace Kerb.Game.Race;
 /// </summary>
 public sealed class StartingCamera : Behaviour
 {
-    static StartingCamera() => StaticInstances.Register(() => instance, () => instance = null);
-
     public const float FirstCut = 1f;
     public const float CutSeconds = 2.5f;
 
@@ -17,7 +15,11 @@ public sealed class StartingCamera : Behaviour
     public GameObject? CamPos2;
     public GameObject? CamPos3;
     public Transform? Target;
-    public static StartingCamera? instance;
+    public static StartingCamera? instance
+    {
+        get => Door<StartingCamera>.Value;
+        set => Door<StartingCamera>.Value = value;
+    }
 
     protected override void Awake() => instance = this;
 

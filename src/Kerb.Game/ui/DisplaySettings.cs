@@ -15,11 +15,6 @@ public static class DisplaySettings
     public const string ColourBlindKey = "ColourBlindSafe";
     public const string ReduceMotionKey = "ReduceMotion";
 
-    static DisplaySettings() => StaticInstances.Register(() => Changed = null);
-
-    /// <summary>Raised after any of the settings changes, for pages that draw differently with them.</summary>
-    public static event Action? Changed;
-
     /// <summary>The stored UI scale, 0.8 to 1.5; a stored value out of range or not a number reads as the nearest allowed.</summary>
     public static float UiScale
     {
@@ -49,20 +44,17 @@ public static class DisplaySettings
         var tidy = MathF.Round(Math.Clamp(scale, UiSystem.MinUserScale, UiSystem.MaxUserScale) * 20f) / 20f;
         Prefs.SetFloat(UiScaleKey, tidy);
         Apply(world);
-        Changed?.Invoke();
     }
 
     public static void SetColourBlindSafe(World world, bool on)
     {
         Prefs.SetInt(ColourBlindKey, on ? 1 : 0);
         Apply(world);
-        Changed?.Invoke();
     }
 
     public static void SetReduceMotion(World world, bool on)
     {
         Prefs.SetInt(ReduceMotionKey, on ? 1 : 0);
         Apply(world);
-        Changed?.Invoke();
     }
 }

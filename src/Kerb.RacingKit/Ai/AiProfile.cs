@@ -19,7 +19,7 @@ public sealed record AiProfile(float Pace, float SpeedShare, float LineError, fl
     public static readonly AiProfile Hard = new(0.92f, 1.0f, 0.25f, 0.1f, 0.5f, 20f);
 
     /// <summary>The kit's own tuning, used by levels that ask for "Custom".</summary>
-    public static AiProfile Custom { get; set; } = Medium;
+    public static AiProfile Custom { get; } = Medium;
 
     public static AiProfile For(AiDifficulty difficulty) => difficulty switch
     {

@@ -11,9 +11,11 @@ namespace Kerb.RacingKit.Audio;
 /// </summary>
 public sealed class RaceSoundManager : Behaviour
 {
-    static RaceSoundManager() => StaticInstances.Register(() => instance, () => instance = null);
-
-    public static RaceSoundManager? instance;
+    public static RaceSoundManager? instance
+    {
+        get => Door<RaceSoundManager>.Value;
+        set => Door<RaceSoundManager>.Value = value;
+    }
 
     private AudioSource _effects = null!;
     private AudioSource _music = null!;

@@ -8,9 +8,11 @@ namespace Kerb.RacingKit.Cameras;
 /// </summary>
 public sealed class CameraManager : Behaviour
 {
-    static CameraManager() => StaticInstances.Register(() => instance, () => instance = null);
-
-    public static CameraManager? instance;
+    public static CameraManager? instance
+    {
+        get => Door<CameraManager>.Value;
+        set => Door<CameraManager>.Value = value;
+    }
 
     public GameObject? startingGridCamera { get; set; }
     public GameObject? playerCamera { get; set; }

@@ -16,11 +16,8 @@ public static class FreeDriveScene
 {
     public const string Name = "freedrive";
 
-    /// <summary>The options the next load of the scene uses (the program sets them from the command line).</summary>
-    public static FreeDriveOptions Next { get; set; } = new();
-
-    /// <summary>Builds the scene with <see cref="Next"/>; the form the scene list takes.</summary>
-    public static IEnumerable<float> Build(World world) => Build(world, Next);
+    /// <summary>Builds the scene with the launch's free-drive options; the form the scene list takes.</summary>
+    public static IEnumerable<float> Build(World world) => Build(world, Scenes.RaceLaunchOptions.Of(world).FreeDrive);
 
     public static IEnumerable<float> Build(World world, FreeDriveOptions options)
     {

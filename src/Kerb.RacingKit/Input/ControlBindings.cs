@@ -17,27 +17,33 @@ public sealed class ControlBindings
 
     private readonly Dictionary<DrivingAction, ActionBinding> _map;
 
-    static ControlBindings() => StaticInstances.Register(() =>
-    {
-        Current = Defaults();
-        SteeringSensitivity = 1f;
-    });
-
     public const float MinSensitivity = 0.5f;
     public const float MaxSensitivity = 2f;
 
     /// <summary>How quickly steering answers: keys swing to full lock faster, a stick reaches it with less travel.</summary>
     public static float SteeringSensitivity
     {
-        get => _sensitivity;
-        set => _sensitivity = float.IsFinite(value) ? Math.Clamp(value, MinSensitivity, MaxSensitivity) : 1f;
+        get => Session.Sensitivity;
+        set => Session.Sensitivity = float.IsFinite(value) ? Math.Clamp(value, MinSensitivity, MaxSensitivity) : 1f;
     }
-
-    private static float _sensitivity = 1f;
 
     private ControlBindings(Dictionary<DrivingAction, ActionBinding> map) => _map = map;
 
-    public static ControlBindings Current { get; set; } = Defaults();
+    public static ControlBindings Current
+    {
+        get => Session.Bindings;
+        set => Session.Bindings = value;
+    }
+
+    /// <summary>The controls in force in the running game.</summary>
+    [SessionOwned]
+    private sealed class InForce
+    {
+        public ControlBindings Bindings = Defaults();
+        public float Sensitivity = 1f;
+    }
+
+    private static InForce Session => Door<InForce>.Value ??= new InForce();
 
     public static IReadOnlyList<DrivingAction> Actions { get; } = Enum.GetValues<DrivingAction>();
 

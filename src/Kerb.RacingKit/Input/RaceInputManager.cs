@@ -9,9 +9,11 @@ namespace Kerb.RacingKit.Input;
 /// </summary>
 public sealed class RaceInputManager : Behaviour
 {
-    static RaceInputManager() => StaticInstances.Register(() => instance, () => instance = null);
-
-    public static RaceInputManager? instance;
+    public static RaceInputManager? instance
+    {
+        get => Door<RaceInputManager>.Value;
+        set => Door<RaceInputManager>.Value = value;
+    }
 
     public InputDevice inputDevice { get; set; } = InputDevice.Keyboard;
 

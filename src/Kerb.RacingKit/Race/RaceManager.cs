@@ -10,8 +10,6 @@ namespace Kerb.RacingKit.Race;
 /// </summary>
 public sealed partial class RaceManager : Behaviour
 {
-    static RaceManager() => StaticInstances.Register(() => instance, () => instance = null);
-
     // The fields the game's race flow reads and writes, in their declared order.
     public RaceType _raceType;
     public RaceState _raceState = RaceState.Help;
@@ -24,7 +22,11 @@ public sealed partial class RaceManager : Behaviour
     public bool showRaceInfoMessages = true;
     public bool raceStarted;
     public bool raceCompleted;
-    public static RaceManager? instance;
+    public static RaceManager? instance
+    {
+        get => Door<RaceManager>.Value;
+        set => Door<RaceManager>.Value = value;
+    }
 
     // The kit's own configuration.
     public AiDifficulty aiDifficulty = AiDifficulty.Medium;

@@ -11,8 +11,6 @@ namespace Kerb.RacingKit.Race;
 /// </summary>
 public sealed partial class RaceUI : Behaviour
 {
-    static RaceUI() => StaticInstances.Register(() => instance, () => instance = null);
-
     public RacerStatistics? player;
     public GameObject? startingGridPanel;
     public GameObject? HelpPanel;
@@ -34,7 +32,11 @@ public sealed partial class RaceUI : Behaviour
     public Text? replayTimeText;
     public Image? replayProgress;
     public bool shownRaceResults;
-    public static RaceUI? instance;
+    public static RaceUI? instance
+    {
+        get => Door<RaceUI>.Value;
+        set => Door<RaceUI>.Value = value;
+    }
 
     private RaceMessage? _message;
     private float _messageLeft;

@@ -9,9 +9,11 @@ namespace Kerb.RacingKit.Replay;
 /// </summary>
 public sealed class ReplayManager : Behaviour
 {
-    static ReplayManager() => StaticInstances.Register(() => instance, () => instance = null);
-
-    public static ReplayManager? instance;
+    public static ReplayManager? instance
+    {
+        get => Door<ReplayManager>.Value;
+        set => Door<ReplayManager>.Value = value;
+    }
 
     /// <summary>The playback speeds offered, slowest first.</summary>
     public static readonly float[] Speeds = { 0.25f, 0.5f, 1f, 2f, 4f };

@@ -12,15 +12,6 @@ public static class RaceScenes
 {
     public const string Prefix = "Race_";
 
-    /// <summary>Lets the computer drive the player's car too (the program's --autoplay).</summary>
-    public static bool AutoDrivePlayer { get; set; }
-
-    /// <summary>How the computer drives the player's car when it does; null drives it like the opponents.</summary>
-    public static Ai.AiProfile? PlayerProfile { get; set; }
-
-    /// <summary>Seed of the computer drivers' mistakes and the grid (the program's --seed).</summary>
-    public static int Seed { get; set; } = 1;
-
     public static string NameOf(TrackDefinition track) => Prefix + track.ResourceName;
 
     public static IEnumerable<string> Names => TrackVariants.All.Select(NameOf);
@@ -42,12 +33,13 @@ public static class RaceScenes
     public static IEnumerable<float> Build(World world, TrackDefinition track, Action<World, BuiltRace>? addGameObjects = null)
     {
         yield return 0.1f;
+        var launch = RaceLaunchOptions.Of(world);
         var built = RaceSceneBuilder.BuildRace(world, track, new RaceSceneOptions
         {
             Scenery = Engine.Rendering.RenderQuality.For(world.App.qualityLevel).SceneryDetail,
-            AutoDrivePlayer = AutoDrivePlayer,
-            PlayerProfile = PlayerProfile,
-            Seed = Seed,
+            AutoDrivePlayer = launch.AutoDrivePlayer,
+            PlayerProfile = launch.PlayerProfile,
+            Seed = launch.Seed,
         });
         yield return 0.8f;
         addGameObjects?.Invoke(world, built);

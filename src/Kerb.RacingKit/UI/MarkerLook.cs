@@ -1,3 +1,5 @@
+using Kerb.Engine.Core;
+
 namespace Kerb.RacingKit.UI;
 
 /// <summary>
@@ -7,7 +9,12 @@ namespace Kerb.RacingKit.UI;
 /// </summary>
 public static class MarkerLook
 {
-    static MarkerLook() => Engine.Core.StaticInstances.Register(() => ByShape = false);
+    public static bool ByShape
+    {
+        get => Door<Look>.Value?.ByShape ?? false;
+        set => Door<Look>.Value = new Look(value);
+    }
 
-    public static bool ByShape { get; set; }
+    [SessionOwned]
+    private sealed record Look(bool ByShape);
 }

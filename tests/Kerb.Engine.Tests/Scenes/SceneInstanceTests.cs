@@ -8,8 +8,25 @@ public class SceneInstanceTests
     /// <summary>Publishes itself and, like a careless scene object, never clears its instance.</summary>
     private sealed class Sticky : Behaviour
     {
-        static Sticky() => StaticInstances.Register(() => instance, () => instance = null);
-        public static Sticky? instance;
+        public static Sticky? instance
+        {
+            get => Door<Sticky>.Value;
+            set => Door<Sticky>.Value = value;
+        }
+
+        protected override void Awake() => instance = this;
+    }
+
+    /// <summary>A session service: its door keeps it through scene loads.</summary>
+    [SessionOwned]
+    private sealed class Service : Behaviour
+    {
+        public static Service? instance
+        {
+            get => Door<Service>.Value;
+            set => Door<Service>.Value = value;
+        }
+
         protected override void Awake() => instance = this;
     }
 
@@ -22,19 +39,54 @@ public class SceneInstanceTests
     }
 
     [Fact]
-    public void Unloading_a_scene_clears_the_instances_of_its_objects_and_keeps_survivors()
+    public void A_scene_door_empties_with_its_scene_and_a_session_door_lasts_as_long_as_the_world()
+    {
+        Service kept;
+        using (var t = new TestWorld(Registry()))
+        {
+            t.World.Scenes.LoadNow("Race");
+            var first = Sticky.instance;
+            Assert.NotNull(first);
+            var session = t.World.Create("Session");
+            t.World.DontDestroyOnLoad(session);
+            kept = session.AddComponent<Service>();
+
+            t.World.Scenes.LoadNow("Menu");
+            Assert.Null(Sticky.instance);
+            Assert.Same(kept, Service.instance);
+
+            t.World.Scenes.LoadNow("Race");
+            Assert.NotNull(Sticky.instance);
+            Assert.NotSame(first, Sticky.instance);
+            Assert.Same(kept, Service.instance);
+        }
+        Assert.Null(Service.instance);
+        Assert.Null(Sticky.instance);
+    }
+
+    [Fact]
+    public void Worlds_on_other_threads_keep_their_doors_apart()
     {
         using var t = new TestWorld(Registry());
         t.World.Scenes.LoadNow("Race");
-        Assert.NotNull(Sticky.instance);
+        var mine = Sticky.instance;
 
-        t.World.Scenes.LoadNow("Menu");
-        Assert.Null(Sticky.instance);
+        Sticky? seenThere = null, theirs = null;
+        var other = new Thread(() =>
+        {
+            seenThere = Sticky.instance;
+            using var u = new TestWorld(Registry());
+            u.World.Scenes.LoadNow("Race");
+            theirs = Sticky.instance;
+        });
+        other.Start();
+        other.Join();
 
-        var session = t.World.Create("Session");
-        t.World.DontDestroyOnLoad(session);
-        var kept = session.AddComponent<Sticky>();
-        t.World.Scenes.LoadNow("Menu");
-        Assert.Same(kept, Sticky.instance);
+        // A thread started from this test inherits its world until it makes one of its own.
+        Assert.Same(mine, seenThere);
+        Assert.NotNull(theirs);
+        Assert.NotSame(mine, theirs);
+        Assert.Same(mine, Sticky.instance);
+        Assert.Same(t.World, World.Current);
     }
 }

@@ -1,5 +1,6 @@
 using Kerb.Engine.Preferences;
 using Kerb.Game.Ads;
+using Kerb.Game.Platform;
 using Kerb.Game.Platform.Ads.Simulated;
 
 namespace Kerb.Game.Tests.Ads;
@@ -21,11 +22,12 @@ public enum AdSlot
 /// </summary>
 public sealed class AdStage : IDisposable
 {
-    public AdStage(bool online = true)
+    /// <param name="autoplay">The launch is an autoplay one, so the computer watches the adverts.</param>
+    public AdStage(bool online = true, bool autoplay = false)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString("IsGotWelcomeGift", "true");
-        Game = new GameSession(prefs, online);
+        Game = new GameSession(prefs, online, launch: new LaunchOptions { Autoplay = autoplay });
         Game.RunToGameTime(8.1);
         foreach (var network in Networks.All) network.Fill = new NetworkFill(0, 1e6);
         foreach (var slot in Enum.GetValues<AdSlot>()) SetReady(slot, false);

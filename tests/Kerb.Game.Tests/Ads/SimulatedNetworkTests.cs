@@ -56,8 +56,7 @@ public class SimulatedNetworkTests
     [Fact]
     public void In_autoplay_an_interstitial_is_closed_after_a_short_look_and_a_video_is_watched_for_its_reward()
     {
-        AutoplayAdViewer.Enabled = true;
-        using var stage = new AdStage();
+        using var stage = new AdStage(autoplay: true);
         var outcomes = new List<bool>();
         stage.Ads.RewardSuccessEvent = outcomes.Add;
         stage.Ready(AdSlot.IronSourceInterstitial, AdSlot.IronSourceVideo);

@@ -12,19 +12,20 @@ public sealed class ConfigGame : IDisposable
 {
     public static readonly DownloadLimits Limits = new() { Timeout = TimeSpan.FromSeconds(2), ConnectTimeout = TimeSpan.FromSeconds(1) };
 
-    private readonly GameSettings _settingsBefore = GameSettings.Current;
-
     public ConfigGame(ConfigServer? server = null, MemoryPreferenceStore? prefs = null, bool firstLaunch = false, string? folder = null, string? fileRoot = null, bool online = true)
     {
         Server = server ?? new ConfigServer();
         Prefs = prefs ?? new MemoryPreferenceStore();
         if (!firstLaunch) Prefs.SetString("IsGotWelcomeGift", "true");
-        GameSettings.Current = _settingsBefore.WithConfigFolder(folder ?? Server.Folder);
+        Settings = new GameSettings().WithConfigFolder(folder ?? Server.Folder);
         Downloads = new SettlingDownloader(Limits, fileRoot);
         Online = online;
     }
 
     public bool Online { get; }
+
+    /// <summary>The launch's settings: the configuration documents come from the server's folder.</summary>
+    public GameSettings Settings { get; }
 
     public ConfigServer Server { get; }
     public MemoryPreferenceStore Prefs { get; }
@@ -34,7 +35,7 @@ public sealed class ConfigGame : IDisposable
     /// <param name="scene">A scene to start on instead of the first one.</param>
     public GameSession Start(string? scene = null)
     {
-        Session = new GameSession(Prefs, online: Online, downloads: Downloads, start: scene is null);
+        Session = new GameSession(Prefs, online: Online, downloads: Downloads, start: scene is null, launch: new LaunchOptions { Settings = Settings });
         if (scene is not null) Kerb.Game.Boot.GameBoot.Start(Session.World, scene);
         return Session;
     }
@@ -44,6 +45,5 @@ public sealed class ConfigGame : IDisposable
         Session?.Dispose();
         Downloads.Dispose();
         Server.Dispose();
-        GameSettings.Current = _settingsBefore;
     }
 }

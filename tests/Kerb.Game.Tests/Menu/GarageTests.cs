@@ -208,8 +208,43 @@ public class GarageTests
         Assert.Equal(new[] { "365", "50", "6", "90" }, new[] { Manager.speedValue!.text, Manager.accelValue!.text, Manager.handlingValue!.text, Manager.brakingValue!.text });
         Assert.InRange(Manager.speed.fillAmount, 0.01f, 0.1f);
         game.Driver.Advance(3);
-        Assert.Equal(0.73f, Manager.speed.fillAmount, 2);
+        Assert.Equal(StatScale.Fill(Manager.menuVehicles, 0, c => c.speed), Manager.speed.fillAmount, 2);
     }
+
+    [Fact]
+    public void Each_stat_bar_runs_from_the_weakest_car_to_the_strongest_so_a_longer_bar_is_a_bigger_number()
+    {
+        using var game = InGarage(new MemoryPreferenceStore());
+        var cars = Manager.menuVehicles;
+        var fills = new List<float[]>();
+        var numbers = new List<int[]>();
+        for (var i = 0; i < cars.Length; i++)
+        {
+            game.Driver.Advance(4);
+            fills.Add(new[] { Manager.speed!.fillAmount, Manager.accel!.fillAmount, Manager.handling!.fillAmount, Manager.braking!.fillAmount });
+            numbers.Add(new[] { Manager.speedValue!.text, Manager.accelValue!.text, Manager.handlingValue!.text, Manager.brakingValue!.text }.Select(int.Parse).ToArray());
+            Manager.NextArrow();
+            game.Driver.Advance(MenuManager.ArrowLockSeconds + 0.1f);
+        }
+        for (var stat = 0; stat < 4; stat++)
+        {
+            var s = stat;
+            Assert.Equal(StatScale.Sliver, fills.Min(f => f[s]), 2);
+            Assert.Equal(1f, fills.Max(f => f[s]), 2);
+            for (var a = 0; a < cars.Length; a++)
+                for (var b = 0; b < cars.Length; b++)
+                    if (numbers[a][s] > numbers[b][s]) Assert.True(fills[a][s] > fills[b][s], $"stat {s}: car {a} shows {numbers[a][s]} against car {b}'s {numbers[b][s]} but its bar is no longer");
+        }
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.3f, 0.9f, StatScale.Sliver)]
+    [InlineData(0.9f, 0.3f, 0.9f, 1f)]
+    [InlineData(0.6f, 0.3f, 0.9f, 0.55f)]
+    [InlineData(0.1f, 0.3f, 0.9f, StatScale.Sliver)]
+    [InlineData(0.5f, 0.5f, 0.5f, 1f)]
+    public void A_stat_fills_its_bar_between_the_weakest_and_the_strongest(float value, float weakest, float strongest, float fill) =>
+        Assert.Equal(fill, StatScale.Fill(value, weakest, strongest), 3);
 
     [Theory]
     [InlineData(true, 200)]

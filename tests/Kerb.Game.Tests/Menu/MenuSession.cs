@@ -4,6 +4,7 @@ using Kerb.Game.Boot;
 using Kerb.Game.Menu;
 using Kerb.Game.Menu.Builders;
 using Kerb.Game.Menu.Main;
+using Kerb.Game.Platform;
 
 namespace Kerb.Game.Tests.Menu;
 
@@ -11,9 +12,10 @@ namespace Kerb.Game.Tests.Menu;
 internal static class MenuSession
 {
     /// <summary>Opens the selection scene and lets its first page settle.</summary>
-    public static GameSession Selection(MemoryPreferenceStore? prefs = null, double settle = 1.2)
+    /// <param name="page">The page the launch asks the menu to open on (the program's --page), or null.</param>
+    public static GameSession Selection(MemoryPreferenceStore? prefs = null, double settle = 1.2, string? page = null)
     {
-        var game = new GameSession(prefs ?? new MemoryPreferenceStore(), start: false);
+        var game = new GameSession(prefs ?? new MemoryPreferenceStore(), start: false, launch: new LaunchOptions { StartPage = page });
         GameBoot.Start(game.World, SelectionScene.Name);
         game.Driver.Advance(settle);
         return game;

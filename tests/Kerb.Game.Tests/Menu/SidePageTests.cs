@@ -139,10 +139,8 @@ public class SidePageTests
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("LevelsUnlcoked_Circuit", 7);
-        MenuStartPage.Requested = MenuStartPage.Loading;
-        try
+        using (var game = Selection(prefs, page: MenuStartPage.Loading))
         {
-            using var game = Selection(prefs);
             game.Driver.Advance(3);
             Assert.Equal(SelectionScene.Name, game.Scene);
             Assert.Equal(MenuManager.State.Loading, Manager.state);
@@ -150,15 +148,12 @@ public class SidePageTests
             Assert.Equal("LEVEL 7 · GREENVALE REVERSE", Manager.loadingPanel.GetComponent<LoadingPageHandler>()!.LevelTitle!.text);
             Assert.Equal(Manager.menuTracks[6].laps, prefs.GetInt("Laps"));
         }
-        finally
-        {
-            MenuStartPage.Requested = null;
-        }
         // A player's level choice is not held.
         using var play = Selection(prefs);
         Manager.GameModeClick(0);
+        var race = Manager.menuTracks[6].sceneName;
         Manager.SelectLevel(7);
-        Assert.True(play.Driver.WaitFor(() => play.Scene == Manager.menuTracks[6].sceneName, 20));
+        Assert.True(play.Driver.WaitFor(() => play.Scene == race, 20));
     }
 
     [Fact]

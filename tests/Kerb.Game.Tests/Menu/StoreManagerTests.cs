@@ -1,11 +1,15 @@
+using Kerb.Engine.Core;
 using Kerb.Engine.Preferences;
 using Kerb.Game.Menu;
 
 namespace Kerb.Game.Tests.Menu;
 
-public class StoreManagerTests
+public sealed class StoreManagerTests : IDisposable
 {
-    public StoreManagerTests() => Prefs.Store = new MemoryPreferenceStore();
+    /// <summary>The running game the store's figures belong to, on fresh in-memory preferences.</summary>
+    private readonly World _world = new(new WorldServices());
+
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void A_fresh_store_has_no_coins_and_no_score()

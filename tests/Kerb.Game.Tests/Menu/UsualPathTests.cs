@@ -53,9 +53,10 @@ public class UsualPathTests
         game.ClickAndSettle("ChooseBtn");
         Assert.Equal(MenuManager.State.TrackSelect, Manager.state);
 
+        var bought = Manager.menuVehicles[1].resourceName;
         game.ClickAndSettle("PlayLevel_1");
         Assert.True(game.Driver.WaitFor(() => game.Scene == "Race_greenvale", 20));
-        AssertRaceStored(prefs, Manager.menuVehicles[1].resourceName, "LapKnockout", "Easy", opponents: 2, laps: 2);
+        AssertRaceStored(prefs, bought, "LapKnockout", "Easy", opponents: 2, laps: 2);
     }
 
     [Fact]

@@ -1,8 +1,9 @@
 using Kerb.Engine.Physics;
 using Kerb.Game.Menu;
 using Kerb.Game.Menu.Content;
+using Kerb.Game.Platform;
+using Kerb.Game.Race;
 using Kerb.RacingKit.Race;
-using Kerb.RacingKit.Scenes;
 using Kerb.RacingKit.Tracks;
 using Kerb.RacingKit.Vehicles;
 
@@ -14,16 +15,9 @@ public sealed class RaceSceneStage : IDisposable
     /// <param name="level">The level the menu chose (1 is the first of the table); null opens the race without the menu.</param>
     public RaceSceneStage(string scene = "Race_greenvale", RaceSettings? settings = null, bool autoDrive = false, int? level = null)
     {
-        Game = new GameSession(start: false);
-        if (level is { } chosen)
-        {
-            var menu = Game.World.Create("MenuManager").AddComponent<MenuManager>();
-            menu.menuTracks = LevelTable.Create();
-            menu.trackIndex = chosen - 1;
-            MenuManager.LvlNo = chosen;
-        }
+        Game = new GameSession(start: false, launch: new LaunchOptions { AutoDrivePlayer = autoDrive });
+        if (level is { } chosen) ChosenLevel.Choose(chosen, chosen - 1, LevelTable.Create()[chosen - 1].price);
         (settings ?? RaceSettings.Default).Save();
-        RaceScenes.AutoDrivePlayer = autoDrive;
         Game.World.Scenes.LoadScene(scene);
         Game.Driver.Step(2);
     }
@@ -36,9 +30,5 @@ public sealed class RaceSceneStage : IDisposable
 
     public static Collider ColliderOf(VehicleController car) => car.GetComponent<BoxCollider>()!;
 
-    public void Dispose()
-    {
-        RaceScenes.AutoDrivePlayer = false;
-        Game.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -45,15 +45,8 @@ public sealed class RaceSession : IDisposable
     /// <summary>Closes the nitro offer with its button; level 1 then shows the help page, later levels start the countdown.</summary>
     public void DeclineNitro() => Game.Driver.Click("NitroCloseBtn");
 
-    /// <summary>What the level page leaves behind for the race: the menu's manager with its level table, and the level number.</summary>
-    private void ChooseLevel(int level, int price)
-    {
-        var menu = Game.World.Create("MenuManager").AddComponent<MenuManager>();
-        menu.menuTracks = LevelTable.Create();
-        menu.trackIndex = level - 1;
-        menu.menuTracks[menu.trackIndex].price = price;
-        MenuManager.LvlNo = level;
-    }
+    /// <summary>What the level page hands the race: the level's number, its place in the level table and its price.</summary>
+    private static void ChooseLevel(int level, int price) => ChosenLevel.Choose(level, level - 1, price);
 
     public void Dispose() => Game.Dispose();
 }

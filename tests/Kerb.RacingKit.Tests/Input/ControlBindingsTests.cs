@@ -84,24 +84,20 @@ public class ControlBindingsTests
     [Fact]
     public void The_player_drives_by_the_bindings_in_force()
     {
-        var before = ControlBindings.Current;
-        try
-        {
-            var c = ControlBindings.Defaults();
-            c.BindKey(DrivingAction.Throttle, 0, Key.K);
-            c.BindPad(DrivingAction.Nitro, PadControl.Of("RightTrigger", 1));
-            ControlBindings.Current = c;
-            var input = new InputState();
-            var driver = new Kerb.RacingKit.Drivers.PlayerDriver(input);
+        using var world = new Kerb.Engine.Core.World(new Kerb.Engine.Core.WorldServices());
+        var c = ControlBindings.Defaults();
+        c.BindKey(DrivingAction.Throttle, 0, Key.K);
+        c.BindPad(DrivingAction.Nitro, PadControl.Of("RightTrigger", 1));
+        ControlBindings.Current = c;
+        var input = new InputState();
+        var driver = new Kerb.RacingKit.Drivers.PlayerDriver(input);
 
-            input.SetKey(Key.Up, true);
-            Assert.Equal(0f, driver.Drive(null!, 1 / 60f).Throttle);
-            input.SetKey(Key.K, true);
-            input.SetAxis("RightTrigger", 0.9f);
-            var drive = driver.Drive(null!, 1 / 60f);
-            Assert.Equal(1f, drive.Throttle);
-            Assert.True(drive.Boost);
-        }
-        finally { ControlBindings.Current = before; }
+        input.SetKey(Key.Up, true);
+        Assert.Equal(0f, driver.Drive(null!, 1 / 60f).Throttle);
+        input.SetKey(Key.K, true);
+        input.SetAxis("RightTrigger", 0.9f);
+        var drive = driver.Drive(null!, 1 / 60f);
+        Assert.Equal(1f, drive.Throttle);
+        Assert.True(drive.Boost);
     }
 }

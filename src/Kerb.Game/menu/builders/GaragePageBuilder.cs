@@ -66,17 +66,17 @@ internal static class GaragePageBuilder
         chip.At(0, 130);
         garage.coinsTxt = chip.gameObject.FindChild("Amount")!.GetComponent<Text>();
         chip.gameObject.SetActive(false);
-        var price = PageParts.Label(card.gameObject, "ItemPrice", "", 34, Palette.Gold, FontStyle.Display, 280, 0, 62);
+        var price = PageParts.Label(card.gameObject, "ItemPrice", "", 34, Palette.Gold, FontStyle.Display, 280, 0, 36);
         menu.itemPrice = price;
         var choose = PageParts.PointingRight(Theme.PillButton(card.gameObject, "ChooseBtn", "CHOOSE", new Vector2(270, 70), ButtonStyle.Success, menu.ChooseVehicle, icon: "chevron"));
-        choose.At(0, 0);
+        choose.At(0, 100);
         var buy = Theme.PillButton(card.gameObject, "BuyBtn", "BUY", new Vector2(270, 70), ButtonStyle.Primary, menu.BuyClick, icon: "coin");
-        buy.At(0, 0);
+        buy.At(0, 100);
         menu.selectVehicleButton = choose;
         menu.buyVehicleButton = buy;
         garage.ChooseBtn = choose;
         garage.BuyBtn = buy;
-        Theme.PillButton(card.gameObject, "PaintBtn", "PAINT", new Vector2(270, 60), ButtonStyle.Secondary, menu.Customize, icon: "settings").At(0, -82);
-        Theme.PillButton(card.gameObject, "WatchVideoBtn", "+200 VIDEO", new Vector2(270, 60), ButtonStyle.Quiet, garage.WatchVideoBtnClick, icon: "gift").At(0, -158);
+        Theme.PillButton(card.gameObject, "PaintBtn", "PAINT", new Vector2(270, 60), ButtonStyle.Secondary, menu.Customize, icon: "settings").At(0, -40);
+        Theme.PillButton(card.gameObject, "WatchVideoBtn", "+200 VIDEO", new Vector2(270, 60), ButtonStyle.Quiet, garage.WatchVideoBtnClick, icon: "gift").At(0, -116);
     }
 }

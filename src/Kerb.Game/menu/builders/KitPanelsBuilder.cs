@@ -79,8 +79,10 @@ internal static class KitPanelsBuilder
             menu.paintSwatches.Add(swatch);
         }
         Theme.PillButton(card.gameObject, "ApplyBtn", "APPLY", new Vector2(150, 56), ButtonStyle.Success, menu.ApplyPaint).At(350, -12);
-        var cart = Ui.Label(page, "Cart", "Try a colour, then apply it. Back keeps the old paint.", 19, Palette.TextMuted, FontStyle.Regular, 700);
-        cart.At(0, -150);
+        // On the card, beside its heading: over the orange turntable the grey hint could not be read.
+        var cart = Ui.Label(card.gameObject, "Cart", "Try a colour, then apply it. Back keeps the old paint.", 18, Palette.TextMuted, FontStyle.Regular, 560, TextAlign.Right);
+        cart.Anchor = new Vector2(0, 1);
+        cart.At(142, -Theme.Padding - 8);
         menu.cart = cart.gameObject;
         return page;
     }

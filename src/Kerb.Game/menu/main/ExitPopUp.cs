@@ -13,9 +13,11 @@ namespace Kerb.Game.Menu.Main;
 /// </summary>
 public sealed class ExitPopUp : Behaviour
 {
-    public static ExitPopUp? instance;
-
-    static ExitPopUp() => StaticInstances.Register(() => instance = null);
+    public static ExitPopUp? instance
+    {
+        get => Door<ExitPopUp>.Value;
+        set => Door<ExitPopUp>.Value = value;
+    }
 
     public GameObject? ExitInNoNet;
     public GameObject? PopUp;

@@ -7,9 +7,7 @@ namespace Kerb.Game.Menu.Main;
 public sealed class FullScreenController : Behaviour
 {
     /// <summary>Off when the command line already chose a window or full-screen; the player's choice stands.</summary>
-    public static bool Enabled { get; set; } = true;
-
-    static FullScreenController() => StaticInstances.Register(() => Enabled = true);
+    public static bool Enabled => Platform.LaunchOptions.Current.FullScreenOnFirstStart;
 
     protected override void Awake()
     {

@@ -19,9 +19,11 @@ public sealed class MenuPageHandler : Behaviour
 {
     public const int VideoCoins = 200;
 
-    public static MenuPageHandler? Instance;
-
-    static MenuPageHandler() => StaticInstances.Register(() => Instance = null);
+    public static MenuPageHandler? Instance
+    {
+        get => Door<MenuPageHandler>.Value;
+        set => Door<MenuPageHandler>.Value = value;
+    }
 
     public GameObject? obj;
     public Image? TitlePatch;

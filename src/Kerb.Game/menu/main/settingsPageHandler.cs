@@ -8,9 +8,11 @@ namespace Kerb.Game.Menu.Main;
 public sealed class settingsPageHandler : Behaviour
 #pragma warning restore IDE1006
 {
-    public static settingsPageHandler? Instance;
-
-    static settingsPageHandler() => StaticInstances.Register(() => Instance = null);
+    public static settingsPageHandler? Instance
+    {
+        get => Door<settingsPageHandler>.Value;
+        set => Door<settingsPageHandler>.Value = value;
+    }
 
     public GameObject? Title;
     public GameObject? CloseBtn;

@@ -13,9 +13,11 @@ namespace Kerb.Game.Menu.Pages;
 /// </summary>
 public sealed class BuyCarPopUp : Behaviour
 {
-    public static BuyCarPopUp? Instance;
-
-    static BuyCarPopUp() => StaticInstances.Register(() => Instance = null);
+    public static BuyCarPopUp? Instance
+    {
+        get => Door<BuyCarPopUp>.Value;
+        set => Door<BuyCarPopUp>.Value = value;
+    }
 
     public GameObject? PopUp;
     public Text? Heading;

@@ -14,16 +14,17 @@ public sealed class GameModeSelectionHandler : Behaviour
     /// <summary>Open levels in any mode that open time trial and elimination.</summary>
     public const int TimeTrialThreshold = 3, EliminationThreshold = 5;
 
-    public static GameModeSelectionHandler? Instance;
-
-    static GameModeSelectionHandler() => StaticInstances.Register(() =>
+    public static GameModeSelectionHandler? Instance
     {
-        Instance = null;
-        Unannounced.Clear();
-    });
+        get => Door<GameModeSelectionHandler>.Value;
+        set => Door<GameModeSelectionHandler>.Value = value;
+    }
 
     /// <summary>Modes opened while the page was no longer on show, still to be announced the next time it opens.</summary>
-    private static readonly List<RaceType> Unannounced = new();
+    private static List<RaceType> Unannounced => Door<UnannouncedModes>.Value ??= new UnannouncedModes();
+
+    [SessionOwned]
+    private sealed class UnannouncedModes : List<RaceType>;
 
     /// <summary>The check of this opening has not run yet.</summary>
     private bool _checkDue;

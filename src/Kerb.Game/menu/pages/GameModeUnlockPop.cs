@@ -7,9 +7,11 @@ namespace Kerb.Game.Menu.Pages;
 /// <summary>The pop-up that announces a newly opened mode.</summary>
 public sealed class GameModeUnlockPop : Behaviour
 {
-    public static GameModeUnlockPop? Instance;
-
-    static GameModeUnlockPop() => StaticInstances.Register(() => Instance = null);
+    public static GameModeUnlockPop? Instance
+    {
+        get => Door<GameModeUnlockPop>.Value;
+        set => Door<GameModeUnlockPop>.Value = value;
+    }
 
     public GameObject? PopUp;
     public GameObject? CloseBtn;

@@ -19,9 +19,11 @@ public sealed class LvlSelectionHandler : Behaviour
     /// <summary>How far the strip scrolls per group of four levels.</summary>
     public const float StripStep = 1000f;
 
-    public static LvlSelectionHandler? Instance;
-
-    static LvlSelectionHandler() => StaticInstances.Register(() => Instance = null);
+    public static LvlSelectionHandler? Instance
+    {
+        get => Door<LvlSelectionHandler>.Value;
+        set => Door<LvlSelectionHandler>.Value = value;
+    }
 
     public GameObject? obj;
     public int SelectedLvlIndex;

@@ -6,9 +6,11 @@ namespace Kerb.Game.Menu.Pages;
 /// <summary>The store page: coins for a video, and the cars for sale, each of which opens the garage on it.</summary>
 public sealed class StorePageHandler : Behaviour
 {
-    public static StorePageHandler? Instance;
-
-    static StorePageHandler() => StaticInstances.Register(() => Instance = null);
+    public static StorePageHandler? Instance
+    {
+        get => Door<StorePageHandler>.Value;
+        set => Door<StorePageHandler>.Value = value;
+    }
 
     public GameObject? obj;
     public GameObject? Title;

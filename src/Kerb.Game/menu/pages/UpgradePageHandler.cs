@@ -17,9 +17,11 @@ public sealed class UpgradePageHandler : Behaviour
 
     public const int VideoCoins = 200;
 
-    public static UpgradePageHandler? Instance;
-
-    static UpgradePageHandler() => StaticInstances.Register(() => Instance = null);
+    public static UpgradePageHandler? Instance
+    {
+        get => Door<UpgradePageHandler>.Value;
+        set => Door<UpgradePageHandler>.Value = value;
+    }
 
     public GameObject? obj;
     public int SelectedCarIndex;

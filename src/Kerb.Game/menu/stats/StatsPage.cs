@@ -20,9 +20,11 @@ public sealed class StatsPage : Behaviour
     private readonly List<(Text Lap, Text Race)> _rows = new();
     private readonly List<Button> _tabs = new();
 
-    public static StatsPage? Instance { get; private set; }
-
-    static StatsPage() => StaticInstances.Register(() => Instance = null);
+    public static StatsPage? Instance
+    {
+        get => Door<StatsPage>.Value;
+        private set => Door<StatsPage>.Value = value;
+    }
 
     public bool IsOpen => gameObject.activeSelf;
 

@@ -12,9 +12,14 @@ public sealed class WebViewActivity : IDisposable
     public const string ClassName = "com.varnix.webviewhandler.WebViewActivity";
 
     /// <summary>What serves the plug-in's class in this world; null when nothing does.</summary>
-    public static IWebViewPlugin? Provider;
+    public static IWebViewPlugin? Provider
+    {
+        get => Door<Served>.Value?.Plugin;
+        set => Door<Served>.Value = value is null ? null : new Served(value);
+    }
 
-    static WebViewActivity() => StaticInstances.Register(() => Provider = null);
+    [SessionOwned]
+    private sealed record Served(IWebViewPlugin Plugin);
 
     private IWebViewPlugin? _plugin = Provider;
 

@@ -11,10 +11,12 @@ namespace Kerb.Game.Race.Audio;
 /// </summary>
 public sealed class AudioClipManager : Behaviour
 {
-    static AudioClipManager() => StaticInstances.Register(() => _instance, () => _instance = null);
-
     public AudioClip?[] Sounds = Array.Empty<AudioClip?>();
-    private static AudioClipManager? _instance;
+    private static AudioClipManager? _instance
+    {
+        get => Door<AudioClipManager>.Value;
+        set => Door<AudioClipManager>.Value = value;
+    }
 
     /// <summary>The scene's clip table, if one is in the running world.</summary>
     public static AudioClipManager? Instance => _instance ??= World.Current?.FindComponent<AudioClipManager>(includeInactive: true);

@@ -4,11 +4,14 @@ using Kerb.Engine.Core;
 namespace Kerb.Game.Race.Audio;
 
 /// <summary>The background music player: one looping source, at 75 % when made, kept across scene loads.</summary>
+[SessionOwned]
 public sealed class BGSoundManager : Behaviour
 {
-    static BGSoundManager() => StaticInstances.Register(() => _instance, () => _instance = null);
-
-    private static BGSoundManager? _instance;
+    private static BGSoundManager? _instance
+    {
+        get => Door<BGSoundManager>.Value;
+        set => Door<BGSoundManager>.Value = value;
+    }
     private AudioSource? _source;
 
     /// <summary>The background player of the running game, made (as "BGSoundManager") when there is none.</summary>

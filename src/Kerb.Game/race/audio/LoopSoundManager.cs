@@ -4,11 +4,14 @@ using Kerb.Engine.Core;
 namespace Kerb.Game.Race.Audio;
 
 /// <summary>The looping effect player: one looping source that can be paused and picked up again.</summary>
+[SessionOwned]
 public sealed class LoopSoundManager : Behaviour
 {
-    static LoopSoundManager() => StaticInstances.Register(() => _instance, () => _instance = null);
-
-    private static LoopSoundManager? _instance;
+    private static LoopSoundManager? _instance
+    {
+        get => Door<LoopSoundManager>.Value;
+        set => Door<LoopSoundManager>.Value = value;
+    }
     public bool isPauseCalled;
     private AudioSource? _source;
 

@@ -9,21 +9,42 @@ namespace Kerb.Game.Race.Audio;
 /// ("AudioSource1", "AudioSource2", …) is made when all are busy. The pool grows to the most effects heard at
 /// once and never shrinks. Volumes handed to <see cref="SetVolume"/> are percentages; clip volumes are fractions.
 /// </summary>
+[SessionOwned]
 public sealed class SoundManager : Behaviour
 {
-    static SoundManager() => StaticInstances.Register(() => _instance, () => _instance = null);
-
     public GameObject? CustomAudioSourcePrefab;
     public List<AudioClip> Clips = new();
     public List<PlaySound> AudioSources = new();
     public bool isMute;
-    private static SoundManager? _instance;
+    private static SoundManager? _instance
+    {
+        get => Door<SoundManager>.Value;
+        set => Door<SoundManager>.Value = value;
+    }
 
     /// <summary>Every pooled player takes the new volume (a fraction) until its next clip sets its own.</summary>
-    public static event Action<float>? SetVolumeEvent;
+    public static event Action<float>? SetVolumeEvent
+    {
+        add => Players.SetVolume += value;
+        remove => Players.SetVolume -= value;
+    }
 
     /// <summary>Every pooled player mutes or unmutes.</summary>
-    public static event Action<bool>? MuteEvent;
+    public static event Action<bool>? MuteEvent
+    {
+        add => Players.Mute += value;
+        remove => Players.Mute -= value;
+    }
+
+    /// <summary>The players of the running game that follow the volume and the mute.</summary>
+    [SessionOwned]
+    private sealed class Listeners
+    {
+        public Action<float>? SetVolume;
+        public Action<bool>? Mute;
+    }
+
+    private static Listeners Players => Door<Listeners>.Value ??= new Listeners();
 
     /// <summary>The sound manager of the running game, made (as "SoundManager") when there is none.</summary>
     public static SoundManager Instance => _instance ??= ToolkitObjects.FindOrCreate<SoundManager>("SoundManager");
@@ -34,7 +55,7 @@ public sealed class SoundManager : Behaviour
         set
         {
             isMute = value;
-            MuteEvent?.Invoke(value);
+            Players.Mute?.Invoke(value);
         }
     }
 
@@ -65,7 +86,7 @@ public sealed class SoundManager : Behaviour
         player.PlayClip(clip, volume);
     }
 
-    public void SetVolume(float percent) => SetVolumeEvent?.Invoke(percent * 0.01f);
+    public void SetVolume(float percent) => Players.SetVolume?.Invoke(percent * 0.01f);
 
     private PlaySound NewPlayer()
     {

@@ -4,11 +4,14 @@ using Kerb.Engine.Core;
 namespace Kerb.Game.Race.Audio;
 
 /// <summary>A fixed set of audio sources set with the scene, one per child object, that can all be stopped at once.</summary>
+[SessionOwned]
 public sealed class Sound_Manager : Behaviour
 {
-    static Sound_Manager() => StaticInstances.Register(() => _instance, () => _instance = null);
-
-    private static Sound_Manager? _instance;
+    private static Sound_Manager? _instance
+    {
+        get => Door<Sound_Manager>.Value;
+        set => Door<Sound_Manager>.Value = value;
+    }
     public AudioSource? Sound_Menu;
     public AudioSource? Sound_Button;
     public AudioSource? Sound_PlayBg;

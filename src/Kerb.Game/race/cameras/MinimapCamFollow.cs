@@ -6,9 +6,11 @@ namespace Kerb.Game.Race.Cameras;
 /// <summary>The minimap camera: straight above its target at its own height, turning with it so the map points where the car does.</summary>
 public sealed class MinimapCamFollow : Behaviour
 {
-    static MinimapCamFollow() => StaticInstances.Register(() => mee = null);
-
-    public static MinimapCamFollow? mee;
+    public static MinimapCamFollow? mee
+    {
+        get => Door<MinimapCamFollow>.Value;
+        set => Door<MinimapCamFollow>.Value = value;
+    }
 
     public Transform? target;
 

@@ -17,15 +17,17 @@ namespace Kerb.Game.Race.Cameras;
 /// </summary>
 public sealed class PlayerCamera : FollowCamera
 {
-    static PlayerCamera() => StaticInstances.Register(() => instance = null);
-
     /// <summary>The frame rate the race asks the engine for.</summary>
     public const int RaceFrameRate = 300;
 
     /// <summary>Reversing at this speed (m/s, along the car) turns the view backwards.</summary>
     private const float ReverseLookSpeed = -2.0f;
 
-    public static PlayerCamera? instance;
+    public static PlayerCamera? instance
+    {
+        get => Door<PlayerCamera>.Value;
+        set => Door<PlayerCamera>.Value = value;
+    }
 
     /// <summary>The race-complete effect, shown and hidden by the race's end.</summary>
     public GameObject? racecomplete_particles;

@@ -14,9 +14,11 @@ namespace Kerb.Game.Race.Ghost;
 /// </summary>
 public sealed class PersonalBestGhost : Behaviour
 {
-    static PersonalBestGhost() => StaticInstances.Register(() => Instance, () => Instance = null);
-
-    public static PersonalBestGhost? Instance { get; private set; }
+    public static PersonalBestGhost? Instance
+    {
+        get => Door<PersonalBestGhost>.Value;
+        private set => Door<PersonalBestGhost>.Value = value;
+    }
 
     public const Key ToggleKey = Key.G;
     public const GamepadButton ToggleButton = GamepadButton.DPadUp;

@@ -13,7 +13,7 @@ public sealed class Level1handler : Behaviour
     protected override void Awake()
     {
         // Without the menu (a race opened from the command line) there is no first level.
-        var first = IsFirstLevel(MenuManager.Instance?.trackIndex, RaceManager.instance?._raceType);
+        var first = IsFirstLevel(ChosenLevel.TrackIndex, RaceManager.instance?._raceType);
         level_1obj?.SetActive(first);
         Level_11obj?.SetActive(!first);
     }

@@ -8,9 +8,11 @@ namespace Kerb.Game.Race.TrackObjects;
 /// </summary>
 public sealed class LevelHandler : Behaviour
 {
-    static LevelHandler() => StaticInstances.Register(() => Instance = null);
-
-    public static LevelHandler? Instance;
+    public static LevelHandler? Instance
+    {
+        get => Door<LevelHandler>.Value;
+        set => Door<LevelHandler>.Value = value;
+    }
 
     public GameObject? FinishObj;
     public GameObject? StartObj;

@@ -7,13 +7,15 @@ namespace Kerb.Game.Race.TrackObjects;
 /// <summary>Drops a copy of a marker at the player's car every <see cref="delayTime"/> seconds once the race has started.</summary>
 public sealed class WayPointGenerator : Behaviour
 {
-    static WayPointGenerator() => StaticInstances.Register(() => Instance = null);
-
     /// <summary>Markers sit this far above the car's origin.</summary>
     private const float MarkerRaise = 0.3f;
 
     public float delayTime;
-    public static WayPointGenerator? Instance;
+    public static WayPointGenerator? Instance
+    {
+        get => Door<WayPointGenerator>.Value;
+        set => Door<WayPointGenerator>.Value = value;
+    }
 
     /// <summary>The marker to copy.</summary>
     public Func<World, GameObject>? WayPointObject;

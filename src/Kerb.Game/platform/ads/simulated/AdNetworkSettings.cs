@@ -14,10 +14,8 @@ public static class AdNetworkSettings
     /// <summary>The longest load a network may be told to take: beyond it an advert would never come in a session.</summary>
     public const int MaxDelaySeconds = 120;
 
-    static AdNetworkSettings() => StaticInstances.Register(() => Current = Defaults());
-
-    /// <summary>The settings in force; the program sets them at start.</summary>
-    public static IReadOnlyDictionary<string, NetworkFill> Current { get; set; } = Defaults();
+    /// <summary>The settings of the running launch.</summary>
+    public static IReadOnlyDictionary<string, NetworkFill> Current => LaunchOptions.Current.Ads;
 
     public static NetworkFill For(string network) => Current.TryGetValue(network, out var fill) ? fill : NetworkFill.Default;
 

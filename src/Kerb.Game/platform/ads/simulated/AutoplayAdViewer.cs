@@ -11,9 +11,7 @@ public sealed class AutoplayAdViewer : Behaviour
     public const float InterstitialLookSeconds = 2f;
 
     /// <summary>Whether the computer is playing this launch; the program sets it from --autoplay.</summary>
-    public static bool Enabled { get; set; }
-
-    static AutoplayAdViewer() => StaticInstances.Register(() => Enabled = false);
+    public static bool Enabled => LaunchOptions.Current.Autoplay;
 
     public TestAdOverlay? Overlay;
 

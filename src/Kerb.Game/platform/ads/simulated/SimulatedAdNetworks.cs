@@ -6,14 +6,17 @@ namespace Kerb.Game.Platform.Ads.Simulated;
 /// The desktop's three ad networks, on one object that survives scene loads. Each frame it advances their
 /// loads on real time and hands their events to the game, so every handler runs on the main thread.
 /// </summary>
+[SessionOwned]
 public sealed class SimulatedAdNetworks : Behaviour
 {
-    public static SimulatedAdNetworks? instance;
-
-    static SimulatedAdNetworks() => StaticInstances.Register(() => instance = null);
+    public static SimulatedAdNetworks? instance
+    {
+        get => Door<SimulatedAdNetworks>.Value;
+        set => Door<SimulatedAdNetworks>.Value = value;
+    }
 
     /// <summary>Seed of the fill dice; the program passes --seed.</summary>
-    public static int Seed { get; set; } = 1;
+    public static int Seed => LaunchOptions.Current.AdSeed;
 
     public AdEventQueue Events { get; } = new();
     public TestAdOverlay Overlay { get; private set; } = null!;
