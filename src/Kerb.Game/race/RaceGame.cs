@@ -95,6 +95,8 @@ public static class RaceGame
         rules.AddComponent<RaceRecords>();
         Ghost.PersonalBestGhost.Add(world, built);
         AddStartingCamera(world, built.Race.gameObject.Parent, built.Track);
+        if (Platform.LaunchOptions.Current.FullNitroAtStart && Find<KitRaceFlow>(world, built.Race.gameObject.Parent) is { } flow)
+            flow.PlayerReady += car => car.nitro = NitroOffer.FullNitro;
     }
 
     private static T? Find<T>(World world, GameObject? scene) where T : class =>
