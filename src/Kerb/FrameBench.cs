@@ -25,6 +25,7 @@ public sealed class FrameBench(RaylibWorldRenderer renderer, FrameProfiler profi
             FormattableString.Invariant($"bench: frames={frames.Count} median_ms={Pct(0.5):F2} p95_ms={Pct(0.95):F2} p99_ms={Pct(0.99):F2} max_ms={Pct(1):F2} max_after_1s_ms={lateMax:F2}"),
             FormattableString.Invariant($"step_ms={profiler.Median(FramePhase.Step):F2}"),
             Phase("scene3d", FramePhase.Scene),
+            Phase("stretch", FramePhase.Stretch),
             Phase("minimap", FramePhase.Offscreen),
             Phase("ui", FramePhase.Ui),
             Phase("swap", FramePhase.Swap),

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Kerb.Engine.Audio;
 using Kerb.Engine.Core;
 using Kerb.Engine.Hosting;
@@ -71,7 +70,7 @@ public static class RaceMixExport
         {
             world.Dispose();
         }
-        using (var file = File.Create(path)) WriteFloatWav(file, mixer.Stereo, mixer.SampleRate);
+        using (var file = File.Create(path)) WavFile.WriteFloat(file, mixer.Stereo, channels: 2, mixer.SampleRate);
         var peak = mixer.Stereo.Count == 0 ? 0f : mixer.Stereo.Max(MathF.Abs);
         var rms = mixer.Stereo.Count == 0 ? 0.0 : Math.Sqrt(mixer.Stereo.Average(x => (double)x * x));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "mix: part={0} seconds={1:0} peak_dbfs={2:0.00} rms_dbfs={3:0.00} file={4}",
@@ -79,26 +78,4 @@ public static class RaceMixExport
     }
 
     private static double Db(double level) => 20 * Math.Log10(Math.Max(level, 1e-9));
-
-    // Floats, so a peak over full scale stays in the file for the checker to see instead of being clipped away.
-    private static void WriteFloatWav(Stream output, IReadOnlyList<float> stereo, int rate)
-    {
-        using var w = new BinaryWriter(output, Encoding.ASCII, leaveOpen: true);
-        var dataBytes = stereo.Count * 4;
-        w.Write("RIFF"u8);
-        w.Write(38 + dataBytes);
-        w.Write("WAVE"u8);
-        w.Write("fmt "u8);
-        w.Write(18);
-        w.Write((short)3);
-        w.Write((short)2);
-        w.Write(rate);
-        w.Write(rate * 8);
-        w.Write((short)8);
-        w.Write((short)32);
-        w.Write((short)0);
-        w.Write("data"u8);
-        w.Write(dataBytes);
-        foreach (var s in stereo) w.Write(s);
-    }
 }

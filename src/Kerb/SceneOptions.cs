@@ -32,6 +32,7 @@ public static class SceneOptions
             // The computer drives the player's car as a keen player would, so levels and modes open as the road goes on.
             PlayerProfile = autoplayer ? AiProfile.Hard : null,
             StartRaceAtOnce = race && o.Bench,
+            FullNitroAtStart = race && o.FullNitro,
             Seed = race ? o.Seed ?? 1 : 1,
             Ads = o.Ads ?? AdNetworkSettings.Defaults(),
             AdSeed = o.Seed ?? 1,

@@ -29,7 +29,7 @@ public sealed class RaceFixture : IDisposable
         UI = ui;
         Race = World.Create("RaceManager").AddComponent<RaceManager>();
         Race._raceType = type;
-        Race._raceState = RaceState.Racing;
+        Race.openingState = RaceState.Racing;
         Race.totalLaps = laps;
         Race.checkpoints = new CheckpointLayout(LapLength, new[] { 0f, 250f, 500f, 750f });
     }

@@ -1,16 +1,18 @@
 using System.Numerics;
 using Kerb.Engine.Logging;
+using Kerb.Engine.UI;
 
 namespace Kerb.Engine.Desktop.Painting;
 
 /// <summary>
-/// The UI's small icons, drawn from shapes so they stay crisp at any size: each is laid out in a unit square
-/// centred on the icon (y down) and scaled to the smaller side of its rectangle.
+/// The UI's small icons, drawn from shapes so they stay crisp at any size: the game's own art by name from
+/// <see cref="UiIcons"/>, else one of the generic icons here, each laid out in a unit square centred on the icon
+/// (y down) and scaled to the smaller side of its rectangle.
 /// </summary>
 internal sealed class IconPainter
 {
     private readonly ShapePainter _shapes;
-    private readonly UI.ThemeIcons _theme;
+    private readonly IconArtPainter _art;
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Action<ShapePlacement, float, Vector4>> _icons;
     private Vector2[] _scratch = new Vector2[128];
@@ -22,13 +24,12 @@ internal sealed class IconPainter
     public IconPainter(ShapePainter shapes)
     {
         _shapes = shapes;
-        _theme = new UI.ThemeIcons(shapes);
+        _art = new IconArtPainter(shapes);
         _icons = new Dictionary<string, Action<ShapePlacement, float, Vector4>>(StringComparer.Ordinal)
         {
             ["star"] = (at, s, c) => Polygon(at, s, Star, c),
             ["heart"] = (at, s, c) => Polygon(at, s, Heart, c),
             ["play"] = (at, s, c) => Polygon(at, s, PlayTriangle, c),
-            ["coin"] = Coin,
             ["circle"] = (at, s, c) => _shapes.FillRoundedRect(at with { Size = new Vector2(s) }, FillClip.Whole, s / 2, c),
             ["check"] = (at, s, c) => Strokes(at, s, c, 0.14f, (-0.3f, 0.02f, -0.08f, 0.24f), (-0.08f, 0.24f, 0.32f, -0.22f)),
             ["close"] = Cross,
@@ -42,19 +43,24 @@ internal sealed class IconPainter
             ["arrowdown"] = (at, s, c) => Arrow(at, s, c, MathF.PI / 2),
             ["arrowleft"] = (at, s, c) => Arrow(at, s, c, MathF.PI),
             ["arrowup"] = (at, s, c) => Arrow(at, s, c, -MathF.PI / 2),
+            ["gear"] = Gear,
+            ["settings"] = Gear,
+            ["back"] = (at, s, c) => Strokes(at, s, c, 0.15f, (0.1f, -0.3f, -0.18f, 0f), (-0.18f, 0f, 0.1f, 0.3f)),
+            ["chevron"] = (at, s, c) => Strokes(at, s, c, 0.13f, (-0.26f, -0.1f, 0f, 0.15f), (0f, 0.15f, 0.26f, -0.1f)),
         };
     }
 
-    /// <summary>Names are matched without case, spaces, dashes or underscores: "arrow-left" is "ArrowLeft".</summary>
-    public static string Normalise(string name) =>
-        string.Concat(name.Where(ch => ch is not ('-' or '_' or ' '))).ToLowerInvariant();
-
     public IReadOnlyCollection<string> Names => _icons.Keys;
 
-    public void Draw(string name, in ShapePlacement at, Vector4 color)
+    /// <summary>Draws the icon named <paramref name="name"/>: the game's art from <paramref name="art"/> first.</summary>
+    public void Draw(string name, UiIcons art, in ShapePlacement at, Vector4 color)
     {
-        var key = Normalise(name);
-        if (_theme.TryDraw(key, at, color)) return;
+        if (art.Find(name) is { } own)
+        {
+            _art.Draw(own, at, color);
+            return;
+        }
+        var key = UiIcons.Normalise(name);
         if (!_icons.TryGetValue(key, out var draw))
         {
             if (_unknown.Add(key)) Log.Warning($"Unknown UI icon '{name}': it is not drawn.");
@@ -65,21 +71,31 @@ internal sealed class IconPainter
         draw(at, size, color);
     }
 
-    private void Coin(ShapePlacement at, float s, Vector4 c)
-    {
-        var disc = at with { Size = new Vector2(s) };
-        _shapes.FillRoundedRect(disc, FillClip.Whole, s / 2, c);
-        var rim = new Vector4(c.X * 0.72f, c.Y * 0.72f, c.Z * 0.72f, c.W);
-        var inner = at with { Size = new Vector2(s * 0.7f) };
-        _shapes.OutlineRoundedRect(inner, FillClip.Whole, s * 0.35f, s * 0.07f, rim);
-    }
-
     /// <summary>A ring with a crown on top and one hand.</summary>
     private void Stopwatch(ShapePlacement at, float s, Vector4 c)
     {
         var face = at with { Center = at.ToScreen(new Vector2(0, 0.08f) * s), Size = new Vector2(s * 0.74f) };
         _shapes.OutlineRoundedRect(face, FillClip.Whole, s * 0.37f, s * 0.1f, c);
         Strokes(at, s, c, 0.12f, (0f, -0.42f, 0f, -0.34f), (-0.1f, -0.44f, 0.1f, -0.44f), (0f, 0.08f, 0.14f, -0.08f));
+    }
+
+    private void Gear(ShapePlacement at, float s, Vector4 c)
+    {
+        const int teeth = 8;
+        for (var i = 0; i < teeth; i++)
+        {
+            var angle = i * MathF.Tau / teeth;
+            var (sin, cos) = MathF.SinCos(angle);
+            var tooth = at with
+            {
+                Center = at.ToScreen(new Vector2(cos, sin) * 0.36f * s),
+                Size = new Vector2(0.17f, 0.2f) * s,
+                RotationRadians = at.RotationRadians + angle + MathF.PI / 2,
+            };
+            _shapes.FillRoundedRect(tooth, FillClip.Whole, 0.04f * s, c);
+        }
+        // A thick ring leaves the hub hollow whatever lies behind the icon.
+        _shapes.OutlineRoundedRect(at with { Size = new Vector2(0.66f * s) }, FillClip.Whole, 0.33f * s, 0.2f * s, c);
     }
 
     private void Cross(ShapePlacement at, float s, Vector4 c) =>

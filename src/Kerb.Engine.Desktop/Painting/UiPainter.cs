@@ -49,7 +49,7 @@ internal sealed class UiPainter
                     _text.Draw(command, ui);
                     break;
                 case UiCommandKind.Icon:
-                    if (command.Icon is { } icon) _icons.Draw(icon, Place(command, ui), Colors.ToVector(command.Color));
+                    if (command.Icon is { } icon) _icons.Draw(icon, ui.Icons, Place(command, ui), Colors.ToVector(command.Color));
                     break;
             }
         }

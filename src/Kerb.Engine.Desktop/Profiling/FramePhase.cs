@@ -9,6 +9,9 @@ public enum FramePhase
     /// <summary>Cameras drawing into the window.</summary>
     Scene,
 
+    /// <summary>Stretching the view drawn below full scale over the window.</summary>
+    Stretch,
+
     /// <summary>Cameras drawing into off-screen targets (the minimap).</summary>
     Offscreen,
 

@@ -81,7 +81,11 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
             }
             else
             {
-                if (drawnScaled) drawnScaled = !_scaledView.Stretch(width, height);
+                if (drawnScaled)
+                {
+                    drawnScaled = !_scaledView.Stretch(width, height);
+                    Profiler?.Mark(FramePhase.Stretch);
+                }
                 var r = camera.rect;
                 var x = (int)(r.x * width);
                 var y = (int)(r.y * height);
@@ -94,7 +98,7 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
         if (drawnScaled)
         {
             _scaledView.Stretch(width, height);
-            Profiler?.Mark(FramePhase.Scene);
+            Profiler?.Mark(FramePhase.Stretch);
         }
         Rlgl.Viewport(0, 0, width, height);
         Stats.GpuObjects = _gpu.Count;

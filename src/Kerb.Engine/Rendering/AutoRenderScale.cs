@@ -5,7 +5,9 @@ namespace Kerb.Engine.Rendering;
 /// each second by its median frame and moves only when two seconds in a row agree, and at most once every two
 /// seconds: a spike shorter than a second, or a scene load, moves nothing, and the picture never pumps. It drops as far
 /// as a frame that is much too slow needs, and climbs back one step at a time, only when the next step is
-/// predicted to fit with room to spare; a step it had to leave is not tried again for a while.
+/// predicted to fit with room to spare; a step it had to leave is not tried again for a while. A step down
+/// that did not make frames faster (a software rasteriser can pay more to stretch the smaller picture than it
+/// saved drawing it) is undone, and Auto goes no lower than where it was for the rest of the run.
 /// </summary>
 public sealed class AutoRenderScale
 {
@@ -27,6 +29,9 @@ public sealed class AutoRenderScale
     /// <summary>How long a step the scale had to leave is not tried again.</summary>
     public const double RetrySeconds = 20.0;
 
+    /// <summary>A step down counts as a help when the next second's median frame is at most this share of the one that moved it.</summary>
+    public const double HelpedShare = 0.9;
+
     // The share of a frame's time that grows with the pixels drawn; the rest (the world, the UI, the
     // rasteriser's set-up) stays. Only a guess for predictions; the next verdicts correct it.
     private const double PixelShare = 0.75;
@@ -37,6 +42,10 @@ public sealed class AutoRenderScale
     private int _slowSeconds, _roomSeconds;
     private int _ceiling = int.MaxValue;
     private double _ceilingUntil;
+    private int _floor;
+    private int? _judgeStepFrom;
+    private double _judgeAgainstMs;
+    private bool _undo;
 
     public AutoRenderScale(int startPercent = 100) => Percent = RenderScale.Normalise(startPercent) is var p && p != RenderScale.Auto ? p : 100;
 
@@ -81,6 +90,16 @@ public sealed class AutoRenderScale
         var slow = Median(_window);
         _window.Clear();
         _windowStart = nowSeconds;
+        if (_judgeStepFrom is { } from)
+        {
+            // The first second after a step down tells whether the step helped.
+            _judgeStepFrom = null;
+            if (slow > _judgeAgainstMs * HelpedShare)
+            {
+                _floor = from;
+                _undo = true;
+            }
+        }
         var up = StepAbove(Percent);
         if (slow > SlowMilliseconds)
         {
@@ -96,7 +115,13 @@ public sealed class AutoRenderScale
 
         if (nowSeconds - _lastMove < MoveIntervalSeconds) return false;
         var target = Percent;
-        if (_slowSeconds >= 2) target = StepThatFits(slow);
+        if (_undo)
+        {
+            _undo = false;
+            _ceiling = int.MaxValue;
+            target = _floor;
+        }
+        else if (_slowSeconds >= 2) target = StepThatFits(slow);
         else if (_roomSeconds >= 2 && up is { } higher) target = higher;
         if (target == Percent) return false;
 
@@ -104,6 +129,8 @@ public sealed class AutoRenderScale
         {
             _ceiling = Percent;
             _ceilingUntil = nowSeconds + RetrySeconds;
+            _judgeStepFrom = Percent;
+            _judgeAgainstMs = slow;
         }
         Percent = target;
         Moves++;
@@ -112,13 +139,21 @@ public sealed class AutoRenderScale
         return true;
     }
 
-    /// <summary>The highest step below the current one whose frames are predicted to take no more than the room allows; the lowest step when none is.</summary>
+    /// <summary>
+    /// The highest step below the current one whose frames are predicted to take no more than the room allows;
+    /// the lowest step allowed when none is. Never below a step whose step down did not help.
+    /// </summary>
     private int StepThatFits(double slow)
     {
         var steps = RenderScale.Steps;
+        var lowest = Percent;
         for (var i = steps.Count - 1; i >= 0; i--)
-            if (steps[i] < Percent && Predict(slow, Percent, steps[i]) <= RoomMilliseconds) return steps[i];
-        return steps[0];
+        {
+            if (steps[i] >= Percent || steps[i] < _floor) continue;
+            if (Predict(slow, Percent, steps[i]) <= RoomMilliseconds) return steps[i];
+            lowest = steps[i];
+        }
+        return lowest;
     }
 
     private static int? StepAbove(int percent)

@@ -3,16 +3,14 @@ using System.Numerics;
 namespace Kerb.Engine.UI;
 
 /// <summary>
-/// A vector icon drawn by the renderer from primitives, by name (coin, lock, star, gear, back, trophy, play…).
+/// A vector icon drawn by name: the game's own art from <see cref="UiSystem.Icons"/>, else one the renderer
+/// draws from primitives (lock, star, gear, back, play…).
 /// It follows its transform's rotation: a turn about z spins it on screen, a turn about y flips it like a coin.
 /// </summary>
 public class Icon : Widget
 {
     public string IconName { get; set; } = "star";
     public Color color { get; set; } = Color.White;
-
-    /// <summary>A second colour some icons use for details (the coin's rim, the trophy's base).</summary>
-    public Color accentColor { get; set; } = Color.Clear;
 
     public override void Draw(UiDrawList list, Rect rect, float opacity)
     {
@@ -29,7 +27,6 @@ public class Icon : Widget
             Icon = IconName,
             Rect = rect with { Size = new Vector2(rect.Size.X * squash, rect.Size.Y) },
             Color = color.WithAlpha(color.a * opacity),
-            OutlineColor = accentColor.WithAlpha(accentColor.a * opacity),
             Rotation = degrees,
         });
     }

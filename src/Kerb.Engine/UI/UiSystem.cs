@@ -29,6 +29,9 @@ public sealed class UiSystem
     /// <summary>Pictures made at run time that Image widgets draw by name.</summary>
     public UiTextures Textures { get; } = new();
 
+    /// <summary>Vector icons the game adds, that Icon widgets draw by name.</summary>
+    public UiIcons Icons { get; } = new();
+
     /// <summary>The window's size in pixels; the host keeps it current.</summary>
     public Vector2 ScreenSize { get; set; } = ReferenceSize;
 

@@ -22,6 +22,7 @@ public static class GameBoot
             SceneRegistry = services.SceneRegistry ?? GameScenes.Create(),
         };
         var world = new World(withScenes);
+        UI.GameIcons.AddTo(world.Ui.Icons);
         // The render scale applies from the first frame, before any settings page is built.
         world.App.renderScale = Engine.Rendering.RenderScale.Normalise(world.Prefs.GetInt(Menu.PrefKeys.RenderScale, Engine.Rendering.RenderScale.Auto));
         return world;

@@ -18,7 +18,7 @@ public static class GameScenes
         registry.Add(Ads.PromotionsScene.Name, Ads.PromotionsScene.Build);
         registry.Add(Kerb.RacingKit.FreeDrive.FreeDriveScene.Name, Kerb.RacingKit.FreeDrive.FreeDriveScene.Build);
         // Race scene names come from the track files: read them when a race is first looked for, not at launch.
-        registry.Defer(r => Kerb.RacingKit.Scenes.RaceScenes.Register(r, Race.RaceSceneAdditions.Add));
+        registry.Defer(r => Kerb.RacingKit.Scenes.RaceScenes.Register(r, Race.RaceGame.Presentation));
         return registry;
     }
 }

@@ -253,6 +253,7 @@ public sealed partial class MenuManager : Behaviour
         shown?.SetActive(true);
         loadingTopBar?.SetActive(state != State.Loading);
         storeButton?.SetActive(state != State.StorePage);
+        if (showroomCamera?.GetComponent<ShowroomAside>() is { } aside) aside.aside = state is State.TrackSelect or State.Loading;
         switch (state)
         {
             case State.Main:

@@ -24,6 +24,9 @@ public sealed record LaunchOptions : RaceLaunchOptions
     /// <summary>The race skips its offer and countdown and starts at once (the program's --bench).</summary>
     public bool StartRaceAtOnce { get; init; }
 
+    /// <summary>The player's tank is full when the race starts, as after the offer's video (the program's --full-nitro).</summary>
+    public bool FullNitroAtStart { get; init; }
+
     /// <summary>The fill of each simulated ad network (the program's --ads).</summary>
     public IReadOnlyDictionary<string, NetworkFill> Ads { get; init; } = AdNetworkSettings.Defaults();
 

@@ -12,7 +12,10 @@ public sealed partial class RaceManager : Behaviour
 {
     // The fields the game's race flow reads and writes, in their declared order.
     public RaceType _raceType;
-    public RaceState _raceState = RaceState.Help;
+
+    /// <summary>The current state: <see cref="openingState"/> until the first switch, then whatever <see cref="SwitchRaceState"/> made it.</summary>
+    public RaceState _raceState => _switchedTo ?? openingState;
+
     public int totalLaps = 3;
     public int countdownFrom = 3;
     public int currentCountdownTime;
@@ -29,6 +32,11 @@ public sealed partial class RaceManager : Behaviour
     }
 
     // The kit's own configuration.
+
+    /// <summary>The state the race opens in, given with the scene; it stops counting at the first switch.</summary>
+    public RaceState openingState = RaceState.Help;
+    private RaceState? _switchedTo;
+
     public AiDifficulty aiDifficulty = AiDifficulty.Medium;
     public int opponentCount = RaceSettings.MaxOpponents;
 
@@ -141,7 +149,7 @@ public sealed partial class RaceManager : Behaviour
             Log.Warning($"-------- race state {_raceState} cannot switch to {state}; refused");
             return false;
         }
-        _raceState = state;
+        _switchedTo = state;
         RaceUI.instance?.UpdateUIPanels();
         StateChanged?.Invoke(state);
         return true;

@@ -12,16 +12,19 @@ namespace Kerb.RacingKit.Scenes;
 /// <summary>What a race on screen adds: the cars' models, the race cameras, the minimap, the panels and the kit's flow.</summary>
 public static class RacePresentation
 {
-    public static void Add(World world, RaceManager race, RaceTrack track, GridSpawner spawner)
+    public static void Add(World world, RaceManager race, RaceTrack track, GridSpawner spawner, RaceSceneGame? game = null)
     {
         spawner.createCar = VehicleFactory.Create;
         var quality = RenderQuality.For(world.App.qualityLevel);
         var cameras = world.Create("RaceCameras").AddComponent<CameraManager>();
 
         var grid = Camera(world, "StartingGridCamera", TrackObjects.GridViewFieldOfView);
-        var gridCam = grid.AddComponent<StartingGridCamera>();
-        gridCam.viewpoints = track.viewpoints;
-        gridCam.focus = TrackObjects.GridFocus(track.path);
+        if (game?.KitGridShots ?? true)
+        {
+            var gridCam = grid.AddComponent<StartingGridCamera>();
+            gridCam.viewpoints = track.viewpoints;
+            gridCam.focus = TrackObjects.GridFocus(track.path);
+        }
         cameras.startingGridCamera = grid;
 
         var player = Camera(world, "PlayerCamera", 65f);
@@ -44,10 +47,11 @@ public static class RacePresentation
         var flow = world.Create("RaceFlow").AddComponent<KitRaceFlow>();
         if (race.autoDrivePlayer)
         {
-            flow.autoReplaySeconds = 5f;
+            if (game?.AutoReplay ?? true) flow.autoReplaySeconds = 5f;
             flow.gridSeconds = KitRaceFlow.AutoplayGridSeconds;
         }
-        RaceUIBuilder.Build(world, flow, track.definition.Name);
+        if (game is not null) flow.showsResultPages = game.KitOpensResultPages;
+        RaceUIBuilder.Build(world, race, flow, track.definition.Name, game);
         race.RaceStarted += () => follow.raceStarted = true;
         race.RacerFinished += r => { if (r.isPlayer) follow.raceCompleted = true; };
         flow.PlayerReady += car =>

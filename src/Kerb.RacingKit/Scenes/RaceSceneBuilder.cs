@@ -7,7 +7,7 @@ using Kerb.RacingKit.Tracks;
 
 namespace Kerb.RacingKit.Scenes;
 
-/// <summary>Builds a race on a track: the track, the kit's managers, the race manager and, for a window, its presentation.</summary>
+/// <summary>Builds a race on a track: the track, the kit's managers, the race manager and, for a window, its presentation with the game's pages.</summary>
 public static class RaceSceneBuilder
 {
     public static RaceManager Build(World world, TrackDefinition track, RaceSceneOptions options) =>
@@ -24,14 +24,15 @@ public static class RaceSceneBuilder
 
         var race = world.Create("RaceManager").AddComponent<RaceManager>();
         if (options.Settings is not null) race.Apply(options.Settings);
-        race._raceState = options.InitialState;
+        race.openingState = options.Game?.OpeningState ?? options.InitialState;
+        if (options.Game is { } game) race.rivalLevel = game.RivalLevel;
         race.autoDrivePlayer = options.AutoDrivePlayer;
         var spawner = new GridSpawner(raceTrack) { seed = options.Seed, playerProfile = options.PlayerProfile, playerDriver = options.PlayerDriver };
         race.spawner = spawner;
         if (options.Presentation)
         {
             TrackBuilder.AddEnvironment(world, track.Theme);
-            RacePresentation.Add(world, race, raceTrack, spawner);
+            RacePresentation.Add(world, race, raceTrack, spawner, options.Game);
         }
         return new BuiltRace(race, raceTrack, options) { Sound = sound };
     }

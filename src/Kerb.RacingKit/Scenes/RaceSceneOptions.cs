@@ -19,6 +19,9 @@ public sealed record RaceSceneOptions
     public Func<Tracks.RaceTrack, Drivers.IVehicleDriver>? PlayerDriver { get; init; }
     public RaceState InitialState { get; init; } = RaceState.StartingGrid;
 
+    /// <summary>The game's part of the scene: its opening state, pages and flow choices; null builds the kit's own race.</summary>
+    public RaceSceneGame? Game { get; init; }
+
     /// <summary>The race to run instead of the stored race preferences.</summary>
     public RaceSettings? Settings { get; init; }
 }

@@ -17,20 +17,20 @@ public static class RaceScenes
     public static IEnumerable<string> Names => TrackVariants.All.Select(NameOf);
 
     /// <summary>
-    /// Registers every race scene. <paramref name="addGameObjects"/> runs after the kit has built a race, so the
-    /// game can place its own objects (pages, track objects, cameras) in every race scene.
+    /// Registers every race scene. <paramref name="game"/> gives, for each build, the game's part of the scene:
+    /// its opening state, its pages and flow choices, and the objects it adds once the kit has built the race.
     /// </summary>
-    public static void Register(SceneRegistry registry, Action<World, BuiltRace>? addGameObjects = null)
+    public static void Register(SceneRegistry registry, Func<RaceSceneGame>? game = null)
     {
         foreach (var track in TrackVariants.All)
         {
             var t = track;
-            registry.Add(NameOf(t), w => Build(w, t, addGameObjects));
+            registry.Add(NameOf(t), w => Build(w, t, game?.Invoke()));
         }
     }
 
     /// <summary>Builds the race on a track; the race manager reads the race preferences as it is created.</summary>
-    public static IEnumerable<float> Build(World world, TrackDefinition track, Action<World, BuiltRace>? addGameObjects = null)
+    public static IEnumerable<float> Build(World world, TrackDefinition track, RaceSceneGame? game = null)
     {
         yield return 0.1f;
         var launch = RaceLaunchOptions.Of(world);
@@ -40,9 +40,10 @@ public static class RaceScenes
             AutoDrivePlayer = launch.AutoDrivePlayer,
             PlayerProfile = launch.PlayerProfile,
             Seed = launch.Seed,
+            Game = game,
         });
         yield return 0.8f;
-        addGameObjects?.Invoke(world, built);
+        game?.AddObjects?.Invoke(world, built);
         yield return 1f;
     }
 }

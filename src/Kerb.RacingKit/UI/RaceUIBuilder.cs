@@ -2,15 +2,19 @@ using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.UI;
 using Kerb.RacingKit.Race;
+using Kerb.RacingKit.Scenes;
 
 namespace Kerb.RacingKit.UI;
 
-/// <summary>Builds the kit's race pages on a canvas and hands them to the race user interface.</summary>
+/// <summary>
+/// Builds the race canvas and hands its pages to the race user interface: the kit's starting-grid, race and
+/// replay pages, then the game's pages, then the kit's own pause, fail and results pages for any the game did not give.
+/// </summary>
 public static class RaceUIBuilder
 {
     private const int Rows = 8;
 
-    public static RaceUI Build(World world, KitRaceFlow flow, string trackName)
+    public static RaceUI Build(World world, RaceManager race, KitRaceFlow flow, string trackName, RaceSceneGame? game = null)
     {
         var canvas = world.Create("RaceCanvas");
         var root = canvas.AddComponent<Canvas>();
@@ -18,14 +22,40 @@ public static class RaceUIBuilder
         // The HUD's corner cards may grow with the player's UI scale; the pages shrink back to fit.
         root.ContentSize = RacingUI.HudContentSize;
         var ui = canvas.AddComponent<RaceUI>();
-        ui.startingGridPanel = StartingGrid(canvas, ui, trackName);
-        ui.racePanel = RacePage(canvas, ui);
-        ui.pausePanel = PausePage(canvas);
-        ui.failRacePanel = FailPage(canvas, ui, flow);
-        ui.raceCompletePanel = ResultsPage(canvas, ui, flow);
-        ui.replayPanel = ReplayPage(canvas, ui, flow);
-        foreach (var page in new[] { ui.racePanel, ui.pausePanel, ui.failRacePanel, ui.raceCompletePanel, ui.replayPanel }) page.SetActive(false);
+        // A game's start sequence hides the race pages together, while the countdown shows apart over them.
+        var pages = canvas;
+        var countdownParent = (GameObject?)null;
+        if (game is not null)
+        {
+            pages = Ui.Group(canvas, "RacePages");
+            ui.canvasObj = pages;
+            countdownParent = Ui.Group(canvas, "CountdownDisplay");
+            ui.newCountDownObj = countdownParent;
+            ui.menuScene = game.MenuScene;
+            ui.carScene = game.NextScene;
+        }
+        ui.startingGridPanel = StartingGrid(pages, ui, trackName);
+        ui.racePanel = RacePage(pages, ui, countdownParent);
+        ui.replayPanel = ReplayPage(pages, ui, flow);
+        var kitPages = new List<GameObject> { ui.racePanel, ui.replayPanel };
+        var given = game?.Pages?.Invoke(new RacePageSite(world, race, ui, flow, canvas, pages)) ?? RaceGamePages.None;
+        ui.pausePanel = given.Pause ?? Kit(kitPages, PausePage(pages));
+        ui.failRacePanel = given.Fail ?? Kit(kitPages, FailPage(pages, ui, flow));
+        ui.raceCompletePanel = given.Complete ?? Kit(kitPages, ResultsPage(pages, ui, flow));
+        ui.HelpPanel = given.Help;
+        ui.NitroPopPanel = given.NitroOffer;
+        ui.settingsPanel = given.Settings;
+        ui.LoadingObj = given.Loading;
+        ui.screenFade = given.ScreenFade;
+        foreach (var page in kitPages) page.SetActive(false);
+        countdownParent?.SetActive(false);
         return ui;
+    }
+
+    private static GameObject Kit(List<GameObject> kitPages, GameObject page)
+    {
+        kitPages.Add(page);
+        return page;
     }
 
     private static GameObject StartingGrid(GameObject canvas, RaceUI ui, string trackName)
@@ -39,7 +69,8 @@ public static class RaceUIBuilder
         return page;
     }
 
-    private static GameObject RacePage(GameObject canvas, RaceUI ui)
+    /// <summary>The race page; its countdown text goes on the page, or apart on <paramref name="countdownParent"/> when given.</summary>
+    private static GameObject RacePage(GameObject canvas, RaceUI ui, GameObject? countdownParent)
     {
         var page = Ui.Group(canvas, "RacePanel");
         var r = ui.racingUI;
@@ -65,7 +96,7 @@ public static class RaceUIBuilder
         r.nitroBar.fillMethod = FillMethod.Horizontal;
 
         r.timer = Ui.Label(page, "Timer", "", 40, Palette.Gold, FontStyle.Display, 300).Place(0, 1, 0, -44);
-        r.countdown = Ui.Label(page, "Countdown", "", 150, Palette.Text, FontStyle.Display, 600).Place(0, 0, 0, 60);
+        r.countdown = Ui.Label(countdownParent ?? page, "Countdown", "", 150, Palette.Text, FontStyle.Display, 600).Place(0, 0, 0, 60);
         r.raceInfo = Ui.Label(page, "RaceInfo", "", 34, Palette.Text, FontStyle.Display, 800).Place(0, 0, 0, 200);
         r.wrongWay = Ui.Label(page, "WrongWay", "", 46, Palette.Danger, FontStyle.Display, 800).Place(0, 0, 0, 120);
         r.finishedText = Ui.Label(page, "Finished", "", 64, Palette.Gold, FontStyle.Display, 1000).Place(0, 0, 0, 40);

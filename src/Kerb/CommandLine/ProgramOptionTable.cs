@@ -25,6 +25,7 @@ public static class ProgramOptionTable
         Value("--track", "N", "track number for free drive and races", Whole(int.MinValue, int.MaxValue), (o, v) => o with { Track = v }),
         Value("--vehicle", "N", "vehicle number for free drive and races", Whole(int.MinValue, int.MaxValue), (o, v) => o with { Vehicle = v }),
         Value("--race-type", "TYPE", "Circuit, LapKnockout or Checkpoints (with --scene)", OneOf("Circuit", "LapKnockout", "Checkpoints"), (o, v) => o with { RaceType = v }),
+        Flag("--full-nitro", "a race started with --scene starts with the player's nitro tank full", o => o with { FullNitro = true }),
         Value("--laps", "N", "laps of a race started with --scene", Whole(1, 99), (o, v) => o with { Laps = v }),
         Value("--opponents", "N", "computer opponents of a race started with --scene", Whole(0, 15), (o, v) => o with { Opponents = v }),
         Value("--difficulty", "D", "Easy, Medium or Hard", OneOf("Easy", "Medium", "Hard", "Custom"), (o, v) => o with { Difficulty = v }),

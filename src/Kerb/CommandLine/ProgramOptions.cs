@@ -24,6 +24,9 @@ public sealed record ProgramOptions
     public double? ScreenshotAt { get; init; }
     public double? QuitAfter { get; init; }
     public bool Bench { get; init; }
+
+    /// <summary>A race opened with --scene starts with the player's nitro tank full.</summary>
+    public bool FullNitro { get; init; }
     public bool BenchRace { get; init; }
 
     /// <summary>Trips from the menu to a race and back, measuring memory and GPU objects (--bench-trips N).</summary>

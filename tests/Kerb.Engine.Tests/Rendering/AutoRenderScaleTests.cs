@@ -89,6 +89,23 @@ public sealed class AutoRenderScaleTests
     }
 
     [Theory]
+    [InlineData("costs more below full scale", 14.0)]
+    [InlineData("costs the same at every scale", 13.0)]
+    public void A_step_down_that_does_not_make_frames_faster_is_undone_and_not_tried_again(string what, double lowerMs)
+    {
+        // Under a software rasteriser the stretch of a smaller picture over the window can cost what the
+        // smaller picture saved, or more: slow frames at full scale are then best left at full scale.
+        var auto = new AutoRenderScale();
+        var clock = 0.0;
+        var moves = Drive(auto, ref clock, 60, (_, p) => p == 100 ? 13 : lowerMs);
+        Assert.True(moves.Count == 2, $"{what}: moved {string.Join(", ", moves)}");
+        Assert.True(moves[0].Percent < 100);
+        Assert.Equal(100, moves[1].Percent);
+        Assert.True(moves[1].At - moves[0].At >= AutoRenderScale.MoveIntervalSeconds);
+        Assert.Equal(100, auto.Percent);
+    }
+
+    [Theory]
     [InlineData(1280 * 720, 8, true, 100)]
     [InlineData(1280 * 720, 15, true, 100)]
     [InlineData(1280 * 720, 4, true, 100)]

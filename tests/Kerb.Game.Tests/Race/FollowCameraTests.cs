@@ -217,6 +217,39 @@ public sealed class FollowCameraTests
     }
 
     [Fact]
+    public void The_field_of_view_widens_and_narrows_smoothly_with_nitro()
+    {
+        using var stage = new CameraStage(carTag: "Untagged", markers: false);
+        var track = TrackBuilder.Build(stage.World, TrackCatalog.ByIndex(0), sceneryDetail: false);
+        var car = VehicleFactory.Create(stage.World, VehicleCatalog.ByIndex(0), track, track.spawnPoints[0], "PlayerCar", isPlayer: true);
+        var lens = stage.AddCamera<PlayerCamera>().GetComponent<Camera>()!;
+        var seen = new List<float>();
+        void Drive(bool boost, int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                car.State.Velocity = car.State.Forward * (120f / 3.6f);
+                car.nitro = 50f;
+                car.input = new VehicleInput(0, 0, 0, boost, false);
+                stage.Driver.Step();
+                seen.Add(lens.fieldOfView);
+            }
+        }
+        Drive(boost: false, 1);
+        lens.fieldOfView = 65f;
+        seen.Clear();
+        Drive(boost: true, 120);
+        Drive(boost: false, 240);
+
+        var steps = seen.Zip(seen.Skip(1), (a, b) => b - a).ToList();
+        Assert.All(steps, step => Assert.InRange(MathF.Abs(step), 0f, 0.7f));
+        Assert.All(steps.Take(119), step => Assert.True(step > 0f));
+        Assert.All(steps.Skip(120), step => Assert.True(step < 0f));
+        Assert.InRange(seen[119], 79f, 80f);
+        Assert.InRange(seen[^1], 68f, 70f);
+    }
+
+    [Fact]
     public void The_minimap_sits_over_its_target_at_its_own_height_and_turns_with_it()
     {
         using var stage = new CameraStage();

@@ -22,7 +22,7 @@ public sealed class RaceStateTableTests
     public void A_switch_happens_only_when_the_table_allows_it(RaceState from, RaceState to, bool allowed)
     {
         using var race = new RaceFixture(RaceType.Circuit);
-        race.Race._raceState = from;
+        race.Race.openingState = from;
 
         Assert.Equal(allowed, race.Race.SwitchRaceState(to));
         Assert.Equal(allowed ? to : from, race.Race._raceState);
@@ -44,7 +44,7 @@ public sealed class RaceStateTableTests
     public void Resuming_returns_to_the_page_that_was_paused_even_through_the_settings(RaceState from)
     {
         using var race = new RaceFixture(RaceType.Circuit);
-        race.Race._raceState = from;
+        race.Race.openingState = from;
         race.Race.PauseRace();
         Assert.Equal(RaceState.Paused, race.Race._raceState);
         Assert.Equal(0f, race.World.Time.timeScale);

@@ -82,9 +82,9 @@ public static class TestPage
             Label(chip.gameObject, "Label", 0, 0, 100, 36, difficulty[i], 15, FontStyle.Bold, Ink);
         }
 
-        var icons = new[] { "coin", "star", "lock", "check", "close", "heart", "play", "pause", "plus", "arrow-left", "arrow-up", "arrow-right" };
+        var icons = new[] { "circle", "star", "lock", "check", "close", "heart", "play", "pause", "plus", "arrow-left", "arrow-up", "arrow-right" };
         for (var i = 0; i < icons.Length; i++)
-            Icon(panel, "Icon" + i, -165 + i * 30, -164, 24, icons[i], icons[i] == "coin" ? Color.Hex("FFC53D") : Ink);
+            Icon(panel, "Icon" + i, -165 + i * 30, -164, 24, icons[i], icons[i] == "circle" ? Color.Hex("FFC53D") : Ink);
     }
 
     private static void Fills(GameObject panel)

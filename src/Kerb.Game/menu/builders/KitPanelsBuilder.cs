@@ -25,40 +25,33 @@ internal static class KitPanelsBuilder
     public static GameObject Settings(GameObject canvas, MenuManager menu, Action openDisplay, Action openControls)
     {
         var page = PageParts.Page(canvas, "SettingsPanel", 0.6f);
-        var card = Theme.Card(page, "Card", new Vector2(640, 600));
+        // The top bar names the page, so the card has no heading of its own.
+        var card = UI.Settings.SettingsCard.Build(page, "Card", null, openDisplay, openControls);
         card.At(0, -30);
-        var rows = new[] { "RACER NAME", "GRAPHICS", "TOUCH STEERING", "TILT STEERING", "AUTO ACCELERATION", "MASTER VOLUME", "MUSIC", "EFFECTS" };
+        var c = card.gameObject;
         // The touch and tilt rows show only where the device has a touch screen or a tilt sensor; their toggles
-        // are still made, so the stored choices stay as they are. The rows that show share the card evenly.
-        var shown = rows.Select((_, i) => i switch { 2 => Platform.DeviceSensors.HasTouchScreen, 3 => Platform.DeviceSensors.HasTiltSensor, _ => true }).ToArray();
-        var ys = new float[rows.Length];
-        var gap = shown.Count(s => s) == rows.Length ? 54f : 62f;
-        for (int i = 0, row = 0; i < rows.Length; i++)
-        {
-            ys[i] = 190 - row * gap;
-            if (!shown[i]) continue;
-            PageParts.Label(card.gameObject, "Caption" + i, rows[i], 19, Palette.TextMuted, FontStyle.Bold, 260, -150, ys[i], TextAlign.Left);
-            row++;
-        }
-        menu.playerName = ThemeControls.InputField(card.gameObject, "PlayerName", 260, "Your name");
-        menu.playerName.At(150, ys[0]);
-        menu.graphicLevel = ThemeControls.Dropdown(card.gameObject, "GraphicLevel", 260, RenderQuality.Presets.Select(p => p.Name), 0);
-        menu.graphicLevel.At(150, ys[1]);
-        menu.mobileTouchSteer = ThemeControls.Toggle(card.gameObject, "TouchSteer", false);
-        menu.mobileTouchSteer.At(242, ys[2]);
-        menu.mobileTouchSteer.gameObject.SetActive(shown[2]);
-        menu.mobileTiltSteer = ThemeControls.Toggle(card.gameObject, "TiltSteer", false);
-        menu.mobileTiltSteer.At(242, ys[3]);
-        menu.mobileTiltSteer.gameObject.SetActive(shown[3]);
-        menu.mobileAutoAcceleration = ThemeControls.Toggle(card.gameObject, "AutoAcceleration", false);
-        menu.mobileAutoAcceleration.At(242, ys[4]);
-        menu.masterVolume = ThemeControls.Slider(card.gameObject, "MasterVolume", 260, 0, 1, 1);
-        menu.masterVolume.At(150, ys[5]);
-        Race.Audio.AudioLevelSliders.Music(card.gameObject, 260).At(150, ys[6]);
-        Race.Audio.AudioLevelSliders.Effects(card.gameObject, 260).At(150, ys[7]);
-        UI.Settings.SettingsLinks.Add(card.gameObject, card.Size, ("DisplayBtn", "DISPLAY", openDisplay), ("ControlsBtn", "CONTROLS", openControls));
-        Theme.PillButton(card.gameObject, "HelpBtn", "HOW TO PLAY", new Vector2(220, 56), ButtonStyle.Quiet, () => menu.helpPage?.Open()).At(-130, -250);
-        Theme.PillButton(card.gameObject, "DoneBtn", "DONE", new Vector2(220, 56), ButtonStyle.Primary, menu.Settings).At(130, -250);
+        // are still made, so the stored choices stay as they are.
+        var row = 0;
+        float Next(string caption) => UI.Settings.SettingsCard.Row(c, row++, caption);
+        const float x = UI.Settings.SettingsCard.ControlX, toggleX = UI.Settings.SettingsCard.ToggleX, width = UI.Settings.SettingsCard.ControlWidth;
+        menu.playerName = ThemeControls.InputField(c, "PlayerName", width, "Your name");
+        menu.playerName.At(x, Next("RACER NAME"));
+        menu.graphicLevel = ThemeControls.Dropdown(c, "GraphicLevel", width, RenderQuality.Presets.Select(p => p.Name), 0);
+        menu.graphicLevel.At(x, Next("GRAPHICS"));
+        menu.mobileTouchSteer = ThemeControls.Toggle(c, "TouchSteer", false);
+        menu.mobileTouchSteer.gameObject.SetActive(Platform.DeviceSensors.HasTouchScreen);
+        if (Platform.DeviceSensors.HasTouchScreen) menu.mobileTouchSteer.At(toggleX, Next("TOUCH STEERING"));
+        menu.mobileTiltSteer = ThemeControls.Toggle(c, "TiltSteer", false);
+        menu.mobileTiltSteer.gameObject.SetActive(Platform.DeviceSensors.HasTiltSensor);
+        if (Platform.DeviceSensors.HasTiltSensor) menu.mobileTiltSteer.At(toggleX, Next("TILT STEERING"));
+        menu.mobileAutoAcceleration = ThemeControls.Toggle(c, "AutoAcceleration", false);
+        menu.mobileAutoAcceleration.At(toggleX, Next("AUTO ACCELERATION"));
+        menu.masterVolume = ThemeControls.Slider(c, "MasterVolume", width, 0, 1, 1);
+        menu.masterVolume.At(x, Next("MASTER VOLUME"));
+        Race.Audio.AudioLevelSliders.Music(c, width).At(x, Next("MUSIC"));
+        Race.Audio.AudioLevelSliders.Effects(c, width).At(x, Next("EFFECTS"));
+        Theme.PillButton(c, "HelpBtn", "HOW TO PLAY", new Vector2(220, 56), ButtonStyle.Quiet, () => menu.helpPage?.Open()).At(-130, UI.Settings.SettingsCard.ButtonsY);
+        Theme.PillButton(c, "DoneBtn", "DONE", new Vector2(220, 56), ButtonStyle.Primary, menu.Settings).At(130, UI.Settings.SettingsCard.ButtonsY);
         return page;
     }
 

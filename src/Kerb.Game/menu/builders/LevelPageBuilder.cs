@@ -11,6 +11,8 @@ namespace Kerb.Game.Menu.Builders;
 internal static class LevelPageBuilder
 {
     private static readonly Vector2 CardSize = new(640, 440);
+    private const float CardsX = 240;
+    private const float ArrowSize = 64;
 
     public static LvlSelectionHandler Build(GameObject canvas, MenuManager menu)
     {
@@ -24,15 +26,16 @@ internal static class LevelPageBuilder
         chip.gameObject.SetActive(false);
         levels.coinsTxt = chip.gameObject.FindChild("Amount")!.GetComponent<Text>();
         var cards = Ui.Group(body, "Cards");
-        cards.transform.localPosition = new Vector3(0, 10, 0);
+        // The card stands right of the middle: the chosen car stands on its turntable to its left (see ShowroomAside).
+        cards.transform.localPosition = new Vector3(CardsX, 10, 0);
         var count = menu.menuTracks.Length;
         levels.AllLevels = Enumerable.Range(1, count).Select(n => Card(cards, menu, n).gameObject).ToArray();
         // The picture of level n sits at n mod the count, so the table's order gives each card its own track.
         levels.LvlImgs = Enumerable.Range(0, count).Select(i => menu.menuTracks[(i + count - 1) % count].sceneName).ToArray();
-        var prev = Theme.RoundButton(body, "LvlSelectionPrevBtn", "back", 76, ButtonStyle.Secondary, menu.PreviousArrow);
-        prev.At(-420, 10);
-        var next = PageParts.PointingRight(Theme.RoundButton(body, "LvlSelectionNextBtn", "chevron", 76, ButtonStyle.Secondary, menu.NextArrow));
-        next.At(420, 10);
+        var prev = Theme.RoundButton(body, "LvlSelectionPrevBtn", "back", ArrowSize, ButtonStyle.Secondary, menu.PreviousArrow);
+        prev.At(CardsX - CardSize.X / 2 - ArrowSize / 2 - 6, 10);
+        var next = PageParts.PointingRight(Theme.RoundButton(body, "LvlSelectionNextBtn", "chevron", ArrowSize, ButtonStyle.Secondary, menu.NextArrow));
+        next.At(CardsX + CardSize.X / 2 + ArrowSize / 2 + 6, 10);
         menu.LvlSelectionPrevBtn = prev.gameObject;
         menu.LvlSelectionNextBtn = next.gameObject;
         var strip = Ui.Group(body, "Strip");

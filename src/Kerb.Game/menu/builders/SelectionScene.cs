@@ -24,6 +24,7 @@ public static class SelectionScene
         menu.menuTracks = LevelTable.Create();
         var onShow = Math.Clamp(world.Prefs.GetInt(PrefKeys.LatestVehicleUnlocked, 0), 0, menu.menuVehicles.Length - 1);
         (menu.showroomCamera, var row) = ShowroomBuilder.Build(world, menu.menuVehicles, onShow);
+        menu.showroomCamera.gameObject.AddComponent<ShowroomAside>();
         yield return 0.5f;
 
         var canvas = Ui.Canvas(world, "MenuCanvas", sortingOrder: 0);

@@ -80,43 +80,50 @@ public static class MainMenuScene
         var settings = Theme.RoundButton(body, "SettingsBtn", "gear", 60, ButtonStyle.Quiet, handler.SettingsClick);
         settings.Anchor = new Vector2(1, 1);
         settings.At(-54, -52);
-        // Beside the coins: rating opens the rating prompt until the player has rated; sharing hands the game's
-        // link on and pays nothing, since it can be tapped again and again (the sharing prompt pays, once).
-        var share = Theme.PillButton(body, "ShareGameBtn", "SHARE", new Vector2(150, 56), ButtonStyle.Quiet, handler.ButtonSFX, icon: "arrowright");
-        share.gameObject.AddComponent<FBShareHandler>();
-        share.Anchor = new Vector2(1, 1);
-        share.At(-312 - 75, -52);
-        var rate = Theme.PillButton(body, "RateGameBtn", "RATE US", new Vector2(170, 56), ButtonStyle.Quiet, handler.ButtonSFX, icon: "star");
-        rate.gameObject.AddComponent<RateBtnHandler>();
-        rate.Anchor = new Vector2(1, 1);
-        rate.At(-312 - 150 - 12 - 85, -52);
+        // The rest sits low on the left, under the reward and the volume, in one dock of small round buttons,
+        // so that the start button and the car lead. Rating opens the rating prompt until the player has rated;
+        // sharing hands the game's link on and pays nothing, since it can be tapped again and again (the
+        // sharing prompt pays, once).
+        var dock = Theme.Card(body, "MoreDock", new Vector2(ColumnWidth, 104));
+        dock.Anchor = new Vector2(-1, -1);
+        dock.At(35 + ColumnWidth / 2, 74);
+        DockButton(dock.gameObject, 0, "RateGameBtn", "RATE", "star", handler.ButtonSFX).gameObject.AddComponent<RateBtnHandler>();
+        DockButton(dock.gameObject, 1, "ShareGameBtn", "SHARE", "arrowright", handler.ButtonSFX).gameObject.AddComponent<FBShareHandler>();
+        DockButton(dock.gameObject, 2, "LeaderboardBtn", "RANKING", "trophy", handler.ButtonSFX).gameObject.AddComponent<ShowLBHandler>();
+        DockButton(dock.gameObject, 3, "AchievementsBtn", "AWARDS", "check", handler.ButtonSFX).gameObject.AddComponent<ShowAchHandler>();
+        DockButton(dock.gameObject, 4, "StatsBtn", "STATS", "stopwatch", () => StatsPage.Instance?.Open());
 
-        var lb = Theme.PillButton(body, "LeaderboardBtn", "LEADERBOARD", new Vector2(250, 60), ButtonStyle.Secondary, handler.ButtonSFX, icon: "trophy");
-        lb.gameObject.AddComponent<ShowLBHandler>();
-        lb.Anchor = new Vector2(-1, -1);
-        lb.At(160, 180);
-        var ach = Theme.PillButton(body, "AchievementsBtn", "ACHIEVEMENTS", new Vector2(250, 60), ButtonStyle.Secondary, handler.ButtonSFX, icon: "trophy");
-        ach.gameObject.AddComponent<ShowAchHandler>();
-        ach.Anchor = new Vector2(-1, -1);
-        ach.At(160, 104);
-        var video = Theme.PillButton(body, "WatchVideoBtn", "+200 COINS", new Vector2(250, 60), ButtonStyle.Success, handler.WatchVideoBtnClick, icon: "gift");
+        var video = Theme.PillButton(body, "WatchVideoBtn", "+200 COINS", new Vector2(ColumnWidth, 64), ButtonStyle.Success, handler.WatchVideoBtnClick, icon: "gift");
         video.Anchor = new Vector2(-1, -1);
-        video.At(160, 28 + 0);
-        video.transform.localPosition = new Vector3(160, 256, 0);
-
-        var stats = Theme.PillButton(body, "StatsBtn", "STATS", new Vector2(250, 60), ButtonStyle.Secondary, () => StatsPage.Instance?.Open(), icon: "star");
-        stats.Anchor = new Vector2(-1, -1);
-        stats.At(160, 450);
+        video.At(35 + ColumnWidth / 2, 178);
 
         // Above the left column: the bottom right belongs to the more-games strip when there is one.
-        var volume = Theme.Card(body, "VolumeCard", new Vector2(300, 96));
+        var volume = Theme.Card(body, "VolumeCard", new Vector2(ColumnWidth, 96));
         volume.Anchor = new Vector2(-1, -1);
-        volume.At(185, 362);
-        var label = Ui.Label(volume.gameObject, "Caption", "MASTER VOLUME", 22, Palette.TextMuted, FontStyle.Bold, 250);
+        volume.At(35 + ColumnWidth / 2, 270);
+        var label = Ui.Label(volume.gameObject, "Caption", "MASTER VOLUME", 22, Palette.TextMuted, FontStyle.Bold, ColumnWidth - 50);
         label.alignment = TextAlign.Left;
         label.At(0, 22);
-        handler.masterVolume = ThemeControls.Slider(volume.gameObject, "MasterVolume", 250, 0, 1, Kerb.RacingKit.Audio.RaceSoundManager.StoredMasterVolume);
+        handler.masterVolume = ThemeControls.Slider(volume.gameObject, "MasterVolume", ColumnWidth - 50, 0, 1, Kerb.RacingKit.Audio.RaceSoundManager.StoredMasterVolume);
         handler.masterVolume.At(0, -14);
+    }
+
+    /// <summary>Width of the left column: the volume card, the video reward and the dock.</summary>
+    private const float ColumnWidth = DockSlot * 5 + 24;
+
+    /// <summary>Width of one button of the dock, its caption included.</summary>
+    private const float DockSlot = 66;
+
+    /// <summary>A round icon button of the dock, its caption under it.</summary>
+    private static Button DockButton(GameObject dock, int slot, string name, string caption, string icon, Action onClick)
+    {
+        var x = (slot - 2) * DockSlot;
+        var button = Theme.RoundButton(dock, name, icon, 54, ButtonStyle.Quiet, onClick);
+        button.At(x, 12);
+        var text = Ui.Label(dock, name + "Caption", caption, 13, Palette.TextMuted, FontStyle.Bold, DockSlot);
+        text.RaycastTarget = false;
+        text.At(x, -32);
+        return button;
     }
 
     private static GameObject LoadingOverlay(GameObject canvas)
@@ -131,49 +138,35 @@ public static class MainMenuScene
     {
         var root = Ui.Group(canvas, "SettingsPage");
         Ui.Backdrop(root, "Dim", Palette.Dim);
-        var card = Theme.Card(root, "PopUp", new Vector2(560, 640), "SETTINGS");
+        var card = SettingsCard.Build(root, "PopUp", "SETTINGS", openDisplay, openControls);
         var page = root.AddComponent<settingsPageHandler>();
         page.PopUp = card.gameObject;
         page.Title = card.gameObject.FindChild("Heading");
         var world = canvas.World;
-        Row(card.gameObject, "RACER NAME", 225);
-        var name = ThemeControls.InputField(card.gameObject, "PlayerName", 240, "Your name", Prefs.GetString(PrefKeys.PlayerName, ""));
-        name.At(130, 225);
+        var c = card.gameObject;
+        var name = ThemeControls.InputField(c, "PlayerName", SettingsCard.ControlWidth, "Your name", Prefs.GetString(PrefKeys.PlayerName, ""));
+        name.At(SettingsCard.ControlX, SettingsCard.Row(c, 0, "RACER NAME"));
         name.onEndEdit += text => Prefs.SetString(PrefKeys.PlayerName, text);
-        Row(card.gameObject, "GRAPHICS", 163);
-        var quality = ThemeControls.Dropdown(card.gameObject, "GraphicLevel", 240, RenderQuality.Presets.Select(p => p.Name), world.App.qualityLevel);
-        quality.At(130, 163);
+        var quality = ThemeControls.Dropdown(c, "GraphicLevel", SettingsCard.ControlWidth, RenderQuality.Presets.Select(p => p.Name), world.App.qualityLevel);
+        quality.At(SettingsCard.ControlX, SettingsCard.Row(c, 1, "GRAPHICS"));
         quality.onValueChanged += level =>
         {
             world.App.qualityLevel = level;
             Prefs.SetInt(PrefKeys.GraphicLevel, level);
         };
-        Row(card.gameObject, "RENDER SCALE", 101);
-        RenderScaleChoice.Dropdown(card.gameObject, 240).At(130, 101);
-        Row(card.gameObject, "FULL SCREEN", 39);
-        var full = ThemeControls.Toggle(card.gameObject, "FullScreen", world.App.fullScreen);
-        full.At(212, 39);
+        RenderScaleChoice.Dropdown(c, SettingsCard.ControlWidth).At(SettingsCard.ControlX, SettingsCard.Row(c, 2, "RENDER SCALE"));
+        var full = ThemeControls.Toggle(c, "FullScreen", world.App.fullScreen);
+        full.At(SettingsCard.ToggleX, SettingsCard.Row(c, 3, "FULL SCREEN"));
         full.onValueChanged += on => world.App.fullScreen = on;
         // The master volume has its own slider on the main page; the two mix levels sit here.
-        Row(card.gameObject, "MUSIC", -23);
-        Race.Audio.AudioLevelSliders.Music(card.gameObject, 240).At(130, -23);
-        Row(card.gameObject, "EFFECTS", -85);
-        Race.Audio.AudioLevelSliders.Effects(card.gameObject, 240).At(130, -85);
-        Row(card.gameObject, "GHOST", -147);
-        var ghost = ThemeControls.Toggle(card.gameObject, "Ghost", Race.Ghost.GhostSetting.On);
-        ghost.At(212, -147);
+        Race.Audio.AudioLevelSliders.Music(c, SettingsCard.ControlWidth).At(SettingsCard.ControlX, SettingsCard.Row(c, 4, "MUSIC"));
+        Race.Audio.AudioLevelSliders.Effects(c, SettingsCard.ControlWidth).At(SettingsCard.ControlX, SettingsCard.Row(c, 5, "EFFECTS"));
+        var ghost = ThemeControls.Toggle(c, "Ghost", Race.Ghost.GhostSetting.On);
+        ghost.At(SettingsCard.ToggleX, SettingsCard.Row(c, 6, "GHOST"));
         ghost.onValueChanged += on => Race.Ghost.GhostSetting.On = on;
-        SettingsLinks.Add(card.gameObject, card.Size, ("DisplayBtn", "DISPLAY", openDisplay), ("ControlsBtn", "CONTROLS", openControls));
-        var close = Theme.PillButton(card.gameObject, "CloseBtn", "DONE", new Vector2(220, 62), ButtonStyle.Primary, page.Close);
-        close.At(0, -240);
+        var close = Theme.PillButton(c, "CloseBtn", "DONE", new Vector2(220, 56), ButtonStyle.Primary, page.Close);
+        close.At(0, SettingsCard.ButtonsY);
         page.CloseBtn = close.gameObject;
-    }
-
-    private static void Row(GameObject card, string caption, float y)
-    {
-        var label = Ui.Label(card, "Caption_" + caption, caption, 19, Palette.TextMuted, FontStyle.Bold, 220);
-        label.alignment = TextAlign.Left;
-        label.At(-130, y);
     }
 
     private static void ExitPage(GameObject canvas)

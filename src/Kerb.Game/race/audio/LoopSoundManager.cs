@@ -5,7 +5,7 @@ namespace Kerb.Game.Race.Audio;
 
 /// <summary>The looping effect player: one looping source that can be paused and picked up again.</summary>
 [SessionOwned]
-public sealed class LoopSoundManager : Behaviour
+public sealed class LoopSoundManager : KeptSoundPlayer
 {
     private static LoopSoundManager? _instance
     {
@@ -13,42 +13,16 @@ public sealed class LoopSoundManager : Behaviour
         set => Door<LoopSoundManager>.Value = value;
     }
     public bool isPauseCalled;
-    private AudioSource? _source;
 
     /// <summary>The looping player of the running game, made (as "LoopSoundManager") when there is none.</summary>
     public static LoopSoundManager Instance => _instance ??= ToolkitObjects.FindOrCreate<LoopSoundManager>("LoopSoundManager");
 
-    public AudioClip? clip => Source.clip;
-
-    public bool isPlaying => Source.isPlaying;
-
-    public float volume => Source.volume;
-
-    public bool IsMute
-    {
-        get => Source.mute;
-        set => Source.mute = value;
-    }
-
-    // Made on first use as well as on waking: a player asked for while a scene is being built is not awake yet.
-    private AudioSource Source
-    {
-        get
-        {
-            if (_source is null)
-            {
-                _source = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
-                _source.loop = true;
-            }
-            return _source;
-        }
-    }
+    protected override void Configure(AudioSource source) => source.loop = true;
 
     protected override void Awake()
     {
         _instance = this;
-        _ = Source;
-        ToolkitObjects.KeepAcrossScenes(this);
+        base.Awake();
     }
 
     protected override void OnDestroy()
@@ -89,6 +63,4 @@ public sealed class LoopSoundManager : Behaviour
         isPauseCalled = false;
         if (Source.isPlaying) Source.Stop();
     }
-
-    public void SetVolume(float percent) => Source.volume = percent / 100f;
 }
