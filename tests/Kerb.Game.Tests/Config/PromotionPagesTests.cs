@@ -179,4 +179,12 @@ public class PromotionPagesTests
         Assert.All(new Kerb.Engine.Core.Behaviour[] { CoinsAddedPopUp.instance!, Kerb.Game.Engagement.RatePage.instance!, Kerb.Game.Engagement.SharePage.instance! },
             popUp => Assert.True(Layer(popUp) > advert, popUp.gameObject.name + " is drawn under the house advert"));
     }
+
+    [Theory]
+    [InlineData("market://details?id=com.kerb.garage", "Opens the game's page in the store")]
+    [InlineData("https://www.kerb-racing.example/more-games?from=exit", "Opens kerb-racing.example in your browser")]
+    [InlineData("http://games.example/a", "Opens games.example in your browser")]
+    [InlineData("not a link", "Opens the page in your browser")]
+    public void A_view_names_where_its_link_leads_instead_of_showing_the_address(string url, string label) =>
+        Assert.Equal(label, WebViewPanel.LinkLabel(url));
 }

@@ -36,6 +36,8 @@ public static class RaceCameraSetup
             follow.transform.position = new Vector3(0, top + kitMinimap.altitude, 0);
             // Zoomed out so the next two turns are on the map, not just the road under the car.
             if (kitMinimap.GetComponent<Camera>() is { } lens) lens.orthographicSize = MinimapViewRadius;
+            var markers = kitMinimap.gameObject.AddComponent<MinimapMarkerScale>();
+            markers.scale = MinimapViewRadius / MinimapMarkerScale.KitViewRadius;
         }
     }
 
