@@ -6,6 +6,7 @@ using static Kerb.Game.Tests.Config.ConfigDocuments;
 
 namespace Kerb.Game.Tests.Config;
 
+[Collection(RealNetwork.Name)]
 public class PromotionPagesTests
 {
     private const string Links = """linkto="market://details?id=com.kerb.rally" MgLink="https://promo.example/more" exitLink="https://promo.example/exit" """;
