@@ -26,13 +26,13 @@ internal static class KitPanelsBuilder
     {
         var page = PageParts.Page(canvas, "SettingsPanel", 0.6f);
         // The top bar names the page, so the card has no heading of its own.
-        var card = UI.Settings.SettingsCard.Build(page, "Card", null, openDisplay, openControls);
-        card.At(0, -30);
-        var c = card.gameObject;
         // The touch and tilt rows show only where the device has a touch screen or a tilt sensor; their toggles
         // are still made, so the stored choices stay as they are.
-        var row = 0;
-        float Next(string caption) => UI.Settings.SettingsCard.Row(c, row++, caption);
+        var rows = 6 + (Platform.DeviceSensors.HasTouchScreen ? 1 : 0) + (Platform.DeviceSensors.HasTiltSensor ? 1 : 0);
+        var settings = UI.Settings.SettingsCard.Build(page, "Card", null, rows, openDisplay, openControls);
+        settings.card.At(0, -30);
+        var c = settings.card.gameObject;
+        float Next(string caption) => settings.Row(caption);
         const float x = UI.Settings.SettingsCard.ControlX, toggleX = UI.Settings.SettingsCard.ToggleX, width = UI.Settings.SettingsCard.ControlWidth;
         menu.playerName = ThemeControls.InputField(c, "PlayerName", width, "Your name");
         menu.playerName.At(x, Next("RACER NAME"));
@@ -50,8 +50,8 @@ internal static class KitPanelsBuilder
         menu.masterVolume.At(x, Next("MASTER VOLUME"));
         Race.Audio.AudioLevelSliders.Music(c, width).At(x, Next("MUSIC"));
         Race.Audio.AudioLevelSliders.Effects(c, width).At(x, Next("EFFECTS"));
-        Theme.PillButton(c, "HelpBtn", "HOW TO PLAY", new Vector2(220, 56), ButtonStyle.Quiet, () => menu.helpPage?.Open()).At(-130, UI.Settings.SettingsCard.ButtonsY);
-        Theme.PillButton(c, "DoneBtn", "DONE", new Vector2(220, 56), ButtonStyle.Primary, menu.Settings).At(130, UI.Settings.SettingsCard.ButtonsY);
+        Theme.PillButton(c, "HelpBtn", "HOW TO PLAY", new Vector2(220, 56), ButtonStyle.Quiet, () => menu.helpPage?.Open()).At(-130, settings.ButtonsY);
+        Theme.PillButton(c, "DoneBtn", "DONE", new Vector2(220, 56), ButtonStyle.Primary, menu.Settings).At(130, settings.ButtonsY);
         return page;
     }
 

@@ -139,34 +139,35 @@ public static class MainMenuScene
     {
         var root = Ui.Group(canvas, "SettingsPage");
         Ui.Backdrop(root, "Dim", Palette.Dim);
-        var card = SettingsCard.Build(root, "PopUp", "SETTINGS", openDisplay, openControls);
+        var settings = SettingsCard.Build(root, "PopUp", "SETTINGS", 7, openDisplay, openControls);
+        var card = settings.card;
         var page = root.AddComponent<settingsPageHandler>();
         page.PopUp = card.gameObject;
         page.Title = card.gameObject.FindChild("Heading");
         var world = canvas.World;
         var c = card.gameObject;
         var name = ThemeControls.InputField(c, "PlayerName", SettingsCard.ControlWidth, "Your name", Prefs.GetString(PrefKeys.PlayerName, ""));
-        name.At(SettingsCard.ControlX, SettingsCard.Row(c, 0, "RACER NAME"));
+        name.At(SettingsCard.ControlX, settings.Row("RACER NAME"));
         name.onEndEdit += text => Prefs.SetString(PrefKeys.PlayerName, text);
         var quality = ThemeControls.Dropdown(c, "GraphicLevel", SettingsCard.ControlWidth, RenderQuality.Presets.Select(p => p.Name), world.App.qualityLevel);
-        quality.At(SettingsCard.ControlX, SettingsCard.Row(c, 1, "GRAPHICS"));
+        quality.At(SettingsCard.ControlX, settings.Row("GRAPHICS"));
         quality.onValueChanged += level =>
         {
             world.App.qualityLevel = level;
             Prefs.SetInt(PrefKeys.GraphicLevel, level);
         };
-        RenderScaleChoice.Dropdown(c, SettingsCard.ControlWidth).At(SettingsCard.ControlX, SettingsCard.Row(c, 2, "RENDER SCALE"));
+        RenderScaleChoice.Dropdown(c, SettingsCard.ControlWidth).At(SettingsCard.ControlX, settings.Row("RENDER SCALE"));
         var full = ThemeControls.Toggle(c, "FullScreen", world.App.fullScreen);
-        full.At(SettingsCard.ToggleX, SettingsCard.Row(c, 3, "FULL SCREEN"));
+        full.At(SettingsCard.ToggleX, settings.Row("FULL SCREEN"));
         full.onValueChanged += on => world.App.fullScreen = on;
         // The master volume has its own slider on the main page; the two mix levels sit here.
-        Race.Audio.AudioLevelSliders.Music(c, SettingsCard.ControlWidth).At(SettingsCard.ControlX, SettingsCard.Row(c, 4, "MUSIC"));
-        Race.Audio.AudioLevelSliders.Effects(c, SettingsCard.ControlWidth).At(SettingsCard.ControlX, SettingsCard.Row(c, 5, "EFFECTS"));
+        Race.Audio.AudioLevelSliders.Music(c, SettingsCard.ControlWidth).At(SettingsCard.ControlX, settings.Row("MUSIC"));
+        Race.Audio.AudioLevelSliders.Effects(c, SettingsCard.ControlWidth).At(SettingsCard.ControlX, settings.Row("EFFECTS"));
         var ghost = ThemeControls.Toggle(c, "Ghost", Race.Ghost.GhostSetting.On);
-        ghost.At(SettingsCard.ToggleX, SettingsCard.Row(c, 6, "GHOST"));
+        ghost.At(SettingsCard.ToggleX, settings.Row("GHOST"));
         ghost.onValueChanged += on => Race.Ghost.GhostSetting.On = on;
         var close = Theme.PillButton(c, "CloseBtn", "DONE", new Vector2(220, 56), ButtonStyle.Primary, page.Close);
-        close.At(0, SettingsCard.ButtonsY);
+        close.At(0, settings.ButtonsY);
         page.CloseBtn = close.gameObject;
     }
 

@@ -5,40 +5,50 @@ using Kerb.Engine.UI;
 namespace Kerb.Game.UI.Settings;
 
 /// <summary>
-/// The one look of the two settings cards, the main page's pop-up and the selection scene's panel: one size,
+/// The one look of the two settings cards, the main page's pop-up and the selection scene's panel: one width,
 /// the DISPLAY and CONTROLS links in the top right corner, rows on one grid (caption left, control right) and
-/// the buttons along the bottom.
+/// the buttons along the bottom. The card is as tall as its rows need.
 /// </summary>
-public static class SettingsCard
+public sealed class SettingsCard
 {
-    public static readonly Vector2 Size = new(620, 600);
+    public const float Width = 620;
 
     /// <summary>Centre of a row's control: inputs, lists and sliders; a toggle sits at the right edge.</summary>
     public const float ControlX = 150;
     public const float ControlWidth = 260;
     public const float ToggleX = 242;
 
-    /// <summary>Height of the button row along the bottom.</summary>
-    public const float ButtonsY = -250;
-
-    private const float FirstRowY = 196;
+    private const float FirstRowBelowTop = 104;
     private const float RowGap = 60;
+    private const float ButtonsAboveBottom = 50;
+    private const float ButtonRoom = 110;
 
-    /// <summary>The card, with <paramref name="heading"/> in its top left corner where the page has no title of its own.</summary>
-    public static Image Build(GameObject parent, string name, string? heading, Action openDisplay, Action openControls)
+    public Image card { get; }
+
+    /// <summary>Height of the button row along the bottom.</summary>
+    public float ButtonsY => -card.Size.Y / 2 + ButtonsAboveBottom;
+
+    private int _rows;
+
+    private SettingsCard(Image card) => this.card = card;
+
+    /// <summary>
+    /// A card for <paramref name="rows"/> rows, with <paramref name="heading"/> in its top left corner where the
+    /// page has no title of its own.
+    /// </summary>
+    public static SettingsCard Build(GameObject parent, string name, string? heading, int rows, Action openDisplay, Action openControls)
     {
-        var card = Theme.Card(parent, name, Size, heading);
-        SettingsLinks.Add(card.gameObject, Size, ("DisplayBtn", "DISPLAY", openDisplay), ("ControlsBtn", "CONTROLS", openControls));
-        return card;
+        var size = new Vector2(Width, FirstRowBelowTop + (rows - 1) * RowGap + ButtonRoom + 20);
+        var card = Theme.Card(parent, name, size, heading);
+        SettingsLinks.Add(card.gameObject, size, ("DisplayBtn", "DISPLAY", openDisplay), ("ControlsBtn", "CONTROLS", openControls));
+        return new SettingsCard(card);
     }
 
-    public static float RowY(int row) => FirstRowY - row * RowGap;
-
-    /// <summary>The caption of row <paramref name="row"/>; returns the row's height for its control.</summary>
-    public static float Row(GameObject card, int row, string caption)
+    /// <summary>The caption of the next row; returns the row's height for its control.</summary>
+    public float Row(string caption)
     {
-        var y = RowY(row);
-        SettingsRows.Caption(card, caption, y, -150, 260);
+        var y = card.Size.Y / 2 - FirstRowBelowTop - _rows++ * RowGap;
+        SettingsRows.Caption(card.gameObject, caption, y, -150, 260);
         return y;
     }
 }
