@@ -9,6 +9,10 @@
 #   tools/bench.sh                 build, then measure everything
 #   RUNS=3 SECONDS_PER_RUN=8 tools/bench.sh
 #   KERB=/path/to/kerb tools/bench.sh      measure a build you already have
+#   KERB=/new/kerb VS=/old/kerb tools/bench.sh   two builds side by side: their runs take turns, and every
+#                                  figure prints twice, "[A]" for KERB and "[B]" for VS
+#   SOUND=0 tools/bench.sh         no sound device (by default, when pulseaudio is installed, a private
+#                                  server with a null sink stands in for a sound card)
 #   ONLY="race startup" tools/bench.sh     only some parts: freedrive race scaled menurace trips mainpage startup headless
 #
 # Needs xvfb-run (Debian: xvfb xauth) and the window libraries the README lists. The machine should be quiet:
@@ -32,8 +36,28 @@ if [ -z "${KERB:-}" ]; then
   KERB="$out/kerb"
 fi
 
+BUILDS=("$KERB")
+[ -n "${VS:-}" ] && BUILDS+=("$VS")
+
 tmp=$(mktemp -d)
-trap 'rm -rf "$tmp"' EXIT
+cleanup() {
+  [ -n "${PULSE_RUNTIME_PATH:-}" ] && pulseaudio --kill 2>/dev/null || true
+  rm -rf "$tmp"
+}
+trap cleanup EXIT
+
+# Memory is measured as a player with speakers has it: the game opens a real device and mixes every voice.
+if [ "${SOUND:-1}" != 0 ] && command -v pulseaudio >/dev/null; then
+  export XDG_RUNTIME_DIR="$tmp/pulse-run" PULSE_RUNTIME_PATH="$tmp/pulse-run/pulse"
+  mkdir -p "$XDG_RUNTIME_DIR"
+  pulseaudio --daemonize=yes --exit-idle-time=-1 -n --use-pid-file=yes \
+    --load="module-null-sink sink_name=null" --load="module-native-protocol-unix" --log-target=stderr 2>"$tmp/pulse.log" || true
+  for _ in $(seq 50); do pactl info >/dev/null 2>&1 && break; sleep 0.1; done
+  pactl info >/dev/null 2>&1 || echo "bench: the PulseAudio server did not start; memory is measured without sound" >&2
+fi
+
+# tag I : how figures of build I are marked: nothing for one build, [A] and [B] for two.
+tag() { [ ${#BUILDS[@]} -gt 1 ] && { [ "$1" = 0 ] && echo "[A] " || echo "[B] "; }; return 0; }
 
 # display : a random display number for xvfb-run, which keeps apart from other programs starting virtual
 # screens at the same moment; its first-free search (-a) does not.
@@ -45,7 +69,7 @@ run() {
   local cores=$1; shift
   local last=$((cores - 1)) line="" attempt
   for attempt in 1 2 3; do
-    line=$(LP_NUM_THREADS=$cores taskset -c 0-$last xvfb-run -n "$(display)" -s "${RUN_SCREEN:-$SCREEN}" "$KERB" --data-dir "$(mktemp -d -p "$tmp")" "$@" 2>/dev/null \
+    line=$(LP_NUM_THREADS=$cores taskset -c 0-$last xvfb-run -n "$(display)" -s "${RUN_SCREEN:-$SCREEN}" "$BUILD" --data-dir "$(mktemp -d -p "$tmp")" "$@" 2>/dev/null \
       | grep '^bench:' | tail -1 || true)
     [ -n "$line" ] && break
   done
@@ -65,23 +89,34 @@ median() {
     printf "%s (runs: %s)\n", m, runs }'
 }
 
+# runs FILE COMMAND... : RUNS runs of COMMAND for each build in turn (BUILD names it); build I's output goes
+# to FILE.I.
+runs() {
+  local file=$1 i; shift
+  for i in "${!BUILDS[@]}"; do : > "$file.$i"; done
+  for _ in $(seq "$RUNS"); do
+    for i in "${!BUILDS[@]}"; do BUILD=${BUILDS[$i]} "$@" >> "$file.$i"; done
+  done
+}
+
+# figures FILE TEXT FIELD... : for each build, "TEXT FIELD: median" of each field on FILE's lines.
+figures() {
+  local file=$1 text=$2 i f; shift 2
+  for f in "$@"; do
+    for i in "${!BUILDS[@]}"; do echo "$(tag "$i")$text $f: $(field "$f" < "$file.$i" | median)"; done
+  done
+}
+
 # frames LABEL CORES ARGS... : RUNS bench runs; one line per frame figure.
 frames() {
   local label=$1 cores=$2; shift 2
-  local lines="$tmp/$label.$cores"
-  : > "$lines"
-  for _ in $(seq "$RUNS"); do run "$cores" --bench --quit-after "$SECONDS_PER_RUN" "$@" >> "$lines"; done
-  for f in median_ms p99_ms max_after_1s_ms; do
-    echo "$label ${cores} cores $f: $(field $f < "$lines" | median)"
-  done
+  runs "$tmp/$label.$cores" run "$cores" --bench --quit-after "$SECONDS_PER_RUN" "$@"
+  figures "$tmp/$label.$cores" "$label ${cores} cores" median_ms p99_ms max_after_1s_ms
 }
 
 # profile LABEL : where the frame's time went in the 8-core runs of LABEL.
 profile() {
-  local label=$1
-  for f in step_ms scene3d_ms scene3d_wait_ms minimap_ms minimap_wait_ms ui_ms ui_wait_ms swap_ms cpu_ms_per_frame draw_calls triangles; do
-    echo "$label profile $f: $(field $f < "$tmp/$label.8" | median)"
-  done
+  figures "$tmp/$1.8" "$1 profile" step_ms scene3d_ms scene3d_wait_ms stretch_ms minimap_ms minimap_wait_ms ui_ms ui_wait_ms swap_ms cpu_ms_per_frame draw_calls triangles
 }
 
 # want PART : true when ONLY is unset or names PART.
@@ -97,28 +132,24 @@ if want race; then
 frames race 8 --scene Race_greenvale --opponents 7 --render-scale 100
 frames race "$ALL_CORES" --scene Race_greenvale --opponents 7 --render-scale 100
 profile race
-echo "race peak_rss_mb: $(field peak_rss_mb < "$tmp/race.8" | median)"
-echo "race gpu_objects: $(field gpu_objects < "$tmp/race.8" | median)"
+figures "$tmp/race.8" "race" peak_rss_mb gpu_objects
 fi
 
 # A race as a player reaches it: the main page, the menus, one race and its results, the computer playing
 # (adverts included). The game prints its peak resident memory when it is done.
+menurace() {
+  LP_NUM_THREADS=8 taskset -c 0-7 xvfb-run -n "$(display)" -s "$SCREEN" "$BUILD" --data-dir "$(mktemp -d -p "$tmp")" --autoplay 1 2>/dev/null \
+    | grep '^autoplay:' || true
+}
 if want menurace; then
-: > "$tmp/menurace"
-for _ in $(seq "$RUNS"); do
-  LP_NUM_THREADS=8 taskset -c 0-7 xvfb-run -n "$(display)" -s "$SCREEN" "$KERB" --data-dir "$(mktemp -d -p "$tmp")" --autoplay 1 2>/dev/null \
-    | grep '^autoplay:' >> "$tmp/menurace" || true
-done
-echo "menu race peak_rss_mb: $(field peak_rss_mb < "$tmp/menurace" | median)"
+runs "$tmp/menurace" menurace
+figures "$tmp/menurace" "menu race" peak_rss_mb
 fi
 
 # Memory and GPU objects over menu-race trips: flat means within 10 % of the second trip's figures.
 if want trips; then
-: > "$tmp/trips"
-for _ in $(seq "$RUNS"); do run 8 --bench-trips 20 --opponents 7 >> "$tmp/trips"; done
-for f in rss_mb_trip2 rss_mb_last rss_rise_pct gpu_objects_trip2 gpu_objects_last gpu_objects_rise_pct textures_rise_pct; do
-  echo "trips 20 $f: $(field $f < "$tmp/trips" | median)"
-done
+runs "$tmp/trips" run 8 --bench-trips 20 --opponents 7
+figures "$tmp/trips" "trips 20" rss_mb_trip2 rss_mb_last rss_rise_pct gpu_objects_trip2 gpu_objects_last gpu_objects_rise_pct textures_rise_pct
 fi
 if want mainpage; then
 frames mainpage 8 --scene MainMenu_PBR --render-scale 100
@@ -130,25 +161,26 @@ fi
 # each case gives the scale it had settled on when the run ended.
 if want scaled; then
 frames race_auto_720p 4 --scene Race_greenvale --opponents 7
-echo "race_auto_720p 4 cores render_scale: $(field render_scale < "$tmp/race_auto_720p.4" | median)"
+figures "$tmp/race_auto_720p.4" "race_auto_720p 4 cores" render_scale
 RUN_SCREEN="-screen 0 1920x1080x24" frames race_auto_1080p_fullscreen 8 --scene Race_greenvale --opponents 7 --fullscreen
-echo "race_auto_1080p_fullscreen 8 cores render_scale: $(field render_scale < "$tmp/race_auto_1080p_fullscreen.8" | median)"
+figures "$tmp/race_auto_1080p_fullscreen.8" "race_auto_1080p_fullscreen 8 cores" render_scale
 fi
 
+# The two start-up lines of one launch, as one line of name=value figures.
+startup() {
+  xvfb-run -n "$(display)" -s "$SCREEN" "$BUILD" --data-dir "$(mktemp -d -p "$tmp")" --quit-after 1 2>&1 \
+    | awk '/Start-up: first frame drawn/ { f = $5 } /Start-up: first interactive page/ { p = $5 }
+           END { if (f != "") print "startup: first_frame_s=" f " first_interactive_s=" p }' || true
+}
 if want startup; then
-
-: > "$tmp/startup"
-for _ in $(seq "$RUNS"); do
-  xvfb-run -n "$(display)" -s "$SCREEN" "$KERB" --data-dir "$(mktemp -d -p "$tmp")" --quit-after 1 2>&1 | grep '^Start-up:' >> "$tmp/startup" || true
-done
-echo "startup first_frame_s: $(sed -n 's/.*first frame drawn \([0-9.]*\) s.*/\1/p' "$tmp/startup" | median)"
-echo "startup first_interactive_s: $(sed -n 's/.*first interactive page \([0-9.]*\) s.*/\1/p' "$tmp/startup" | median)"
+runs "$tmp/startup" startup
+figures "$tmp/startup" "startup" first_frame_s first_interactive_s
 fi
 
 if want headless; then
 
-: > "$tmp/race1"
 # The last core: the 8-core runs of everything else on the machine crowd the first ones.
-for _ in $(seq "$RUNS"); do taskset -c $((CORES - 1)) "$KERB" --bench-race --track 0 --difficulty Medium 2>/dev/null | grep '^bench:' >> "$tmp/race1" || true; done
-echo "headless race 1 core sim_s_per_wall_s: $(field sim_s_per_wall_s < "$tmp/race1" | median)"
+race1() { taskset -c $((CORES - 1)) "$BUILD" --bench-race --track 0 --difficulty Medium 2>/dev/null | grep '^bench:' || true; }
+runs "$tmp/race1" race1
+figures "$tmp/race1" "headless race 1 core" sim_s_per_wall_s
 fi

@@ -67,6 +67,16 @@ public sealed class AudioClip
         _onDemand = new Lazy<float[]>(_renderer);
     }
 
+    /// <summary>
+    /// Runs <paramref name="then"/> on a worker once a background render has finished, or at once when there is
+    /// none to wait for: for work that should not share the cores with this clip's render.
+    /// </summary>
+    public void AfterRender(Action then)
+    {
+        if (_render is { IsCompleted: false } render) render.ContinueWith(_ => then(), TaskScheduler.Default);
+        else then();
+    }
+
     /// <summary>Whether the samples can be read without waiting.</summary>
     public bool IsReady => _samples is not null || (_render?.IsCompleted ?? _onDemand!.IsValueCreated);
 

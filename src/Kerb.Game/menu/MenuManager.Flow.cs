@@ -127,6 +127,8 @@ public sealed partial class MenuManager
     /// <summary>A level card's play control: stores the race for the race scene and loads the level.</summary>
     public void SelectLevel(int level)
     {
+        // One race loads at a time: a second press while it loads does nothing.
+        if (state == State.Loading) return;
         ButtonSFX();
         // The race reads the chosen level: a refused card changes nothing.
         if (Refuses(State.Loading)) return;
@@ -141,7 +143,7 @@ public sealed partial class MenuManager
     /// <summary>The kit's race button: the level on show with its own race type.</summary>
     public void Play()
     {
-        if (!SwitchMenuState(State.Loading)) return;
+        if (state == State.Loading || !SwitchMenuState(State.Loading)) return;
         UpdateUI();
         _levels.StoreLevelOnShow();
         StartCoroutine(LoadScene());

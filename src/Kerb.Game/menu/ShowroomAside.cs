@@ -10,7 +10,7 @@ namespace Kerb.Game.Menu;
 public sealed class ShowroomAside : Behaviour
 {
     /// <summary>Metres the camera moves to its right, which puts the turntable in the window's left third.</summary>
-    public const float Offset = 2.9f;
+    public const float Offset = 3.2f;
 
     public bool aside;
 

@@ -70,5 +70,6 @@ public static class LevelCompletePage
         foreach (var old in ui.raceResults) old.root?.SetActive(false);
         ui.raceResults.Clear();
         for (var i = 0; i < Rows; i++) ui.raceResults.Add(RaceUIBuilder.Row(card, $"Result_{i}", size, 180, 142 - i * 41, false));
+        card.AddComponent<ResultTableLayout>().rows = ui.raceResults;
     }
 }

@@ -13,11 +13,17 @@ public static class RaceHud
 {
     public const float MinimapSize = 210;
 
+    /// <summary>Just below the race canvas (10).</summary>
+    private const int SpeedLinesSortingOrder = 9;
+
     public static void Build(RaceUI ui)
     {
         if (ui.racePanel is not { } page) return;
-        var lines = page.World.Create("SpeedLines", page).AddComponent<SpeedLines>();
+        // On a canvas of their own just below the race's, so the streaks pass under the panels, not over them.
+        var linesCanvas = Ui.Canvas(page.World, "SpeedLinesCanvas", SpeedLinesSortingOrder);
+        var lines = page.World.Create("SpeedLines", linesCanvas).AddComponent<SpeedLines>();
         lines.Stretch = true;
+        lines.shownWith = page;
         var frame = Ui.Panel(page, "MinimapFrame", new Vector2(MinimapSize + 12), Palette.Panel.WithAlpha(0.85f), 20, 8);
         frame.Anchor = new Vector2(-1, -1);
         frame.At(MinimapSize / 2 + 26, MinimapSize / 2 + 26);

@@ -12,11 +12,14 @@ public sealed class MinimapCamera : Behaviour
 {
     public const string TextureName = "Minimap";
 
+    /// <summary>Half the map's height in metres unless the scene sets another; the cars' markers are sized for it.</summary>
+    public const float DefaultViewRadius = 150f;
+
     public Transform? target { get; set; }
     public float altitude { get; set; } = 300f;
 
     /// <summary>Creates the camera object, set up for the minimap texture at the given size in pixels.</summary>
-    public static MinimapCamera Create(World world, int size, float viewRadius = 150f)
+    public static MinimapCamera Create(World world, int size, float viewRadius = DefaultViewRadius)
     {
         var obj = world.Create("MinimapCamera");
         var cam = obj.AddComponent<Camera>();

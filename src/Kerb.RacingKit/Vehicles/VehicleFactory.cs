@@ -200,6 +200,7 @@ public static class VehicleFactory
         r.mesh = mb.Build("marker");
         r.layer = RenderLayers.MinimapOnly;
         r.material = new Material { unlit = true, doubleSided = true, noFog = true };
+        r.gameObject.AddComponent<MinimapMarkerSize>();
     }
 
     /// <summary>The player's marker told by shape and brightness: a white disc in a black rim, a black arrow on it.</summary>

@@ -23,6 +23,27 @@ public class BackgroundClipTests
     }
 
     [Fact]
+    public void Work_after_a_render_waits_for_it_and_runs_at_once_when_there_is_none()
+    {
+        using var gate = new ManualResetEventSlim();
+        var clip = AudioClip.InBackground("slow", 1000, 10, () =>
+        {
+            gate.Wait();
+            return new float[10];
+        });
+        using var ran = new ManualResetEventSlim();
+        clip.AfterRender(ran.Set);
+        Assert.False(ran.Wait(50));
+        gate.Set();
+        Assert.True(ran.Wait(5000));
+
+        var given = new AudioClip("given", new float[3], 1000);
+        var atOnce = false;
+        given.AfterRender(() => atOnce = true);
+        Assert.True(atOnce);
+    }
+
+    [Fact]
     public void A_dropped_clip_renders_the_same_samples_again_when_read_and_given_samples_are_never_dropped()
     {
         var renders = 0;

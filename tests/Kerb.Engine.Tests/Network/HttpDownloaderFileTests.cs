@@ -3,6 +3,7 @@ using Kerb.Engine.Network;
 namespace Kerb.Engine.Tests.Network;
 
 /// <summary>What the downloader reads without a server: file links inside its folder only, and no other schemes.</summary>
+[Collection(ChildProcesses.Name)]
 public sealed class HttpDownloaderFileTests : IDisposable
 {
     private readonly string _parent = Path.Combine(Path.GetTempPath(), "kerb-downloads-" + Guid.NewGuid().ToString("N"));

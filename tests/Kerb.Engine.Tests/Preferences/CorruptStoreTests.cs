@@ -3,6 +3,7 @@ using Kerb.Engine.Preferences;
 
 namespace Kerb.Engine.Tests.Preferences;
 
+[Collection(ChildProcesses.Name)]
 public sealed class CorruptStoreTests : StoreTestBase
 {
     private static readonly PreferenceEntry[] Older = [PreferenceEntry.OfInt("STORECOINS", 100), PreferenceEntry.OfString("PlayerName", "Ann")];

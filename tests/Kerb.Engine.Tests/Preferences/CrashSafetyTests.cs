@@ -2,6 +2,7 @@ using Kerb.StoreProbe;
 
 namespace Kerb.Engine.Tests.Preferences;
 
+[Collection(ChildProcesses.Name)]
 public sealed class CrashSafetyTests : StoreTestBase
 {
     [Fact]

@@ -4,6 +4,7 @@ using Kerb.StoreProbe;
 
 namespace Kerb.Engine.Tests.Preferences;
 
+[Collection(ChildProcesses.Name)]
 public sealed class DataDirectoryLockTests : StoreTestBase
 {
     [Fact]

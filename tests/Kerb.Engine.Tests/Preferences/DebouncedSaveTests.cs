@@ -2,6 +2,7 @@ using Kerb.Engine.Preferences;
 
 namespace Kerb.Engine.Tests.Preferences;
 
+[Collection(ChildProcesses.Name)]
 public sealed class DebouncedSaveTests : StoreTestBase
 {
     [Fact]

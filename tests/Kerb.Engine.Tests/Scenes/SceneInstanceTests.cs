@@ -17,6 +17,16 @@ public class SceneInstanceTests
         protected override void Awake() => instance = this;
     }
 
+    /// <summary>Published by whoever makes it, not by itself.</summary>
+    private sealed class Quiet : Behaviour
+    {
+        public static Quiet? instance
+        {
+            get => Door<Quiet>.Value;
+            set => Door<Quiet>.Value = value;
+        }
+    }
+
     /// <summary>A session service: its door keeps it through scene loads.</summary>
     [SessionOwned]
     private sealed class Service : Behaviour
@@ -62,6 +72,36 @@ public class SceneInstanceTests
         }
         Assert.Null(Service.instance);
         Assert.Null(Sticky.instance);
+    }
+
+    [Fact]
+    public void A_scene_built_over_frames_owns_its_doors_from_its_first_step_while_the_old_scene_keeps_its_own()
+    {
+        var registry = Registry();
+        Quiet? published = null;
+        registry.Add("Slow", w => Build(w));
+        IEnumerable<float> Build(World w)
+        {
+            // A builder that publishes what it makes, before the scene's objects wake.
+            published = w.Create("Published").AddComponent<Quiet>();
+            Quiet.instance = published;
+            yield return 0.5f;
+            yield return 1f;
+        }
+        using var t = new TestWorld(registry);
+        t.World.Scenes.LoadNow("Race");
+        var old = t.World.Create("Old").AddComponent<Quiet>();
+        Quiet.instance = old;
+
+        var load = t.World.Scenes.LoadSceneAsync("Slow");
+        t.World.Step(1 / 60.0);
+        Assert.False(load.isDone);
+        Assert.NotNull(published);
+        Assert.Same(old, Quiet.instance);
+
+        while (!load.isDone) t.World.Step(1 / 60.0);
+        Assert.True(old.gameObject.IsDestroyed);
+        Assert.Same(published, Quiet.instance);
     }
 
     [Fact]

@@ -54,16 +54,16 @@ public class ButtonClickTests
         using (var first = Openers[page]()) buttons = Pressable(Game(first));
         Assert.NotEmpty(buttons);
 
-        var silent = new List<string>();
-        foreach (var name in buttons.Except(Silent))
+        // Each button is pressed on a page opened afresh, in a game of its own, so the presses run side by side.
+        var silent = buttons.Except(Silent).AsParallel().AsOrdered().Where(name =>
         {
             using var opened = Openers[page]();
             var game = Game(opened);
             var kit = RaceSoundManager.instance!;
             var before = kit.played.Count;
             game.Driver.Click(name);
-            if (!kit.played.Skip(before).Contains("Button")) silent.Add(name);
-        }
+            return !kit.played.Skip(before).Contains("Button");
+        }).ToList();
         Assert.True(silent.Count == 0, $"{page}: silent {string.Join(", ", silent)} of {string.Join(", ", buttons)}");
     }
 

@@ -4,6 +4,7 @@ using static Kerb.Game.Tests.Config.ConfigDocuments;
 
 namespace Kerb.Game.Tests.Config;
 
+[Collection(RealNetwork.Name)]
 public class CommonDocumentTests
 {
     private static AdManager Read(ConfigGame config, string common)

@@ -11,6 +11,7 @@ namespace Kerb.Game.Tests.Config;
 /// Answers a hostile or broken server might give. Each one must end within the download's deadline plus a
 /// second, leave the built-in settings and the player's progress as they were, and let the menu open.
 /// </summary>
+[Collection(RealNetwork.Name)]
 public class HostileInputTests
 {
     private static readonly Lazy<byte[]> GzipBomb = new(() =>

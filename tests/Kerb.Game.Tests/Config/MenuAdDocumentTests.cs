@@ -7,6 +7,7 @@ using static Kerb.Game.Tests.Config.ConfigDocuments;
 
 namespace Kerb.Game.Tests.Config;
 
+[Collection(RealNetwork.Name)]
 public class MenuAdDocumentTests
 {
     private const string ExternalPush = "----- init onesignal with external values";

@@ -4,6 +4,7 @@ using static Kerb.Game.Tests.Config.ConfigDocuments;
 
 namespace Kerb.Game.Tests.Config;
 
+[Collection(RealNetwork.Name)]
 public class MoreGamesTests
 {
     private static string MoreGames(int images, int targets, Func<int, string>? image = null)

@@ -6,6 +6,7 @@ using static Kerb.Game.Tests.Config.ConfigDocuments;
 
 namespace Kerb.Game.Tests.Config;
 
+[Collection(RealNetwork.Name)]
 public class PromotionPagesTests
 {
     private const string Links = """linkto="market://details?id=com.kerb.rally" MgLink="https://promo.example/more" exitLink="https://promo.example/exit" """;
@@ -179,4 +180,12 @@ public class PromotionPagesTests
         Assert.All(new Kerb.Engine.Core.Behaviour[] { CoinsAddedPopUp.instance!, Kerb.Game.Engagement.RatePage.instance!, Kerb.Game.Engagement.SharePage.instance! },
             popUp => Assert.True(Layer(popUp) > advert, popUp.gameObject.name + " is drawn under the house advert"));
     }
+
+    [Theory]
+    [InlineData("market://details?id=com.kerb.garage", "Opens the game's page in the store")]
+    [InlineData("https://www.kerb-racing.example/more-games?from=exit", "Opens kerb-racing.example in your browser")]
+    [InlineData("http://games.example/a", "Opens games.example in your browser")]
+    [InlineData("not a link", "Opens the page in your browser")]
+    public void A_view_names_where_its_link_leads_instead_of_showing_the_address(string url, string label) =>
+        Assert.Equal(label, WebViewPanel.LinkLabel(url));
 }

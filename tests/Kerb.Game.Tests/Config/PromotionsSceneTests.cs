@@ -5,6 +5,7 @@ using Kerb.Game.Platform.WebView;
 
 namespace Kerb.Game.Tests.Config;
 
+[Collection(RealNetwork.Name)]
 public class PromotionsSceneTests
 {
     [Fact]

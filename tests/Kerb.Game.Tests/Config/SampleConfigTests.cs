@@ -5,6 +5,7 @@ using Kerb.SampleConfig;
 
 namespace Kerb.Game.Tests.Config;
 
+[Collection(RealNetwork.Name)]
 public class SampleConfigTests
 {
     private static string LocalFolder => new Uri(GameSettings.BundledConfigFolder).LocalPath;

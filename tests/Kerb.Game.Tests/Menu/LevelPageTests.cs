@@ -1,4 +1,6 @@
+using Kerb.Engine.Input;
 using Kerb.Engine.Preferences;
+using Kerb.Engine.UI;
 using Kerb.Game.Menu;
 using Kerb.Game.Menu.Builders;
 using Kerb.Game.Menu.Pages;
@@ -120,6 +122,37 @@ public class LevelPageTests
         Assert.Equal(level - 1, Manager.trackIndex);
     }
 
+    [Theory]
+    [InlineData("enter")]
+    [InlineData("call")]
+    public void A_second_press_while_the_race_loads_starts_no_second_load(string second)
+    {
+        using var game = OnLevelPage(new MemoryPreferenceStore());
+        var input = game.World.Input;
+        var play = game.Driver.Widget("PlayLevel_1");
+        game.World.Ui.SetFocus(play.GetComponent<Selectable>());
+        input.pointerPosition = game.World.Ui.CanvasToScreen(play.WorldRect.Center);
+        game.Driver.Step();
+        input.SetPointerButton(PointerButton.Left, true);
+        game.Driver.Step();
+        // The second press comes in the frame of the click.
+        input.SetPointerButton(PointerButton.Left, false);
+        if (second == "enter") input.SetKey(Key.Enter, true);
+        game.Driver.Step();
+        input.SetKey(Key.Enter, false);
+        Assert.Equal(MenuManager.State.Loading, Manager.state);
+        if (second == "call")
+        {
+            Manager.SelectLevel(2);
+            Manager.Play();
+        }
+        Assert.Equal(0, Manager.trackIndex);
+        var race = Manager.menuTracks[0].sceneName;
+        Assert.True(game.Driver.WaitFor(() => game.Scene == race, 20));
+        game.Driver.Advance(0.5);
+        Assert.Equal(1, game.LogCount("Loading race scene"));
+    }
+
     [Fact]
     public void Elimination_level_two_races_two_laps_and_after_a_circuit_choice_one()
     {
@@ -236,6 +269,6 @@ public class LevelPageTests
         var card = LvlSelectionHandler.Instance!.AllLevels[2].GetComponent<LevelData>()!;
         Assert.True(card.LockObj!.activeInHierarchy);
         Assert.Contains(card.LockObj.GetComponentsInChildren<Kerb.Engine.UI.Text>(), t => t.text.Contains("WIN LEVEL 2", StringComparison.Ordinal));
-        Assert.Equal(card.LockObj.GetComponent<Kerb.Engine.UI.Selectable>(), game.World.Ui.Focused);
+        Assert.Equal(card.LockObj.GetComponent<Selectable>(), game.World.Ui.Focused);
     }
 }

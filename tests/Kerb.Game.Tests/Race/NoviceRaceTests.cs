@@ -14,7 +14,8 @@ public sealed class NoviceRaceTests(ITestOutputHelper output)
 
     private List<NoviceRace.Outcome> Over10Seeds(RaceType type, int level)
     {
-        var outcomes = Enumerable.Range(1, Seeds).Select(seed => NoviceRace.Run(type, level, seed)).ToList();
+        // Each seed races in a world of its own, so the ten run side by side; the order of the outcomes stays the seeds'.
+        var outcomes = Enumerable.Range(1, Seeds).AsParallel().AsOrdered().Select(seed => NoviceRace.Run(type, level, seed)).ToList();
         output.WriteLine($"{type} level {level}: " + string.Join(" ", outcomes.Select(o => $"{o.Position}/{o.Of}{(o.Finished ? "" : "x")}:{o.OffRoadShare:P0}")));
         return outcomes;
     }

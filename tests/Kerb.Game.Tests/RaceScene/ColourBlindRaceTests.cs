@@ -35,6 +35,21 @@ public class ColourBlindRaceTests
     }
 
     [Fact]
+    public void The_players_minimap_marker_keeps_its_size_on_the_zoomed_out_map()
+    {
+        using var s = new RaceSession();
+        s.DeclineNitro();
+        s.Advance(9);
+        var lens = s.Game.World.FindComponent<Kerb.RacingKit.Cameras.MinimapCamera>(true)!.GetComponent<Camera>()!;
+        var marker = s.Game.World.FindComponents<MeshRenderer>().Single(r => r.gameObject.name == "MinimapMarker" && r.gameObject.Parent == s.Race.player!.gameObject);
+        var zs = marker.mesh!.positions.Select(v => v.Z).ToArray();
+        var length = (zs.Max() - zs.Min()) * marker.transform.lossyScale.Z;
+        // The arrow is drawn for the kit's map; on the game's wider map it must still be a twentieth of its height.
+        Assert.True(lens.orthographicSize > Kerb.RacingKit.Cameras.MinimapCamera.DefaultViewRadius);
+        Assert.True(length / (2 * lens.orthographicSize) >= 0.05f, $"the player's arrow is {length:0} m long on a map {2 * lens.orthographicSize:0} m high");
+    }
+
+    [Fact]
     public void The_focus_ring_gets_a_dark_band_with_the_setting()
     {
         using var s = new RaceSession(beforeLoad: g =>

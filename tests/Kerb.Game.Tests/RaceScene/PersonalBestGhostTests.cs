@@ -6,6 +6,7 @@ using Kerb.RacingKit.Vehicles;
 namespace Kerb.Game.Tests.RaceScene;
 
 /// <summary>The personal-best ghost in the game's race scene: kept at the finish, driven in the next race, and never in the way when its file is bad.</summary>
+[Collection(ChildProcesses.Name)]
 public sealed class PersonalBestGhostTests : IDisposable
 {
     private const int Level = 4;

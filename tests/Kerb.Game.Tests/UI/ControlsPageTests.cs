@@ -47,6 +47,30 @@ public class ControlsPageTests
     }
 
     [Fact]
+    public void The_card_holds_all_its_controls_and_leaves_the_top_bar_of_the_page_whole()
+    {
+        using var game = MenuSession.Selection();
+        game.ClickAndSettle("SettingsBtn");
+        game.ClickAndSettle("ControlsBtn");
+        var shown = game.World.Ui.Layout();
+        bool Under(Widget w, string root)
+        {
+            for (var o = w.gameObject; o is not null; o = o.Parent)
+                if (o.name == root) return true;
+            return false;
+        }
+        var card = shown.Single(w => w.gameObject.name == "Card" && Under(w, ControlsPage.Name)).WorldRect;
+        var bar = shown.Where(w => Under(w, "TopBar") && w.gameObject.name != "TopBar").ToArray();
+        Assert.NotEmpty(bar);
+        foreach (var w in bar)
+            Assert.False(w.WorldRect.Left < card.Right && card.Left < w.WorldRect.Right && w.WorldRect.Bottom < card.Top && card.Bottom < w.WorldRect.Top,
+                $"the Controls card cuts through {w.gameObject.name}");
+        foreach (var w in shown.Where(w => Under(w, ControlsPage.Name) && w.gameObject.name is not ("Dim" or ControlsPage.Name)))
+            Assert.True(w.WorldRect.Left >= card.Left && w.WorldRect.Right <= card.Right && w.WorldRect.Bottom >= card.Bottom && w.WorldRect.Top <= card.Top,
+                $"{w.gameObject.name} sticks out of the Controls card");
+    }
+
+    [Fact]
     public void Escape_cancels_the_wait_and_leaves_the_page_open()
     {
         using var game = OpenControls(new MemoryPreferenceStore());

@@ -5,6 +5,7 @@ using Kerb.Game.UI;
 namespace Kerb.Game.Tests.UI;
 
 /// <summary>The player is told when progress stops reaching the disk, and told no more once it does again.</summary>
+[Collection(ChildProcesses.Name)]
 public sealed class SaveProblemBannerTests : IDisposable
 {
     private readonly string _parent = Directory.CreateTempSubdirectory("kerb-banner-").FullName;

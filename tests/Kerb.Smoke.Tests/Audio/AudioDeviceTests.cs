@@ -4,6 +4,7 @@ using Kerb.Engine.Desktop.Audio;
 
 namespace Kerb.Smoke.Tests.Audio;
 
+[Collection(InProcess.Name)]
 public sealed class AudioDeviceTests : IClassFixture<NullAudioDevice>
 {
     private readonly IAudioBackend _audio;

@@ -4,6 +4,7 @@ using Kerb.Engine.Desktop.Audio;
 namespace Kerb.Smoke.Tests.Audio;
 
 /// <summary>Our own one-shot mix, read block by block as the device would.</summary>
+[Collection(InProcess.Name)]
 public sealed class OneShotMixTests
 {
     private static AudioClip Constant(float level, int samples, int rate = OneShotMix.Rate) =>

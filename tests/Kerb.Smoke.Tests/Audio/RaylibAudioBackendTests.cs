@@ -3,6 +3,7 @@ using Kerb.Engine.Desktop.Audio;
 
 namespace Kerb.Smoke.Tests.Audio;
 
+[Collection(InProcess.Name)]
 public sealed class RaylibAudioBackendTests
 {
     private readonly ScriptedSoundOutput _output = new();

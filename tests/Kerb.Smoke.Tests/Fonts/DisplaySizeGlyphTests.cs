@@ -4,6 +4,7 @@ using Kerb.Engine.UI;
 namespace Kerb.Smoke.Tests.Fonts;
 
 /// <summary>Display sizes hold the glyphs of the texts drawn with them and grow only when a text needs more.</summary>
+[Collection(InProcess.Name)]
 public sealed class DisplaySizeGlyphTests : IDisposable
 {
     private const int Size = 120;

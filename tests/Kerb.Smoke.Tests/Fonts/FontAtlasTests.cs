@@ -4,6 +4,7 @@ using Raylib_cs;
 namespace Kerb.Smoke.Tests.Fonts;
 
 /// <summary>The atlas packer: every glyph inside the atlas, padded, apart from the others, its pixels copied.</summary>
+[Collection(InProcess.Name)]
 public sealed unsafe class FontAtlasTests
 {
     public static TheoryData<int, string?, bool> Sets() => new()

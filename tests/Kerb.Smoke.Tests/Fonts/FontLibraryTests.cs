@@ -3,6 +3,7 @@ using Kerb.Engine.UI;
 
 namespace Kerb.Smoke.Tests.Fonts;
 
+[Collection(InProcess.Name)]
 public sealed class FontLibraryTests : IDisposable
 {
     private readonly List<int> _rasterised = new();

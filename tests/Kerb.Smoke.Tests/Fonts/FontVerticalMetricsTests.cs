@@ -4,6 +4,7 @@ using Kerb.Engine.UI;
 
 namespace Kerb.Smoke.Tests.Fonts;
 
+[Collection(InProcess.Name)]
 public sealed class FontVerticalMetricsTests
 {
     [Theory]

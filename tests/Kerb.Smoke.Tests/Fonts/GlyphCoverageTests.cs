@@ -4,6 +4,7 @@ using Raylib_cs;
 
 namespace Kerb.Smoke.Tests.Fonts;
 
+[Collection(InProcess.Name)]
 public sealed unsafe class GlyphCoverageTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Kerb.Engine.UI;
 
 namespace Kerb.Smoke.Tests.Fonts;
 
+[Collection(InProcess.Name)]
 public sealed class HeadlineGlyphTests : IDisposable
 {
     private readonly List<(int Size, bool Full)> _rasterised = new();

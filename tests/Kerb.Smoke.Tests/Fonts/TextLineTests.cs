@@ -2,6 +2,7 @@ using Kerb.Engine.Desktop.Text;
 
 namespace Kerb.Smoke.Tests.Fonts;
 
+[Collection(InProcess.Name)]
 public sealed class TextLineTests
 {
     private static readonly LoadedFont Font = HeadlessFonts.Rasterise(HeadlessFonts.Regular, 32);

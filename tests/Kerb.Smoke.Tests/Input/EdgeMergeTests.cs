@@ -6,6 +6,7 @@ using Raylib_cs;
 namespace Kerb.Smoke.Tests.Input;
 
 /// <summary>How the window's queued key presses and the server's button events become the frame's edges.</summary>
+[Collection(InProcess.Name)]
 public sealed class EdgeMergeTests
 {
     /// <summary>Reads frames of (held now, press queued) for Enter and reports each frame's down, up and held.</summary>

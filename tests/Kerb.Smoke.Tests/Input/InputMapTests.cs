@@ -4,6 +4,7 @@ using Kerb.Engine.Input;
 
 namespace Kerb.Smoke.Tests.Input;
 
+[Collection(InProcess.Name)]
 public sealed class InputMapTests
 {
     [Fact]

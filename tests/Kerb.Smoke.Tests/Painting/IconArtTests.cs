@@ -5,6 +5,7 @@ using Kerb.Game.UI;
 
 namespace Kerb.Smoke.Tests.Painting;
 
+[Collection(InProcess.Name)]
 public sealed class IconArtTests
 {
     private static readonly Vector4 Gold = new(1f, 0.77f, 0.24f, 1f);

@@ -5,6 +5,7 @@ using Kerb.Engine.UI;
 
 namespace Kerb.Smoke.Tests.Painting;
 
+[Collection(InProcess.Name)]
 public sealed class PlacementTests : IDisposable
 {
     private readonly World _world = new(new WorldServices());

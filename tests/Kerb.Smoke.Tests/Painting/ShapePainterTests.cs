@@ -4,6 +4,7 @@ using Kerb.Engine.UI;
 
 namespace Kerb.Smoke.Tests.Painting;
 
+[Collection(InProcess.Name)]
 public sealed class ShapePainterTests
 {
     private static readonly Vector4 Opaque = new(1, 0.5f, 0.25f, 1);

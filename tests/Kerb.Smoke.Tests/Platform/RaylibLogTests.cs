@@ -3,6 +3,7 @@ using Raylib_cs;
 
 namespace Kerb.Smoke.Tests.Platform;
 
+[Collection(InProcess.Name)]
 public sealed class RaylibLogTests : IDisposable
 {
     private readonly LogCapture _log = new();

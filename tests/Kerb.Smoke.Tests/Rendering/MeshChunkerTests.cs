@@ -4,6 +4,7 @@ using Kerb.Engine.Rendering;
 
 namespace Kerb.Smoke.Tests.Rendering;
 
+[Collection(InProcess.Name)]
 public class MeshChunkerTests
 {
     /// <summary>A flat grid of quads, <paramref name="cells"/> on a side, each <paramref name="size"/> metres wide.</summary>

@@ -4,6 +4,7 @@ namespace Kerb.Smoke.Tests.Window;
 /// The real window, driven by real X events that are not held: each press is released before the game's
 /// next frame can sample it, as a touchpad tap, a fast finger or a key macro delivers it.
 /// </summary>
+[Collection(Windows.Name)]
 public sealed class WindowInputTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("kerb-input-").FullName;

@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace Kerb.Smoke.Tests.Window;
 
+[Collection(Windows.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("kerb-smoke-").FullName;

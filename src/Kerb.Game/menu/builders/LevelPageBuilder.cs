@@ -16,7 +16,8 @@ internal static class LevelPageBuilder
 
     public static LvlSelectionHandler Build(GameObject canvas, MenuManager menu)
     {
-        var page = PageParts.Page(canvas, "LevelPage", 0.55f);
+        // Dimmed lightly: the chosen car on the turntable beside the card is part of the page.
+        var page = PageParts.Page(canvas, "LevelPage", 0.3f);
         var body = PageParts.Body(page);
         var levels = page.AddComponent<LvlSelectionHandler>();
         levels.obj = body;

@@ -38,12 +38,13 @@ public sealed class WebViewPanel : Behaviour
         _heading!.text = exit ? "LEAVING ALREADY?" : "MORE GAMES";
         _body!.text = !hasLink
             ? "This page is not available right now. Please try again later."
-            : exit ? "Before you go, take a look at more games from our garage." : "More racing and arcade games from the makers of Kerb.";
-        _link!.text = hasLink ? url! : "";
+            : exit ? "Your progress is saved. Before you go, take a look at more games from our garage." : "More racing and arcade games from the makers of Kerb.";
+        _link!.text = hasLink ? LinkLabel(url!) : "";
         _exit!.gameObject.SetActive(exit);
         _open!.gameObject.SetActive(hasLink);
-        SetCaption(_open, StoreLinks.PackageOf(url) is not null ? "STORE PAGE" : "OPEN IN BROWSER");
-        SetCaption(_close!, exit ? "KEEP PLAYING" : "CLOSE");
+        SetCaption(_open, "MORE GAMES");
+        // The same words as the game's own exit pop-up: one way out, one way back.
+        SetCaption(_close!, exit ? "KEEP RACING" : "CLOSE");
         Arrange(exit, hasLink);
         gameObject.SetActive(true);
         Log.Info("------- Web view shown: " + (exit ? "exit" : "more games"));
@@ -81,6 +82,15 @@ public sealed class WebViewPanel : Behaviour
         }
     }
 
+    /// <summary>Where the page's button leads, in words: the store, or the site's name, never the raw address.</summary>
+    public static string LinkLabel(string url)
+    {
+        if (StoreLinks.PackageOf(url) is not null) return "Opens the game's page in the store";
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && !string.IsNullOrEmpty(uri.Host))
+            return "Opens " + (uri.Host.StartsWith("www.", StringComparison.OrdinalIgnoreCase) ? uri.Host[4..] : uri.Host) + " in your browser";
+        return "Opens the page in your browser";
+    }
+
     private static void SetCaption(Button button, string caption)
     {
         var row = button.GetComponent<IconCaptionRow>();
@@ -94,6 +104,8 @@ public sealed class WebViewPanel : Behaviour
         var root = Ui.Group(parent, "WebViewPanel");
         Ui.Backdrop(root, "Dim", Palette.Dim);
         var card = Theme.Card(root, "Card", CardSize);
+        card.OutlineColor = Palette.Accent.WithAlpha(0.5f);
+        card.OutlineWidth = 3;
         var panel = root.AddComponent<WebViewPanel>();
         panel._card = card.gameObject;
         var bar = Ui.Panel(card.gameObject, "AddressBar", new Vector2(CardSize.X - 56, 48), Palette.Track, 24);
@@ -103,10 +115,10 @@ public sealed class WebViewPanel : Behaviour
         panel._body = Theme.Body(card.gameObject, "Body", "", CardSize.X - 80, 22, TextAlign.Center);
         panel._body.Size = new Vector2(CardSize.X - 80, 64);
         panel._body.At(0, 56);
-        panel._link = Ui.Label(bar.gameObject, "Link", "", 20, Palette.Gold, FontStyle.Regular, CardSize.X - 90);
-        panel._exit = Theme.PillButton(card.gameObject, "ExitAppBtn", "EXIT GAME", new Vector2(210, 66), ButtonStyle.Quiet, () => WebViewController.instance?.ExitApp());
-        panel._open = Theme.PillButton(card.gameObject, "OpenLinkBtn", "STORE PAGE", new Vector2(250, 66), ButtonStyle.Primary, panel.OpenPage);
-        panel._close = Theme.PillButton(card.gameObject, "CloseViewBtn", "CLOSE", new Vector2(210, 66), ButtonStyle.Secondary, panel.CloseByItself);
+        panel._link = Ui.Label(bar.gameObject, "Link", "", 19, Palette.TextMuted, FontStyle.Bold, CardSize.X - 90);
+        panel._exit = Theme.PillButton(card.gameObject, "ExitAppBtn", "QUIT", new Vector2(200, 66), ButtonStyle.Quiet, () => WebViewController.instance?.ExitApp());
+        panel._open = Theme.PillButton(card.gameObject, "OpenLinkBtn", "MORE GAMES", new Vector2(230, 66), ButtonStyle.Secondary, panel.OpenPage);
+        panel._close = Theme.PillButton(card.gameObject, "CloseViewBtn", "CLOSE", new Vector2(230, 66), ButtonStyle.Primary, panel.CloseByItself);
         // Keyboard and gamepad players start on the button that leaves things as they were.
         UiLayer.On(root, panel.CloseByItself, focus: () => panel._close);
         return panel;

@@ -36,11 +36,14 @@ public static class GameAudio
     /// <summary>Plays a named sound of the kit's sound manager flat, when there is one.</summary>
     public static void PlayNamed(string name) => RaceSoundManager.instance?.PlaySound(name, true);
 
-    /// <summary>Starts rendering the music in the background, so it is ready by the time the menu opens.</summary>
+    /// <summary>
+    /// Starts rendering the menu's sounds in the background, so they are ready by the time the menu opens. The
+    /// race music, not heard before a race, follows once the menu music is done, so the two songs do not share
+    /// the cores with the first frames.
+    /// </summary>
     public static void Warm()
     {
-        _ = GameSounds.MenuMusic;
-        _ = KitSounds.MusicLoop();
         _ = GameSounds.MenuTable;
+        GameSounds.MenuMusic.AfterRender(() => KitSounds.MusicLoop());
     }
 }

@@ -35,6 +35,7 @@ public static class RaceCameraSetup
             var top = Enumerable.Range(0, path.Count).Max(i => path.PointAt(i).Y);
             follow.transform.position = new Vector3(0, top + kitMinimap.altitude, 0);
             // Zoomed out so the next two turns are on the map, not just the road under the car.
+            // The kit's markers grow with it (MinimapMarkerSize), so they keep their size on the map.
             if (kitMinimap.GetComponent<Camera>() is { } lens) lens.orthographicSize = MinimapViewRadius;
         }
     }

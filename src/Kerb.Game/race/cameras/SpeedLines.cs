@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerb.Engine.Core;
 using Kerb.Engine.UI;
 
 namespace Kerb.Game.Race.Cameras;
@@ -17,9 +18,12 @@ public sealed class SpeedLines : Widget
     /// <summary>Seconds of travel, for the streaks' movement.</summary>
     public float phase { get; set; }
 
+    /// <summary>The page the lines belong to: they show only while it does.</summary>
+    public GameObject? shownWith { get; set; }
+
     public override void Draw(UiDrawList list, Rect rect, float opacity)
     {
-        if (strength <= 0.01f) return;
+        if (strength <= 0.01f || shownWith is { activeInHierarchy: false }) return;
         var half = rect.Size / 2f;
         for (var i = 0; i < Count; i++)
         {

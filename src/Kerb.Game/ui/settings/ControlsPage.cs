@@ -53,46 +53,48 @@ public sealed class ControlsPage : Behaviour
     public static ControlsPage Build(GameObject parent)
     {
         var root = Ui.Page(parent, Name);
-        Ui.Backdrop(root, "Dim", Palette.Dim);
+        // Nearly opaque: whatever of the page beneath shows around the card (the settings card, the main page title) fades out.
+        Ui.Backdrop(root, "Dim", Palette.Night.WithAlpha(0.93f));
         var page = root.AddComponent<ControlsPage>();
         // A layer over the settings page: back closes it as DONE does (a slot waiting for a key takes back first).
         UiLayer.On(root, page.Close, focus: () => page._slots[0].Button);
-        var card = Theme.Card(root, "Card", new Vector2(1180, 640), "CONTROLS");
-        card.At(0, -10);
+        // Below the page's top bar, so the bar shows whole under the dim instead of cut through by the card.
+        var card = Theme.Card(root, "Card", new Vector2(1180, 600), "CONTROLS");
+        card.At(0, -42);
         var body = card.gameObject;
 
         float[] columns = { -546, 20 };
         foreach (var left in columns)
         {
-            Header(body, "KEY", left + 205, 232);
-            Header(body, "KEY 2", left + 323, 232);
-            Header(body, "GAMEPAD", left + 456, 232);
+            Header(body, "KEY", left + 205, 218);
+            Header(body, "KEY 2", left + 323, 218);
+            Header(body, "GAMEPAD", left + 456, 218);
         }
         for (var i = 0; i < ControlBindings.Actions.Count; i++)
         {
             var action = ControlBindings.Actions[i];
             var left = columns[i / 6];
-            var y = 185 - (i % 6) * 50f;
+            var y = 172 - (i % 6) * 48f;
             SettingsRows.Caption(body, Captions[action], y, left + 75, 150);
             page.AddSlot(body, action, 0, left + 205, y, 110);
             page.AddSlot(body, action, 1, left + 323, y, 110);
             page.AddSlot(body, action, PadSlot, left + 456, y, 140);
         }
 
-        SettingsRows.Caption(body, "STEERING SENSITIVITY", -135, columns[0] + 120, 240);
+        SettingsRows.Caption(body, "STEERING SENSITIVITY", -122, columns[0] + 120, 240);
         page._sensitivity = ThemeControls.Slider(body, "SteeringSensitivity", 260, ControlBindings.MinSensitivity, ControlBindings.MaxSensitivity, ControlBindings.SteeringSensitivity);
         page._sensitivity.keyStep = 0.1f;
-        page._sensitivity.At(columns[0] + 396, -135);
+        page._sensitivity.At(columns[0] + 396, -122);
         page._sensitivity.onValueChanged += v => ControlSettings.SetSensitivity(v);
-        SettingsRows.Caption(body, "GAMEPAD DEAD ZONE", -135, columns[1] + 120, 240);
+        SettingsRows.Caption(body, "GAMEPAD DEAD ZONE", -122, columns[1] + 120, 240);
         page._deadZone = ThemeControls.Slider(body, "GamepadDeadZone", 260, 0f, InputState.MaxStickDeadZone, parent.World.Input.stickDeadZone);
         page._deadZone.keyStep = 0.02f;
-        page._deadZone.At(columns[1] + 396, -135);
+        page._deadZone.At(columns[1] + 396, -122);
         page._deadZone.onValueChanged += v => ControlSettings.SetDeadZone(page.World, v);
 
-        Theme.Body(body, "Hint", "Choose a slot, then press the new key, button or stick. A key in use swaps places. Escape cancels.", 1100, 16, TextAlign.Center).At(0, -190);
-        Theme.PillButton(body, "ResetControlsBtn", "RESET TO DEFAULTS", new Vector2(260, 56), ButtonStyle.Quiet, page.ResetToDefaults).At(-150, -255);
-        Theme.PillButton(body, "ControlsDoneBtn", "DONE", new Vector2(220, 56), ButtonStyle.Primary, page.Close).At(150, -255);
+        Theme.Body(body, "Hint", "Choose a slot, then press the new key, button or stick. A key in use swaps places. Escape cancels.", 1100, 16, TextAlign.Center).At(0, -172);
+        Theme.PillButton(body, "ResetControlsBtn", "RESET TO DEFAULTS", new Vector2(260, 56), ButtonStyle.Quiet, page.ResetToDefaults).At(-150, -232);
+        Theme.PillButton(body, "ControlsDoneBtn", "DONE", new Vector2(220, 56), ButtonStyle.Primary, page.Close).At(150, -232);
         root.SetActive(false);
         return page;
     }

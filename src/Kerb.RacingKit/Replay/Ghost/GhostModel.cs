@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.Rendering;
+using Kerb.RacingKit.Cameras;
 using Kerb.RacingKit.Vehicles;
 
 namespace Kerb.RacingKit.Replay.Ghost;
@@ -42,5 +43,6 @@ internal static class GhostModel
         r.mesh = mb.Build("ghost-marker");
         r.layer = RenderLayers.MinimapOnly;
         r.material = new Material { unlit = true, doubleSided = true, noFog = true, blend = BlendMode.Alpha, color = new Color32(255, 255, 255, 200) };
+        r.gameObject.AddComponent<MinimapMarkerSize>();
     }
 }
