@@ -20,12 +20,12 @@ public static class HelpPage
     public static GameObject Build(GameObject parent, RaceUI ui, RaceType type)
     {
         var (title, text) = For(type);
-        var (page, card) = RacePageKit.DimmedCard(parent, "HelpPanel", new Vector2(760, 420), title, Palette.Text);
+        var (page, card) = RacePageKit.DimmedCard(parent, "HelpPanel", new Vector2(760, 380), title, Palette.Text);
         var body = Theme.Body(card, "Body", text, 640, 24, TextAlign.Center);
-        body.At(0, 40);
-        var keys = Theme.Body(card, "Controls", "", 700, 17, TextAlign.Center);
+        body.At(0, 46);
+        var keys = Theme.Body(card, "Controls", "", 700, 18, TextAlign.Center);
         UI.Settings.BindingsText.Follow(keys, UI.Settings.BindingsText.RaceHelp);
-        keys.At(0, -50);
+        keys.At(0, -40);
         var buttons = RacePageKit.ButtonRow(card, 56, ("HelpContinueBtn", "CONTINUE", ButtonStyle.Primary, "arrowright", ui.HelpContinueClick));
         RacePageKit.FocusOnOpen(page, buttons[0]);
         var texts = page.AddComponent<HelpPageTexts>();
