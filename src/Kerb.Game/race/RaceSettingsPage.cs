@@ -24,7 +24,7 @@ public static class RaceSettingsPage
         Audio.AudioLevelSliders.Music(card, 480).At(0, -10);
         Ui.Label(card, "EffectsLabel", "EFFECTS", 20, Palette.TextMuted, FontStyle.Bold, 500).At(0, -70);
         Audio.AudioLevelSliders.Effects(card, 480).At(0, -110);
-        UI.Settings.SettingsLinks.AddRow(card, -160, ("DisplayBtn", "DISPLAY", openDisplay), ("ControlsBtn", "CONTROLS", openControls));
+        UI.Settings.SettingsLinks.AddRow(card, -160, UI.Settings.SettingsLinks.Pages(openDisplay, openControls));
         RacePageKit.ButtonRow(card, 56, ("SettingsCloseBtn", "BACK", ButtonStyle.Primary, "arrowleft", ui.SettingsClose));
         RacePageKit.FocusOnOpen(page, ui.masterVolume);
         // Back returns to the pause page, as the page's own back button does.

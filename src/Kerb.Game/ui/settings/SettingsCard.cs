@@ -40,7 +40,7 @@ public sealed class SettingsCard
     {
         var size = new Vector2(Width, FirstRowBelowTop + (rows - 1) * RowGap + ButtonRoom + 20);
         var card = Theme.Card(parent, name, size, heading);
-        SettingsLinks.Add(card.gameObject, size, ("DisplayBtn", "DISPLAY", openDisplay), ("ControlsBtn", "CONTROLS", openControls));
+        SettingsLinks.Add(card.gameObject, size, SettingsLinks.Pages(openDisplay, openControls));
         return new SettingsCard(card);
     }
 
