@@ -82,6 +82,7 @@ public class GarageTests
         Assert.Equal("1,500", game.Driver.Widget("BalanceAfter").gameObject.FindChild("Amount")!.GetComponent<Kerb.Engine.UI.Text>()!.text);
         Assert.Equal("ConfirmBuyBtn", game.World.Ui.Focused?.gameObject.name);
 
+        Assert.True(LargestEmptyBand(game) < 60, $"the pop-up has an empty band of {LargestEmptyBand(game):0} units");
         game.ClickAndSettle("CancelBuyBtn");
         Assert.Equal(price + 1500, prefs.GetInt("STORECOINS"));
         Assert.Equal(0, prefs.GetInt("CarsUnlcoked_4", 0));
@@ -93,6 +94,23 @@ public class GarageTests
         Assert.Null(game.Driver.FindWidget("ConfirmBuyBtn"));
     }
 
+    // The tallest stretch of the buy pop-up's card, top to bottom, where nothing on it shows (a text by its box).
+    private static float LargestEmptyBand(GameSession game)
+    {
+        var shown = game.World.Ui.Layout();
+        var card = shown.Single(w => w.gameObject.name == "PopUp" && w.gameObject.Parent?.name == "BuyCarPopUp");
+        var spans = shown.Where(w => w.gameObject.Parent == card.gameObject || w.gameObject.Parent?.Parent == card.gameObject)
+            .Select(w => (Top: w.WorldRect.Top, Bottom: w.WorldRect.Bottom)).OrderByDescending(s => s.Top).ToArray();
+        var band = 0f;
+        var reached = card.WorldRect.Top;
+        foreach (var (top, bottom) in spans)
+        {
+            band = Math.Max(band, reached - top);
+            reached = Math.Min(reached, bottom);
+        }
+        return Math.Max(band, reached - card.WorldRect.Bottom);
+    }
+
     [Fact]
     public void Buy_with_too_few_coins_says_how_many_are_missing_and_offers_the_store()
     {
@@ -101,6 +119,7 @@ public class GarageTests
         Assert.Contains("250 more coins", TextOf(game, "Message"), StringComparison.Ordinal);
         Assert.Null(game.Driver.FindWidget("ConfirmBuyBtn"));
         Assert.Equal("BuyStoreBtn", game.World.Ui.Focused?.gameObject.name);
+        Assert.True(LargestEmptyBand(game) < 60, $"the pop-up has an empty band of {LargestEmptyBand(game):0} units");
 
         game.ClickAndSettle("BuyStoreBtn");
         Assert.Equal(MenuManager.State.StorePage, Manager.state);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Kerb.Engine.Core;
 using Kerb.Engine.UI;
 using Kerb.Game.Menu.Content;
@@ -31,6 +32,9 @@ public sealed class BuyCarPopUp : Behaviour
 
     public bool IsOpen => gameObject.activeSelf;
 
+    /// <summary>The card's height with the price figures and without them: the card fits what it shows.</summary>
+    public const float TallHeight = 400, ShortHeight = 300;
+
     // A layer over the garage: keys and the pad stay on it, back closes it, and it opens on its main action.
     protected override void Awake()
     {
@@ -53,12 +57,25 @@ public sealed class BuyCarPopUp : Behaviour
         Figures?.SetActive(enough);
         ConfirmBtn?.gameObject.SetActive(enough);
         StoreBtn?.gameObject.SetActive(!enough);
+        Fit(enough ? TallHeight : ShortHeight);
         // Shown last, so the layer opens with the right main action in focus.
         gameObject.SetActive(true);
         if (PopUp is not null) Entrances.PopUp(PopUp);
     }
 
     public void Close() => gameObject.SetActive(false);
+
+    // The heading and message hang from the card's top and the buttons stand on its bottom.
+    private void Fit(float height)
+    {
+        if (PopUp?.GetComponent<Image>() is not { } card) return;
+        card.Size = new Vector2(card.Size.X, height);
+        var top = height / 2;
+        Heading?.At(0, top - 55);
+        Message?.At(0, top - 125);
+        foreach (var button in new[] { ConfirmBtn, StoreBtn, CancelBtn })
+            button?.At(button.transform.localPosition.X, 65 - top);
+    }
 
     /// <summary>The back key closes the pop-up first; returns whether it did.</summary>
     public bool HandleBack()
