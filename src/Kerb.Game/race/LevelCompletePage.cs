@@ -25,13 +25,7 @@ public static class LevelCompletePage
         var summary = Ui.Panel(card, "Summary", new Vector2(330, 420), Palette.Track, Theme.ControlRadius).gameObject;
         summary.GetComponent<Widget>()!.At(-375, 5);
         Ui.Label(summary, "PosLabel", "POSITION", 17, Palette.TextMuted, FontStyle.Bold, 300).At(0, 170);
-        // The number ends where its suffix begins, so "1ST" reads as one word whatever the digit's width.
-        ui.PosTxt = Ui.Label(summary, "PosTxt", "", 110, Palette.Text, FontStyle.Display, 200);
-        ui.PosTxt.alignment = TextAlign.Right;
-        ui.PosTxt.At(-88, 85);
-        ui.PosTypeTxt = Ui.Label(summary, "PosTypeTxt", "", 34, Palette.Gold, FontStyle.Display, 80);
-        ui.PosTypeTxt.alignment = TextAlign.Left;
-        ui.PosTypeTxt.At(56, 110);
+        (ui.PosTxt, ui.PosTypeTxt) = RacePageKit.Place(summary, "PosTxt", "PosTypeTxt", 110, 34, 85);
         Ui.Label(summary, "CoinsLabel", "COINS WON", 17, Palette.TextMuted, FontStyle.Bold, 300).At(0, -5);
         Theme.Icon(summary, "Coin", "coin", 38, Palette.Gold).At(-70, -50);
         ui.RewardTxt = Ui.Label(summary, "RewardTxt", "0", 44, Palette.Gold, FontStyle.Display, 200);

@@ -13,26 +13,23 @@ public static class LevelFailPage
     {
         var page = Ui.Page(parent, "LvlFailPage");
         Ui.Backdrop(page, "Dim", Palette.Dim);
-        var card = Theme.Card(page, "Card", new Vector2(820, 500)).gameObject;
+        var card = Theme.Card(page, "Card", new Vector2(820, 430)).gameObject;
         var heading = Ui.Label(card, "Heading", "LEVEL FAILED", 46, Palette.Danger, FontStyle.Display, 760);
         heading.Anchor = new Vector2(0, 1);
         heading.At(0, -52);
         Ghost.NewBestBadge.Add(card, new Vector2(285, -52));
         ui.failTitle = Ui.Label(card, "FailTitle", "", 26, Palette.Text, FontStyle.Bold, 760);
         ui.failTitle.Anchor = new Vector2(0, 1);
-        ui.failTitle.At(0, -108);
+        ui.failTitle.At(0, -100);
         ui.failReason = Theme.Body(card, "FailReason", "", 700, 22, TextAlign.Center);
-        ui.failReason.At(0, 70);
+        ui.failReason.At(0, 75);
 
         // A knock-out or leaving the race shows no position; a faint trophy keeps its place, and the position covers it.
-        Theme.Icon(card, "LostTrophy", "trophy", 96, Palette.TextMuted.WithAlpha(0.3f)).At(0, -40);
+        Theme.Icon(card, "LostTrophy", "trophy", 96, Palette.TextMuted.WithAlpha(0.3f)).At(0, -30);
         var position = Ui.Panel(card, "LFPosObj", new Vector2(260, 120), Palette.Track, Theme.ControlRadius).gameObject;
-        position.GetComponent<Widget>()!.At(0, -40);
+        position.GetComponent<Widget>()!.At(0, -30);
         Ui.Label(position, "Label", "YOU FINISHED", 15, Palette.TextMuted, FontStyle.Bold, 240).At(0, 40);
-        ui.LFPosTxt = Ui.Label(position, "LFPosTxt", "", 64, Palette.Text, FontStyle.Display, 140);
-        ui.LFPosTxt.At(-16, -12);
-        ui.LFPosTypeTxt = Ui.Label(position, "LFPosTypeTxt", "", 26, Palette.Gold, FontStyle.Display, 60);
-        ui.LFPosTypeTxt.At(44, 2);
+        (ui.LFPosTxt, ui.LFPosTypeTxt) = RacePageKit.Place(position, "LFPosTxt", "LFPosTypeTxt", 64, 26, -12);
         ui.LFPosObj = position;
         position.SetActive(false);
 

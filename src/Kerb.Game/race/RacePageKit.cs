@@ -22,6 +22,22 @@ public static class RacePageKit
         return (page, card.gameObject);
     }
 
+    /// <summary>
+    /// A finishing place such as "1ST" centred on x = 0: the number ends where its suffix begins, whatever the
+    /// digit's width, and the suffix stands level with the number's top.
+    /// </summary>
+    public static (Text Number, Text Suffix) Place(GameObject parent, string numberName, string suffixName, float size, float suffixSize, float y)
+    {
+        var seam = size * 0.1f;
+        var number = Ui.Label(parent, numberName, "", size, Palette.Text, FontStyle.Display, size * 2);
+        number.alignment = TextAlign.Right;
+        number.At(seam - 2 - size, y);
+        var suffix = Ui.Label(parent, suffixName, "", suffixSize, Palette.Gold, FontStyle.Display, 80);
+        suffix.alignment = TextAlign.Left;
+        suffix.At(seam + 2 + 40, y + (size - suffixSize) / 3);
+        return (number, suffix);
+    }
+
     /// <summary>Buttons side by side along the bottom of a card; the first one takes the focus when the page opens.</summary>
     public static Button[] ButtonRow(GameObject card, float y, params (string Name, string Caption, ButtonStyle Style, string? Icon, Action Click)[] buttons)
     {

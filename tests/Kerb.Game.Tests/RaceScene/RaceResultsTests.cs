@@ -20,6 +20,15 @@ public sealed class RaceResultsTests
         Assert.Equal(RaceState.Complete, s.Race._raceState);
     }
 
+    // "1ST" reads as one word: the number's text ends at its right edge, where the suffix's text begins.
+    private static void AssertSuffixAgainstNumber(RaceSession s, Kerb.Engine.UI.Text number, Kerb.Engine.UI.Text suffix)
+    {
+        s.Game.World.Ui.Layout();
+        Assert.Equal(Kerb.Engine.UI.TextAlign.Right, number.alignment);
+        Assert.Equal(Kerb.Engine.UI.TextAlign.Left, suffix.alignment);
+        Assert.InRange(suffix.WorldRect.Left - number.WorldRect.Right, 0, 8);
+    }
+
     [Theory]
     [InlineData(1, 500, 500, "ST")]
     [InlineData(2, 500, 250, "ND")]
@@ -37,6 +46,7 @@ public sealed class RaceResultsTests
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), s.UI.RewardTxt!.text);
         Assert.Equal(rank.ToString(System.Globalization.CultureInfo.InvariantCulture), s.UI.PosTxt!.text);
         Assert.Equal(suffix, s.UI.PosTypeTxt!.text);
+        AssertSuffixAgainstNumber(s, s.UI.PosTxt, s.UI.PosTypeTxt);
         // The finish line's jingle, then the page's own; never the failed page's.
         var heard = Kerb.RacingKit.Audio.RaceSoundManager.instance!.played;
         Assert.True(heard.IndexOf("Win") >= 0 && heard.IndexOf("Win") < heard.IndexOf("WinPage"), string.Join(", ", heard));
@@ -75,6 +85,7 @@ public sealed class RaceResultsTests
         Assert.Equal("", s.UI.failTitle!.text);
         Assert.Equal("3", s.UI.LFPosTxt!.text);
         Assert.Equal("RD", s.UI.LFPosTypeTxt!.text);
+        AssertSuffixAgainstNumber(s, s.UI.LFPosTxt, s.UI.LFPosTypeTxt);
         Assert.Equal(0, s.Game.Prefs.GetInt("STORECOINS"));
         Assert.Equal(5, s.Game.Prefs.GetInt("LevelsUnlcoked_Circuit"));
         var heard = Kerb.RacingKit.Audio.RaceSoundManager.instance!.played;
