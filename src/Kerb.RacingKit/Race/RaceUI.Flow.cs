@@ -18,6 +18,7 @@ public sealed partial class RaceUI
     public GameObject? canvasObj;
     public GameObject? LoadingObj;
     public GameObject? newCountDownObj;
+    private bool _countdownBegun;
 
     /// <summary>Raised when the start sequence begins, for the camera cuts between the grid viewpoints.</summary>
     public event Action? StartSequenceBegan;
@@ -37,6 +38,7 @@ public sealed partial class RaceUI
         if (RaceManager.instance is not { } race) return;
         canvasObj?.SetActive(false);
         race.StartCoroutine(race.Countdown(0f));
+        _countdownBegun = true;
         newCountDownObj?.SetActive(true);
         Cameras.CameraManager.instance?.ActivateStartingGridCamera();
         StartSequenceBegan?.Invoke();

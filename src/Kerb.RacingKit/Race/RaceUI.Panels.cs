@@ -37,6 +37,8 @@ public sealed partial class RaceUI
             if (row[i] != '-') pages[i]?.SetActive(row[i] == '1');
         // The start sequence hides the race pages; a pause or a leave taken during it must still show its page.
         if (!race.raceStarted && canvasObj is not null) canvasObj.SetActive(state != RaceState.Racing);
+        // The countdown draws over the race pages: a pause taken during it hides its number and lights until the race resumes.
+        if (!race.raceStarted && _countdownBegun && newCountDownObj is not null) newCountDownObj.SetActive(state == RaceState.Racing);
         if (state == RaceState.KnockedOut && failRacePanel is not null) ShowKnockedOut();
         PanelsUpdated?.Invoke(state);
     }

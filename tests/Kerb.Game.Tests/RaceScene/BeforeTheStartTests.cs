@@ -28,6 +28,28 @@ public sealed class BeforeTheStartTests
         Assert.True(s.Race.raceStarted);
     }
 
+    [Fact]
+    public void A_pause_during_the_countdown_hides_its_number_and_lights_until_the_race_resumes()
+    {
+        using var s = new RaceSession(level: 2);
+        s.DeclineNitro();
+        s.Advance(3.0);
+        Assert.True(s.Race.startCountdown);
+        Assert.True(s.UI.newCountDownObj!.activeInHierarchy);
+
+        s.Game.Driver.Press(Key.P);
+        Assert.True(s.UI.pausePanel!.activeInHierarchy);
+        Assert.False(s.UI.newCountDownObj.activeInHierarchy);
+        s.Game.Driver.Click("SettingsBtn");
+        Assert.False(s.UI.newCountDownObj.activeInHierarchy);
+        s.Game.Driver.Press(Key.Escape);
+        s.Game.Driver.Click("ResumeBtn");
+
+        Assert.True(s.UI.newCountDownObj.activeInHierarchy);
+        s.Advance(8.5);
+        Assert.True(s.Race.raceStarted);
+    }
+
     [Theory]
     [InlineData(1, 0.0)] // on the help page
     [InlineData(2, 3.0)] // during the countdown
