@@ -11,10 +11,9 @@ internal interface ISoundOutput
     int Load(AudioClip clip);
     int Alias(int source);
 
-    /// <summary>A looping stream of the clip, played and controlled like a sound; <see cref="Feed"/> keeps it filled.</summary>
-    int LoadStream(AudioClip clip);
+    /// <summary>A looping sound of the clip, played and controlled like any other; it wraps round without a gap.</summary>
+    int LoadLoop(AudioClip clip);
 
-    void Feed(int stream);
     bool IsValid(int sound);
     void Play(int sound);
     void Stop(int sound);

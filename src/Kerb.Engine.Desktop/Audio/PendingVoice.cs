@@ -4,8 +4,7 @@ namespace Kerb.Engine.Desktop.Audio;
 
 /// <summary>
 /// A voice whose clip is still being rendered in the background. It keeps the volume, pitch and pan it is
-/// given and starts the real voice on the first frame it can (the samples are there, or the device already
-/// holds them), so nobody waits for a render.
+/// given and starts the real voice on the first frame the samples are there, so nobody waits for a render.
 /// </summary>
 internal sealed class PendingVoice : IFedVoice
 {
@@ -18,12 +17,10 @@ internal sealed class PendingVoice : IFedVoice
     private float _pitch;
     private float _pan;
 
-    private readonly Func<AudioClip, bool, bool> _canStart;
     private readonly Func<AudioClip, float, float, bool, IFedVoice> _start;
 
-    public PendingVoice(AudioClip clip, float volume, float pitch, bool loop, Func<AudioClip, bool, bool> canStart, Func<AudioClip, float, float, bool, IFedVoice> start)
+    public PendingVoice(AudioClip clip, float volume, float pitch, bool loop, Func<AudioClip, float, float, bool, IFedVoice> start)
     {
-        _canStart = canStart;
         _start = start;
         _clip = clip;
         _volume = volume;
@@ -68,7 +65,7 @@ internal sealed class PendingVoice : IFedVoice
     {
         if (_stopped) return false;
         if (_started is not null) return _started.Update();
-        if (_paused || !_canStart(_clip, _loop)) return true;
+        if (_paused || !_clip.IsReady) return true;
         _started = _start(_clip, _volume, _pitch, _loop);
         _started.Pan = _pan;
         return true;

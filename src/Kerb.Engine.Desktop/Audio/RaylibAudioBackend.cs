@@ -13,13 +13,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private readonly ISoundOutput _output;
     private readonly HashSet<ClipSounds> _clips = new();
-    // Clips the output keeps stream data of; their own samples may have been let go.
-    private readonly HashSet<AudioClip> _streamed = new();
     private readonly List<IFedVoice> _voices = new();
     private float _masterVolume = 1f;
     private bool _disposed;
-
-    private const int StreamBufferFrames = 8192;
 
     internal RaylibAudioBackend(ISoundOutput output) => _output = output;
 
@@ -35,10 +31,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             Log.Warning("No audio device: running silent.");
             return Silent();
         }
-        // Loops stream, and the frame loop refills them: buffers well over a slow frame long (more so for an
-        // engine playing at twice its pitch) keep them from running dry, which would click.
-        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
-        return new RaylibAudioBackend(new RaylibSoundOutput(StreamBufferFrames));
+        return new RaylibAudioBackend(new RaylibSoundOutput());
     }
 
     /// <summary>The backend for a run that plays nothing: its clips are rendered only if something reads them.</summary>
@@ -66,26 +59,16 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (_disposed) return new StoppedVoice { Volume = volume, Pitch = pitch };
-        IFedVoice voice = CanStart(clip, loop) ? Start(clip, volume, pitch, loop) : new PendingVoice(clip, volume, pitch, loop, CanStart, Start);
+        // The mix reads a clip's samples where they are, so a voice waits only for a render still running.
+        IFedVoice voice = clip.IsReady ? Start(clip, volume, pitch, loop) : new PendingVoice(clip, volume, pitch, loop, Start);
         _voices.Add(voice);
         return voice;
     }
 
-    /// <summary>True when the clip's samples are there, or the device already holds its own copy of them.</summary>
-    private bool CanStart(AudioClip clip, bool loop) =>
-        clip.IsReady || (loop ? _streamed.Contains(clip) : clip.BackendHandle is ClipSounds sounds && _clips.Contains(sounds));
-
-    // Loops play as gapless streams; one-shots share the clip's uploaded samples. Once the device holds a
-    // clip, the clip lets go of its own samples: the two songs alone are megabytes of floats.
+    // Loops are sounds of their own that wrap round; one-shots share the clip's sounds and their aliases.
     private IFedVoice Start(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (loop)
-        {
-            var stream = new StreamVoice(_output, clip, volume, pitch);
-            _streamed.Add(clip);
-            clip.DropSamples();
-            return stream;
-        }
+        if (loop) return new LoopVoice(_output, clip, volume, pitch);
         var voice = new RaylibVoice(SoundsFor(clip), volume, pitch, loop: false);
         voice.Start();
         return voice;
@@ -104,7 +87,6 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         sounds = new ClipSounds(_output, clip);
         clip.BackendHandle = sounds;
         _clips.Add(sounds);
-        clip.DropSamples();
         return sounds;
     }
 
@@ -116,7 +98,6 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _voices.Clear();
         foreach (var clip in _clips) clip.Dispose();
         _clips.Clear();
-        _streamed.Clear();
         _output.Close();
     }
 }

@@ -40,17 +40,18 @@ public sealed class OfflineMixer : IAudioBackend
         foreach (var v in _voices)
         {
             if (!v.IsPlaying) continue;
-            var samples = v.Clip.Samples;
+            // The 16 bits the device plays, read where they are.
+            var samples = v.Clip.Pcm;
             var step = v.Pitch * v.Clip.SampleRate / SampleRate;
             // A plain balance: the far side fades as the sound moves over, the near side stays whole.
-            var gain = v.Volume * master;
+            var gain = v.Volume * master / short.MaxValue;
             var left = gain * Math.Min(1f, 1f - v.Pan);
             var right = gain * Math.Min(1f, 1f + v.Pan);
             for (var f = 0; f < frames && v.IsPlaying; f++)
             {
                 var k = (int)v.Position;
                 var frac = (float)(v.Position - k);
-                var next = k + 1 < samples.Length ? samples[k + 1] : v.Loop ? samples[0] : 0f;
+                var next = k + 1 < samples.Length ? samples[k + 1] : v.Loop ? samples[0] : 0;
                 var s = samples[k] * (1 - frac) + next * frac;
                 Stereo[start + 2 * f] += s * left;
                 Stereo[start + 2 * f + 1] += s * right;

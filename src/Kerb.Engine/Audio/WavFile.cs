@@ -8,18 +8,14 @@ namespace Kerb.Engine.Audio;
 /// </summary>
 public static class WavFile
 {
-    private const int HeaderBytes = 44;
-
     private const short Pcm = 1, Float = 3;
-
-    /// <summary>The size of <paramref name="clip"/> written as a file, header included.</summary>
-    public static int ByteCount(AudioClip clip) => HeaderBytes + clip.SampleCount * 2;
 
     public static void Write(Stream output, AudioClip clip)
     {
         using var w = new BinaryWriter(output, Encoding.ASCII, leaveOpen: true);
-        WriteHeader(w, Pcm, channels: 1, clip.SampleRate, bytesPerSample: 2, clip.Samples.Length);
-        foreach (var s in clip.Samples) w.Write((short)Math.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue));
+        var pcm = clip.Pcm;
+        WriteHeader(w, Pcm, channels: 1, clip.SampleRate, bytesPerSample: 2, pcm.Length);
+        foreach (var s in pcm) w.Write(s);
     }
 
     /// <summary>Writes interleaved float samples of <paramref name="channels"/> channels as they are.</summary>

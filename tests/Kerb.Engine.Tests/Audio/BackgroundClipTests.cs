@@ -44,25 +44,24 @@ public class BackgroundClipTests
     }
 
     [Fact]
-    public void A_dropped_clip_renders_the_same_samples_again_when_read_and_given_samples_are_never_dropped()
+    public void A_rendered_clip_keeps_16_bit_samples_and_a_given_clip_keeps_its_floats()
     {
         var renders = 0;
-        var rendered = AudioClip.InBackground("tone", 1000, 4, () =>
+        var rendered = AudioClip.InBackground("tone", 1000, 5, () =>
         {
             renders++;
-            return new[] { 0.1f, 0.2f, 0.3f, 0.4f };
+            return new[] { 0.1f, -0.5f, 1f, -2f, 0.25f };
         });
-        var first = rendered.Samples;
-        rendered.DropSamples();
-        Assert.False(rendered.IsReady);
-        Assert.Equal(first, rendered.Samples);
-        Assert.Equal(2, renders);
+        Assert.Equal(new short[] { 3277, -16384, 32767, -32767, 8192 }, rendered.Pcm);
+        Assert.Same(rendered.Pcm, rendered.Pcm);
+        // Floats are widened from the 16 bits, so they are as the device hears them.
+        Assert.Equal(new[] { 0.1f, -0.5f, 1f, -1f, 0.25f }, rendered.Samples, (x, y) => MathF.Abs(x - y) < 1f / 32767);
+        Assert.Equal(1, renders);
 
-        var given = new AudioClip("given", new[] { 0.5f }, 1000);
-        var samples = given.Samples;
-        given.DropSamples();
-        Assert.True(given.IsReady);
-        Assert.Same(samples, given.Samples);
+        var floats = new[] { 0.5f, -0.25f };
+        var given = new AudioClip("given", floats, 1000);
+        Assert.Same(floats, given.Samples);
+        Assert.Equal(new short[] { 16384, -8192 }, given.Pcm);
     }
 
     [Fact]
@@ -101,8 +100,8 @@ public class BackgroundClipTests
         Assert.Equal(0.4f, clip.length);
         Assert.False(clip.IsReady);
         Assert.Equal(0, renders);
-        Assert.Equal(400, clip.Samples.Length);
-        Assert.Same(clip.Samples, clip.Samples);
+        Assert.Equal(400, clip.Pcm.Length);
+        Assert.Same(clip.Pcm, clip.Pcm);
         Assert.True(clip.IsReady);
         Assert.Equal(1, renders);
     }

@@ -35,7 +35,7 @@ public sealed class AudioDeviceTests : IClassFixture<NullAudioDevice>
     }
 
     [Fact]
-    public void A_loop_streams_on_the_device_past_its_end_until_stopped()
+    public void A_loop_plays_on_the_device_past_its_end_until_stopped()
     {
         var backend = Assert.IsType<RaylibAudioBackend>(_audio);
         var samples = new float[1102];

@@ -26,7 +26,7 @@ public sealed class RaylibAudioBackendTests
     }
 
     [Fact]
-    public void A_loop_plays_as_its_own_stream_fed_every_frame_and_freed_when_stopped()
+    public void A_loop_plays_as_its_own_sound_and_is_freed_when_stopped()
     {
         var first = _audio.Play(Clip("engine"), 0.5f, 1f, loop: true);
         var second = _audio.Play(Clip("engine"), 0.5f, 1.2f, loop: true);
@@ -34,9 +34,9 @@ public sealed class RaylibAudioBackendTests
         for (var frame = 0; frame < 3; frame++) _audio.Update();
 
         Assert.Equal(2, _output.Sounds.Count);
-        Assert.All(_output.Sounds, s => Assert.True(s.Stream && s.Playing));
-        // Never restarted: the stream wraps round by itself, with no gap to click.
-        Assert.All(_output.Sounds, s => Assert.Equal((1, 3), (s.Plays, s.Feeds)));
+        Assert.All(_output.Sounds, s => Assert.True(s.Loop && s.Playing));
+        // Never restarted: the loop wraps round by itself, with no gap to click.
+        Assert.All(_output.Sounds, s => Assert.Equal(1, s.Plays));
         Assert.True(first.IsPlaying);
         first.Stop();
         Assert.False(first.IsPlaying);
@@ -162,7 +162,7 @@ public sealed class RaylibAudioBackendTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_clip_the_device_holds_lets_go_of_its_samples_and_still_starts_at_once(bool loop)
+    public void A_rendered_clip_plays_from_its_own_samples_again_and_again_without_rendering_again(bool loop)
     {
         var renders = 0;
         var clip = AudioClip.InBackground("held", 22050, 100, () =>
@@ -170,12 +170,13 @@ public sealed class RaylibAudioBackendTests
             renders++;
             return new float[100];
         });
-        clip.Samples.ToString();
+        var pcm = clip.Pcm;
 
         _audio.Play(clip, 1f, 1f, loop);
-        Assert.False(clip.IsReady);
         _audio.Play(clip, 1f, 1f, loop);
 
+        Assert.True(clip.IsReady);
+        Assert.Same(pcm, clip.Pcm);
         Assert.Equal(2, _output.Sounds.Count(s => s.Playing));
         Assert.Equal(1, renders);
     }
@@ -196,7 +197,6 @@ public sealed class RaylibAudioBackendTests
         clip.Samples.ToString();
         _audio.Update();
 
-        // The first to start hands the samples to the device and the clip drops them: the second must not wait for them.
         Assert.Equal(2, _output.Sounds.Count(s => s.Playing));
     }
 

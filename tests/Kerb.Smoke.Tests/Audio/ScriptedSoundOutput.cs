@@ -10,8 +10,7 @@ internal sealed class ScriptedSoundOutput : ISoundOutput
     {
         public required string Clip { get; init; }
         public int? AliasOf { get; init; }
-        public bool Stream { get; init; }
-        public int Feeds { get; set; }
+        public bool Loop { get; init; }
         public bool Playing { get; set; }
         public int Plays { get; set; }
         public float Volume { get; set; } = 1f;
@@ -30,8 +29,7 @@ internal sealed class ScriptedSoundOutput : ISoundOutput
 
     public int Load(AudioClip clip) => Add(new ScriptedSound { Clip = clip.name });
     public int Alias(int source) => Add(new ScriptedSound { Clip = Sounds[source].Clip, AliasOf = source });
-    public int LoadStream(AudioClip clip) => Add(new ScriptedSound { Clip = clip.name, Stream = true });
-    public void Feed(int stream) => Sounds[stream].Feeds++;
+    public int LoadLoop(AudioClip clip) => Add(new ScriptedSound { Clip = clip.name, Loop = true });
     public bool IsValid(int sound) => !Sounds[sound].Unloaded;
 
     public void Play(int sound)

@@ -4,28 +4,28 @@ using Raylib_cs;
 
 namespace Kerb.Engine.Desktop.Audio;
 
-/// <summary>Plays a <see cref="OneShotMix"/> as one stereo stream on the open device.</summary>
-internal sealed unsafe class OneShotMixer : IDisposable
+/// <summary>Plays a <see cref="VoiceMix"/> as one stereo stream on the open device.</summary>
+internal sealed unsafe class VoiceMixStream : IDisposable
 {
-    // A short buffer keeps a one-shot close to the moment it was asked for; the loops' streams keep theirs.
+    // A short buffer keeps a sound close to the moment it was asked for. The device's own thread fills it, so
+    // a slow frame of the game never lets it run dry.
     private const int StreamFrames = 1024;
 
     // The device's callback carries no context: the mix of the open device.
-    private static OneShotMix? _open;
+    private static VoiceMix? _open;
 
     private AudioStream _stream;
 
-    public OneShotMixer(int loopBufferFrames)
+    public VoiceMixStream()
     {
         _open = Mix;
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
-        _stream = Raylib.LoadAudioStream(OneShotMix.Rate, 32, 2);
-        Raylib.SetAudioStreamBufferSizeDefault(loopBufferFrames);
+        _stream = Raylib.LoadAudioStream(VoiceMix.Rate, 32, 2);
         Raylib.SetAudioStreamCallback(_stream, &Fill);
         Raylib.PlayAudioStream(_stream);
     }
 
-    public OneShotMix Mix { get; } = new();
+    public VoiceMix Mix { get; } = new();
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void Fill(void* buffer, uint frames)
