@@ -1,8 +1,11 @@
 #!/usr/bin/env bash
 # Builds the release players download: dist/kerb-<version>-linux-x64.tar.gz, one folder holding the program
-# (self-contained, so no .NET is needed; precompiled, in one file, which starts as fast as a folder of
-# assemblies and is tidier), its licences, a desktop entry with its icons and a short read-me. Then it runs
-# the release test, which unpacks the tarball into an empty folder and starts the game from there.
+# in lib/ (self-contained, so no .NET is needed, and precompiled), the ./kerb that starts it, its licences, a
+# desktop entry with its icons and a short read-me. Then it runs the release test, which unpacks the tarball
+# into an empty folder and starts the game from there.
+#
+# The program is a folder of assemblies rather than one file: bundled into one, its precompiled code is
+# copied into memory at start instead of mapped from the files, and a race ran 5 to 8 MB bigger.
 #
 #   tools/package.sh               build and test
 #   NO_TEST=1 tools/package.sh     build only
@@ -20,14 +23,15 @@ root="$stage/$name"
 
 echo "package: publishing $name"
 dotnet publish src/Kerb -c Release -r linux-x64 --self-contained true \
-  -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:DebugType=none -o "$root" >"$stage/publish.log" 2>&1 \
+  -p:PublishReadyToRun=true -p:DebugType=none -o "$root/lib" >"$stage/publish.log" 2>&1 \
   || { cat "$stage/publish.log" >&2; echo "package: publish failed" >&2; exit 1; }
+install -m 755 packaging/kerb "$root/kerb"
 
 # Licences in one place: the font's travels beside the program from its project; the runtime's come with
 # the runtime pack the publish used.
 mkdir -p "$root/licenses"
-mv "$root/Fonts/OFL.txt" "$root/licenses/Inter-OFL.txt"
-rmdir "$root/Fonts" 2>/dev/null || true
+mv "$root/lib/Fonts/OFL.txt" "$root/licenses/Inter-OFL.txt"
+rmdir "$root/lib/Fonts" 2>/dev/null || true
 runtime_pack=$(find "${NUGET_PACKAGES:-$HOME/.nuget/packages}/microsoft.netcore.app.runtime.linux-x64" -maxdepth 1 -mindepth 1 -type d \
   -name "$(dotnet msbuild src/Kerb -getProperty:BundledNETCoreAppPackageVersion)" | head -1)
 if [ -z "$runtime_pack" ] || [ ! -f "$runtime_pack/LICENSE.TXT" ]; then

@@ -19,7 +19,7 @@ public sealed class ReleasePackageTests : IDisposable
         {
             "kerb", "kerb.desktop", "install-desktop-entry.sh", "README.txt", "licenses/Inter-OFL.txt",
             "licenses/dotnet-LICENSE.txt", "licenses/THIRD-PARTY.txt", "icons/hicolor/48x48/apps/kerb.png",
-            "icons/hicolor/256x256/apps/kerb.png", "config/ads2018/allcomman.xml",
+            "icons/hicolor/256x256/apps/kerb.png", "lib/kerb", "lib/config/ads2018/allcomman.xml",
         })
             Assert.True(File.Exists(Path.Combine(release, file)), $"{file} is missing from the release");
 
@@ -27,6 +27,10 @@ public sealed class ReleasePackageTests : IDisposable
         var version = Run(kerb, release, "--version");
         Assert.True(version.Code == 0, version.Text);
         Assert.Equal($"kerb {ReleaseVersion.Text}", version.Output.Trim());
+        // Started through a link elsewhere, as a launcher or ~/bin would, it still finds its program.
+        var link = Path.Combine(_folder, "linked-kerb");
+        File.CreateSymbolicLink(link, kerb);
+        Assert.Equal(version.Output, Run(link, _folder, "--version").Output);
 
         var race = Run(kerb, release, "--autoplay", "1", "--headless", "--data-dir", Path.Combine(_folder, "data"));
         Assert.True(race.Code == 0, race.Text);
