@@ -2,7 +2,7 @@ using Kerb.Engine.Audio.Synthesis;
 
 namespace Kerb.RacingKit.Audio.Music;
 
-/// <summary>The band: each instrument renders one note or hit into a fresh buffer, tail included.</summary>
+/// <summary>The band: each instrument renders one note or hit, tail included; a note into a fresh buffer, a drum hit into the one it is given.</summary>
 public static class Instruments
 {
     public static float[] Kick(int rate)
@@ -22,9 +22,11 @@ public static class Instruments
         return s;
     }
 
-    public static float[] Snare(int rate, uint seed, float brightness = 1f)
+    public static int SnareLength(int rate) => (int)(rate * 0.3f);
+
+    /// <summary>A snare hit into <paramref name="s"/>, <see cref="SnareLength"/> samples long; drums are rendered into a reused buffer, as each hit has its own noise.</summary>
+    public static void Snare(Span<float> s, int rate, uint seed, float brightness = 1f)
     {
-        var s = new float[(int)(rate * 0.3f)];
         var noise = new Noise(seed);
         var filter = new Filter();
         var phase = 0.0;
@@ -36,12 +38,13 @@ public static class Instruments
             var rattle = filter.BandPass(noise.Next(), 3200 * brightness, rate, 0.3f) * Envelope.Pluck(t, 0.001f, 0.05f);
             s[i] = (body + rattle * 1.4f) * 0.6f;
         }
-        return s;
     }
 
-    public static float[] Hat(int rate, uint seed, float halfLife)
+    public static int HatLength(int rate, float halfLife) => (int)(rate * Math.Min(0.5f, halfLife * 8));
+
+    /// <summary>A hi-hat into <paramref name="s"/>, <see cref="HatLength"/> samples long.</summary>
+    public static void Hat(Span<float> s, int rate, uint seed, float halfLife)
     {
-        var s = new float[(int)(rate * Math.Min(0.5f, halfLife * 8))];
         var noise = new Noise(seed);
         var filter = new Filter();
         for (var i = 0; i < s.Length; i++)
@@ -49,7 +52,6 @@ public static class Instruments
             var t = i / (float)rate;
             s[i] = filter.HighPass(noise.Next(), 7000, rate, 0.2f) * Envelope.Pluck(t, 0.0008f, halfLife) * 0.35f;
         }
-        return s;
     }
 
     /// <summary>A round, plucked bass: two saws an octave apart through a low-pass that closes after the attack.</summary>

@@ -1,10 +1,9 @@
-using Kerb.Engine.Audio.Synthesis;
-
 namespace Kerb.RacingKit.Audio.Music;
 
 /// <summary>
-/// Plays a <see cref="SongPlan"/> into one loop. Every note is rendered on its own and added in; tails that run
-/// past the last bar wrap round into the first, so the loop joins its start exactly as the music would go on.
+/// Plays a <see cref="SongPlan"/> into one loop. The song is first written out as a score (every note, where it
+/// starts and how loud), then mixed into 16-bit samples; tails that run past the last bar wrap round into the
+/// first, so the loop joins its start exactly as the music would go on.
 /// </summary>
 public static class SongRenderer
 {
@@ -12,9 +11,27 @@ public static class SongRenderer
 
     public static int SampleCount(SongPlan plan, int rate) => (int)Math.Round(plan.Seconds * rate);
 
+    /// <summary>The loop as 16-bit samples, the form the sound device plays.</summary>
+    public static short[] RenderPcm(SongPlan plan, int rate) =>
+        // The kicks and the bass leave a slight offset, which the mix takes out; a loop shifted as a whole still meets its own start.
+        LoopMixer.Mix(Score(plan, rate), SampleCount(plan, rate), rate, LeadIn(rate), Peak);
+
+    /// <summary>The same loop as floats in -1..1, for a clip that still keeps floats.</summary>
     public static float[] Render(SongPlan plan, int rate)
     {
-        var mix = new float[SampleCount(plan, rate)];
+        var pcm = RenderPcm(plan, rate);
+        var samples = new float[pcm.Length];
+        for (var i = 0; i < pcm.Length; i++) samples[i] = pcm[i] / (float)short.MaxValue;
+        return samples;
+    }
+
+    /// <summary>The loop starts this many samples before the first beat, so its join falls between notes, never on a hit.</summary>
+    public static int LeadIn(int rate) => rate / 100;
+
+    /// <summary>Every note the song plays, bar by bar; the notes it repeats share one rendered buffer.</summary>
+    internal static List<SongNote> Score(SongPlan plan, int rate)
+    {
+        var score = new List<SongNote>();
         var beat = 60f / plan.Bpm;
         var kick = Instruments.Kick(rate);
         var notes = new NoteCache();
@@ -23,43 +40,28 @@ public static class SongRenderer
         {
             var bar = plan.Bars[b];
             var start = b * 4 * beat;
-            void At(float beats, float[] sound, float gain) => SampleBuffer.Add(mix, sound, (int)((start + beats * beat) * rate), gain, wrap: true);
+            int When(float beats) => (int)((start + beats * beat) * rate);
+            void At(float beats, float[] sound, float gain) => score.Add(new SongNote(When(beats), gain, sound, default));
+            void Hit(float beats, DrumHit hit, float gain) => score.Add(new SongNote(When(beats), gain, null, hit));
 
             var laidBack = plan.Style == SongStyle.LaidBack;
             if (bar.Parts.HasFlag(SongParts.Kick))
                 foreach (var k in laidBack ? new[] { 0f, 1.75f, 2.5f } : new[] { 0f, 1f, 2f, 3f }) At(k, kick, laidBack ? 0.75f : 0.9f);
             if (bar.Parts.HasFlag(SongParts.Backbeat))
-                foreach (var k in new[] { 1f, 3f }) At(k, Instruments.Snare(rate, (uint)(b * 8 + k + 1), laidBack ? 0.6f : 1f), laidBack ? 0.45f : 0.7f);
-            if (bar.Parts.HasFlag(SongParts.Hats)) Hats(bar, b, At, laidBack, rate);
+                foreach (var k in new[] { 1f, 3f }) Hit(k, new DrumHit(false, (uint)(b * 8 + k + 1), laidBack ? 0.6f : 1f), laidBack ? 0.45f : 0.7f);
+            if (bar.Parts.HasFlag(SongParts.Hats)) Hats(b, Hit, laidBack);
             if (bar.Parts.HasFlag(SongParts.Fill))
-                for (var k = 0; k < 4; k++) At(3f + k * 0.25f, Instruments.Snare(rate, (uint)(900 + b * 4 + k)), 0.25f + 0.12f * k);
+                for (var k = 0; k < 4; k++) Hit(3f + k * 0.25f, new DrumHit(false, (uint)(900 + b * 4 + k), 1f), 0.25f + 0.12f * k);
             if (bar.Parts.HasFlag(SongParts.Bass)) Bass(plan, bar, At, beat, rate, notes);
             if (bar.Parts.HasFlag(SongParts.Pad))
                 foreach (var note in Fold(plan.ChordNotes(bar, 60), 55, 67)) At(0, notes.Get(("pad", note, laidBack ? 0.8f : 1.1f), () => Instruments.Pad(rate, note, 4 * beat - 0.1f, laidBack ? 0.8f : 1.1f)), laidBack ? 0.5f : 0.42f);
             if (bar.Parts.HasFlag(SongParts.Arp)) Arp(plan, bar, At, laidBack, rate, notes);
             if (bar.Parts.HasFlag(SongParts.Lead)) melodyIndex = Lead(plan, bar, b, At, beat, rate, melodyIndex, notes);
         }
-        // The kicks and the bass leave a slight offset; a loop shifted as a whole still meets its own start.
-        var mean = mix.Average();
-        for (var i = 0; i < mix.Length; i++) mix[i] -= mean;
-        Rotate(mix, LeadIn(rate));
-        return SampleBuffer.Normalize(mix, Peak);
+        return score;
     }
 
-    /// <summary>The loop starts this many samples before the first beat, so its join falls between notes, never on a hit.</summary>
-    public static int LeadIn(int rate) => rate / 100;
-
-    // Moves every sample `by` places later, the end coming round to the start, without a second whole-song buffer.
-    private static void Rotate(float[] mix, int by)
-    {
-        by %= mix.Length;
-        if (by == 0) return;
-        var tail = mix[^by..];
-        Array.Copy(mix, 0, mix, by, mix.Length - by);
-        tail.CopyTo(mix, 0);
-    }
-
-    private static void Hats(SongBar bar, int barIndex, Action<float, float[], float> at, bool laidBack, int rate)
+    private static void Hats(int barIndex, Action<float, DrumHit, float> hit, bool laidBack)
     {
         for (var e = 0; e < 8; e++)
         {
@@ -68,7 +70,7 @@ public static class SongRenderer
             var when = e * 0.5f + (laidBack && off ? 0.08f : 0f);
             var open = !laidBack && e == 7 && barIndex % 2 == 1;
             var gain = (off ? 0.55f : 0.3f) * (laidBack ? 0.7f : 1f);
-            at(when, Instruments.Hat(rate, (uint)(barIndex * 16 + e + 7), open ? 0.06f : 0.018f), gain);
+            hit(when, new DrumHit(true, (uint)(barIndex * 16 + e + 7), open ? 0.06f : 0.018f), gain);
         }
     }
 
