@@ -5,10 +5,23 @@ namespace Kerb.RacingKit.Audio.Music;
 /// the mix folds it round). Either a rendered note, one buffer shared by all its repeats, or a drum hit, rendered
 /// only when it is mixed.
 /// </summary>
-internal readonly record struct SongNote(int Start, float Gain, float[]? Rendered, DrumHit Hit)
+internal readonly record struct SongNote(int Start, float Gain, PcmNote? Note, DrumHit Hit)
 {
-    public int Length(int rate) => Rendered?.Length ?? Hit.Length(rate);
+    public int Length(int rate) => Note?.Samples.Length ?? Hit.Length(rate);
 
-    /// <summary>The samples; a drum hit is rendered into <paramref name="scratch"/>, at least <see cref="Length"/> long.</summary>
-    public ReadOnlySpan<float> Play(int rate, Span<float> scratch) => Rendered ?? (ReadOnlySpan<float>)Hit.Render(scratch, rate);
+    /// <summary>
+    /// The sound as 16-bit samples, with the value of one step in <paramref name="unit"/>; a drum hit is rendered
+    /// through <paramref name="work"/> into <paramref name="scratch"/>, both at least <see cref="Length"/> long.
+    /// </summary>
+    public ReadOnlySpan<short> Play(int rate, Span<float> work, Span<short> scratch, out float unit)
+    {
+        if (Note != null)
+        {
+            unit = Note.Unit;
+            return Note.Samples;
+        }
+        var pcm = scratch[..Hit.Length(rate)];
+        unit = PcmNote.Quantise(Hit.Render(work, rate), pcm);
+        return pcm;
+    }
 }

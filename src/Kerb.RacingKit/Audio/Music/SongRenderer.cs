@@ -33,7 +33,7 @@ public static class SongRenderer
     {
         var score = new List<SongNote>();
         var beat = 60f / plan.Bpm;
-        var kick = Instruments.Kick(rate);
+        var kick = PcmNote.Of(Instruments.Kick(rate));
         var notes = new NoteCache();
         var melodyIndex = 0;
         for (var b = 0; b < plan.Bars.Count; b++)
@@ -41,7 +41,7 @@ public static class SongRenderer
             var bar = plan.Bars[b];
             var start = b * 4 * beat;
             int When(float beats) => (int)((start + beats * beat) * rate);
-            void At(float beats, float[] sound, float gain) => score.Add(new SongNote(When(beats), gain, sound, default));
+            void At(float beats, PcmNote note, float gain) => score.Add(new SongNote(When(beats), gain, note, default));
             void Hit(float beats, DrumHit hit, float gain) => score.Add(new SongNote(When(beats), gain, null, hit));
 
             var laidBack = plan.Style == SongStyle.LaidBack;
@@ -54,7 +54,11 @@ public static class SongRenderer
                 for (var k = 0; k < 4; k++) Hit(3f + k * 0.25f, new DrumHit(false, (uint)(900 + b * 4 + k), 1f), 0.25f + 0.12f * k);
             if (bar.Parts.HasFlag(SongParts.Bass)) Bass(plan, bar, At, beat, rate, notes);
             if (bar.Parts.HasFlag(SongParts.Pad))
-                foreach (var note in Fold(plan.ChordNotes(bar, 60), 55, 67)) At(0, notes.Get(("pad", note, laidBack ? 0.8f : 1.1f), () => Instruments.Pad(rate, note, 4 * beat - 0.1f, laidBack ? 0.8f : 1.1f)), laidBack ? 0.5f : 0.42f);
+            {
+                var (held, brightness) = (4 * beat - 0.1f, laidBack ? 0.8f : 1.1f);
+                foreach (var note in Fold(plan.ChordNotes(bar, 60), 55, 67))
+                    At(0, notes.Get(("pad", note, brightness), Instruments.PadLength(rate, held), s => Instruments.Pad(s, rate, note, held, brightness)), laidBack ? 0.5f : 0.42f);
+            }
             if (bar.Parts.HasFlag(SongParts.Arp)) Arp(plan, bar, At, laidBack, rate, notes);
             if (bar.Parts.HasFlag(SongParts.Lead)) melodyIndex = Lead(plan, bar, b, At, beat, rate, melodyIndex, notes);
         }
@@ -74,7 +78,7 @@ public static class SongRenderer
         }
     }
 
-    private static void Bass(SongPlan plan, SongBar bar, Action<float, float[], float> at, float beat, int rate, NoteCache notes)
+    private static void Bass(SongPlan plan, SongBar bar, Action<float, PcmNote, float> at, float beat, int rate, NoteCache notes)
     {
         var root = 36 + plan.KeyMidi % 12 + plan.Semitone(bar.Degree);
         if (root > 47) root -= 12;
@@ -82,18 +86,21 @@ public static class SongRenderer
         {
             var fifth = plan.Semitone(bar.Degree + 4) - plan.Semitone(bar.Degree);
             (float Beat, float Length, int Semis)[] pattern = { (0, 1.4f, 0), (1.5f, 0.45f, fifth), (2, 0.9f, 12), (3, 0.9f, fifth) };
-            foreach (var n in pattern) at(n.Beat, notes.Get(("bass", root + n.Semis, n.Length), () => Instruments.Bass(rate, root + n.Semis, n.Length * beat)), 0.8f);
+            foreach (var n in pattern) at(n.Beat, BassNote(root + n.Semis, n.Length), 0.8f);
             return;
         }
         int[] steps = { 0, 0, 12, 0, 0, 12, 0, 7 };
         for (var e = 0; e < 8; e++)
         {
             var midi = root + steps[e];
-            at(e * 0.5f, notes.Get(("bass", midi, 0.42f), () => Instruments.Bass(rate, midi, 0.42f * beat)), 0.75f);
+            at(e * 0.5f, BassNote(midi, 0.42f), 0.75f);
         }
+
+        PcmNote BassNote(int midi, float beats) =>
+            notes.Get(("bass", midi, beats), Instruments.BassLength(rate, beats * beat), s => Instruments.Bass(s, rate, midi, beats * beat));
     }
 
-    private static void Arp(SongPlan plan, SongBar bar, Action<float, float[], float> at, bool laidBack, int rate, NoteCache notes)
+    private static void Arp(SongPlan plan, SongBar bar, Action<float, PcmNote, float> at, bool laidBack, int rate, NoteCache notes)
     {
         var chord = Fold(plan.ChordNotes(bar, 72), 69, 81).OrderBy(n => n).ToList();
         chord.Add(chord[0] + 12);
@@ -103,7 +110,8 @@ public static class SongRenderer
         for (var s = 0; s < steps; s++)
         {
             var midi = chord[order[s % order.Length] % chord.Count];
-            var note = notes.Get(("pluck", midi, laidBack ? 0.16f : 0.07f), () => Instruments.Pluck(rate, midi, laidBack ? 0.16f : 0.07f));
+            var halfLife = laidBack ? 0.16f : 0.07f;
+            var note = notes.Get(("pluck", midi, halfLife), Instruments.PluckLength(rate, halfLife), s => Instruments.Pluck(s, rate, midi, halfLife));
             var gain = laidBack ? 0.3f : 0.26f;
             at(s * length, note, gain);
             // Two echoes a dotted eighth apart give the arpeggio room without a reverb.
@@ -112,7 +120,7 @@ public static class SongRenderer
         }
     }
 
-    private static int Lead(SongPlan plan, SongBar bar, int barIndex, Action<float, float[], float> at, float beat, int rate, int melodyIndex, NoteCache notes)
+    private static int Lead(SongPlan plan, SongBar bar, int barIndex, Action<float, PcmNote, float> at, float beat, int rate, int melodyIndex, NoteCache notes)
     {
         // A two-bar phrase: the first bar states it, the second answers and rests at its end.
         (float Beat, float Length)[] rhythm = barIndex % 2 == 0
@@ -125,7 +133,7 @@ public static class SongRenderer
             var midi = 72 + plan.KeyMidi % 12 + plan.Semitone(bar.Degree + step);
             while (midi > 86) midi -= 12;
             while (midi < 67) midi += 12;
-            var note = notes.Get(("lead", midi, length), () => Instruments.Lead(rate, midi, length * beat));
+            var note = notes.Get(("lead", midi, length), Instruments.LeadLength(rate, length * beat), s => Instruments.Lead(s, rate, midi, length * beat));
             at(when, note, plan.Style == SongStyle.LaidBack ? 0.42f : 0.38f);
         }
         return melodyIndex;
@@ -142,17 +150,21 @@ public static class SongRenderer
 
     /// <summary>
     /// The notes a song has already rendered. Songs repeat their chords and phrases, and each instrument renders
-    /// the same note the same way every time, so one buffer serves every repeat: a fraction of the allocations,
-    /// and of the time.
+    /// the same note the same way every time, so one buffer serves every repeat: a fraction of the time. Each is
+    /// rendered through one reused float buffer and kept as 16 bits.
     /// </summary>
     private sealed class NoteCache
     {
-        private readonly Dictionary<(string Instrument, int Midi, float Shape), float[]> _notes = new();
+        private readonly Dictionary<(string Instrument, int Midi, float Shape), PcmNote> _notes = new();
+        private float[] _work = [];
 
-        public float[] Get((string Instrument, int Midi, float Shape) key, Func<float[]> render)
+        public PcmNote Get((string Instrument, int Midi, float Shape) key, int length, Action<Span<float>> render)
         {
-            if (!_notes.TryGetValue(key, out var note)) _notes[key] = note = render();
-            return note;
+            if (_notes.TryGetValue(key, out var note)) return note;
+            if (_work.Length < length) _work = new float[length];
+            var work = _work.AsSpan(0, length);
+            render(work);
+            return _notes[key] = PcmNote.Of(work);
         }
     }
 }
