@@ -44,7 +44,11 @@ internal static class LoopMixer
         var mean = (float)(sum / length);
         var loudest = MathF.Max(high - mean, mean - low);
         var gain = loudest < 1e-9f ? 1f : peak / loudest;
-        for (var p = 0; p < length; p++) pcm[p] = ToPcm((pcm[p] * blockUnits[p / Block] - mean) * gain);
+        for (var start = 0; start < length; start += Block)
+        {
+            var unit = blockUnits[start / Block];
+            foreach (ref var x in pcm.AsSpan(start, Math.Min(Block, length - start))) x = ToPcm((x * unit - mean) * gain);
+        }
         Rotate(pcm, rotate);
         return pcm;
 
