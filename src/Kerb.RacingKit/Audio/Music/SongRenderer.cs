@@ -1,10 +1,9 @@
-using Kerb.Engine.Audio.Synthesis;
-
 namespace Kerb.RacingKit.Audio.Music;
 
 /// <summary>
-/// Plays a <see cref="SongPlan"/> into one loop. Every note is rendered on its own and added in; tails that run
-/// past the last bar wrap round into the first, so the loop joins its start exactly as the music would go on.
+/// Plays a <see cref="SongPlan"/> into one loop. The song is first written out as a score (every note, where it
+/// starts and how loud), then mixed into 16-bit samples; tails that run past the last bar wrap round into the
+/// first, so the loop joins its start exactly as the music would go on.
 /// </summary>
 public static class SongRenderer
 {
@@ -12,54 +11,61 @@ public static class SongRenderer
 
     public static int SampleCount(SongPlan plan, int rate) => (int)Math.Round(plan.Seconds * rate);
 
+    /// <summary>The loop as 16-bit samples, the form the sound device plays.</summary>
+    public static short[] RenderPcm(SongPlan plan, int rate) =>
+        // The kicks and the bass leave a slight offset, which the mix takes out; a loop shifted as a whole still meets its own start.
+        LoopMixer.Mix(Score(plan, rate), SampleCount(plan, rate), rate, LeadIn(rate), Peak);
+
+    /// <summary>The same loop as floats in -1..1, for a clip that still keeps floats.</summary>
     public static float[] Render(SongPlan plan, int rate)
     {
-        var mix = new float[SampleCount(plan, rate)];
+        var pcm = RenderPcm(plan, rate);
+        var samples = new float[pcm.Length];
+        for (var i = 0; i < pcm.Length; i++) samples[i] = pcm[i] / (float)short.MaxValue;
+        return samples;
+    }
+
+    /// <summary>The loop starts this many samples before the first beat, so its join falls between notes, never on a hit.</summary>
+    public static int LeadIn(int rate) => rate / 100;
+
+    /// <summary>Every note the song plays, bar by bar; the notes it repeats share one rendered buffer.</summary>
+    internal static List<SongNote> Score(SongPlan plan, int rate)
+    {
+        var score = new List<SongNote>();
         var beat = 60f / plan.Bpm;
-        var kick = Instruments.Kick(rate);
+        var kick = PcmNote.Of(Instruments.Kick(rate));
         var notes = new NoteCache();
         var melodyIndex = 0;
         for (var b = 0; b < plan.Bars.Count; b++)
         {
             var bar = plan.Bars[b];
             var start = b * 4 * beat;
-            void At(float beats, float[] sound, float gain) => SampleBuffer.Add(mix, sound, (int)((start + beats * beat) * rate), gain, wrap: true);
+            int When(float beats) => (int)((start + beats * beat) * rate);
+            void At(float beats, PcmNote note, float gain) => score.Add(new SongNote(When(beats), gain, note, default));
+            void Hit(float beats, DrumHit hit, float gain) => score.Add(new SongNote(When(beats), gain, null, hit));
 
             var laidBack = plan.Style == SongStyle.LaidBack;
             if (bar.Parts.HasFlag(SongParts.Kick))
                 foreach (var k in laidBack ? new[] { 0f, 1.75f, 2.5f } : new[] { 0f, 1f, 2f, 3f }) At(k, kick, laidBack ? 0.75f : 0.9f);
             if (bar.Parts.HasFlag(SongParts.Backbeat))
-                foreach (var k in new[] { 1f, 3f }) At(k, Instruments.Snare(rate, (uint)(b * 8 + k + 1), laidBack ? 0.6f : 1f), laidBack ? 0.45f : 0.7f);
-            if (bar.Parts.HasFlag(SongParts.Hats)) Hats(bar, b, At, laidBack, rate);
+                foreach (var k in new[] { 1f, 3f }) Hit(k, new DrumHit(false, (uint)(b * 8 + k + 1), laidBack ? 0.6f : 1f), laidBack ? 0.45f : 0.7f);
+            if (bar.Parts.HasFlag(SongParts.Hats)) Hats(b, Hit, laidBack);
             if (bar.Parts.HasFlag(SongParts.Fill))
-                for (var k = 0; k < 4; k++) At(3f + k * 0.25f, Instruments.Snare(rate, (uint)(900 + b * 4 + k)), 0.25f + 0.12f * k);
+                for (var k = 0; k < 4; k++) Hit(3f + k * 0.25f, new DrumHit(false, (uint)(900 + b * 4 + k), 1f), 0.25f + 0.12f * k);
             if (bar.Parts.HasFlag(SongParts.Bass)) Bass(plan, bar, At, beat, rate, notes);
             if (bar.Parts.HasFlag(SongParts.Pad))
-                foreach (var note in Fold(plan.ChordNotes(bar, 60), 55, 67)) At(0, notes.Get(("pad", note, laidBack ? 0.8f : 1.1f), () => Instruments.Pad(rate, note, 4 * beat - 0.1f, laidBack ? 0.8f : 1.1f)), laidBack ? 0.5f : 0.42f);
+            {
+                var (held, brightness) = (4 * beat - 0.1f, laidBack ? 0.8f : 1.1f);
+                foreach (var note in Fold(plan.ChordNotes(bar, 60), 55, 67))
+                    At(0, notes.Get(("pad", note, brightness), Instruments.PadLength(rate, held), s => Instruments.Pad(s, rate, note, held, brightness)), laidBack ? 0.5f : 0.42f);
+            }
             if (bar.Parts.HasFlag(SongParts.Arp)) Arp(plan, bar, At, laidBack, rate, notes);
             if (bar.Parts.HasFlag(SongParts.Lead)) melodyIndex = Lead(plan, bar, b, At, beat, rate, melodyIndex, notes);
         }
-        // The kicks and the bass leave a slight offset; a loop shifted as a whole still meets its own start.
-        var mean = mix.Average();
-        for (var i = 0; i < mix.Length; i++) mix[i] -= mean;
-        Rotate(mix, LeadIn(rate));
-        return SampleBuffer.Normalize(mix, Peak);
+        return score;
     }
 
-    /// <summary>The loop starts this many samples before the first beat, so its join falls between notes, never on a hit.</summary>
-    public static int LeadIn(int rate) => rate / 100;
-
-    // Moves every sample `by` places later, the end coming round to the start, without a second whole-song buffer.
-    private static void Rotate(float[] mix, int by)
-    {
-        by %= mix.Length;
-        if (by == 0) return;
-        var tail = mix[^by..];
-        Array.Copy(mix, 0, mix, by, mix.Length - by);
-        tail.CopyTo(mix, 0);
-    }
-
-    private static void Hats(SongBar bar, int barIndex, Action<float, float[], float> at, bool laidBack, int rate)
+    private static void Hats(int barIndex, Action<float, DrumHit, float> hit, bool laidBack)
     {
         for (var e = 0; e < 8; e++)
         {
@@ -68,11 +74,11 @@ public static class SongRenderer
             var when = e * 0.5f + (laidBack && off ? 0.08f : 0f);
             var open = !laidBack && e == 7 && barIndex % 2 == 1;
             var gain = (off ? 0.55f : 0.3f) * (laidBack ? 0.7f : 1f);
-            at(when, Instruments.Hat(rate, (uint)(barIndex * 16 + e + 7), open ? 0.06f : 0.018f), gain);
+            hit(when, new DrumHit(true, (uint)(barIndex * 16 + e + 7), open ? 0.06f : 0.018f), gain);
         }
     }
 
-    private static void Bass(SongPlan plan, SongBar bar, Action<float, float[], float> at, float beat, int rate, NoteCache notes)
+    private static void Bass(SongPlan plan, SongBar bar, Action<float, PcmNote, float> at, float beat, int rate, NoteCache notes)
     {
         var root = 36 + plan.KeyMidi % 12 + plan.Semitone(bar.Degree);
         if (root > 47) root -= 12;
@@ -80,18 +86,21 @@ public static class SongRenderer
         {
             var fifth = plan.Semitone(bar.Degree + 4) - plan.Semitone(bar.Degree);
             (float Beat, float Length, int Semis)[] pattern = { (0, 1.4f, 0), (1.5f, 0.45f, fifth), (2, 0.9f, 12), (3, 0.9f, fifth) };
-            foreach (var n in pattern) at(n.Beat, notes.Get(("bass", root + n.Semis, n.Length), () => Instruments.Bass(rate, root + n.Semis, n.Length * beat)), 0.8f);
+            foreach (var n in pattern) at(n.Beat, BassNote(root + n.Semis, n.Length), 0.8f);
             return;
         }
         int[] steps = { 0, 0, 12, 0, 0, 12, 0, 7 };
         for (var e = 0; e < 8; e++)
         {
             var midi = root + steps[e];
-            at(e * 0.5f, notes.Get(("bass", midi, 0.42f), () => Instruments.Bass(rate, midi, 0.42f * beat)), 0.75f);
+            at(e * 0.5f, BassNote(midi, 0.42f), 0.75f);
         }
+
+        PcmNote BassNote(int midi, float beats) =>
+            notes.Get(("bass", midi, beats), Instruments.BassLength(rate, beats * beat), s => Instruments.Bass(s, rate, midi, beats * beat));
     }
 
-    private static void Arp(SongPlan plan, SongBar bar, Action<float, float[], float> at, bool laidBack, int rate, NoteCache notes)
+    private static void Arp(SongPlan plan, SongBar bar, Action<float, PcmNote, float> at, bool laidBack, int rate, NoteCache notes)
     {
         var chord = Fold(plan.ChordNotes(bar, 72), 69, 81).OrderBy(n => n).ToList();
         chord.Add(chord[0] + 12);
@@ -101,7 +110,8 @@ public static class SongRenderer
         for (var s = 0; s < steps; s++)
         {
             var midi = chord[order[s % order.Length] % chord.Count];
-            var note = notes.Get(("pluck", midi, laidBack ? 0.16f : 0.07f), () => Instruments.Pluck(rate, midi, laidBack ? 0.16f : 0.07f));
+            var halfLife = laidBack ? 0.16f : 0.07f;
+            var note = notes.Get(("pluck", midi, halfLife), Instruments.PluckLength(rate, halfLife), s => Instruments.Pluck(s, rate, midi, halfLife));
             var gain = laidBack ? 0.3f : 0.26f;
             at(s * length, note, gain);
             // Two echoes a dotted eighth apart give the arpeggio room without a reverb.
@@ -110,7 +120,7 @@ public static class SongRenderer
         }
     }
 
-    private static int Lead(SongPlan plan, SongBar bar, int barIndex, Action<float, float[], float> at, float beat, int rate, int melodyIndex, NoteCache notes)
+    private static int Lead(SongPlan plan, SongBar bar, int barIndex, Action<float, PcmNote, float> at, float beat, int rate, int melodyIndex, NoteCache notes)
     {
         // A two-bar phrase: the first bar states it, the second answers and rests at its end.
         (float Beat, float Length)[] rhythm = barIndex % 2 == 0
@@ -123,7 +133,7 @@ public static class SongRenderer
             var midi = 72 + plan.KeyMidi % 12 + plan.Semitone(bar.Degree + step);
             while (midi > 86) midi -= 12;
             while (midi < 67) midi += 12;
-            var note = notes.Get(("lead", midi, length), () => Instruments.Lead(rate, midi, length * beat));
+            var note = notes.Get(("lead", midi, length), Instruments.LeadLength(rate, length * beat), s => Instruments.Lead(s, rate, midi, length * beat));
             at(when, note, plan.Style == SongStyle.LaidBack ? 0.42f : 0.38f);
         }
         return melodyIndex;
@@ -140,17 +150,21 @@ public static class SongRenderer
 
     /// <summary>
     /// The notes a song has already rendered. Songs repeat their chords and phrases, and each instrument renders
-    /// the same note the same way every time, so one buffer serves every repeat: a fraction of the allocations,
-    /// and of the time.
+    /// the same note the same way every time, so one buffer serves every repeat: a fraction of the time. Each is
+    /// rendered through one reused float buffer and kept as 16 bits.
     /// </summary>
     private sealed class NoteCache
     {
-        private readonly Dictionary<(string Instrument, int Midi, float Shape), float[]> _notes = new();
+        private readonly Dictionary<(string Instrument, int Midi, float Shape), PcmNote> _notes = new();
+        private float[] _work = [];
 
-        public float[] Get((string Instrument, int Midi, float Shape) key, Func<float[]> render)
+        public PcmNote Get((string Instrument, int Midi, float Shape) key, int length, Action<Span<float>> render)
         {
-            if (!_notes.TryGetValue(key, out var note)) _notes[key] = note = render();
-            return note;
+            if (_notes.TryGetValue(key, out var note)) return note;
+            if (_work.Length < length) _work = new float[length];
+            var work = _work.AsSpan(0, length);
+            render(work);
+            return _notes[key] = PcmNote.Of(work);
         }
     }
 }
