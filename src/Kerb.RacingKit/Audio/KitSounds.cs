@@ -15,7 +15,7 @@ public static class KitSounds
 
     private static readonly Lazy<NamedSound[]> Named = new(BuildEffects);
     private static readonly Lazy<AudioClip> Music = new(() =>
-        SynthClip.Make("race-music", Rate, SongRenderer.SampleCount(RaceSong.Plan, Rate), () => SongRenderer.Render(RaceSong.Plan, Rate)));
+        AudioClip.InBackgroundPcm("race-music", Rate, SongRenderer.SampleCount(RaceSong.Plan, Rate), () => SongRenderer.RenderPcm(RaceSong.Plan, Rate)));
     private static readonly Lazy<AudioClip> NitroClip = new(() => SynthClip.Make("nitro", Rate, 1.1f, NitroWhoosh));
 
     public static void AddDefaults(RaceSoundManager manager)

@@ -23,7 +23,7 @@ public static class GameSounds
     });
 
     private static readonly Lazy<AudioClip> Music = new(() =>
-        SynthClip.Make("menu-music", Rate, SongRenderer.SampleCount(MenuSong.Plan, Rate), () => SongRenderer.Render(MenuSong.Plan, Rate)));
+        AudioClip.InBackgroundPcm("menu-music", Rate, SongRenderer.SampleCount(MenuSong.Plan, Rate), () => SongRenderer.RenderPcm(MenuSong.Plan, Rate)));
 
     private static readonly Lazy<AudioClip?[]> Menu = new(() => new AudioClip?[]
     {

@@ -16,15 +16,6 @@ public static class SongRenderer
         // The kicks and the bass leave a slight offset, which the mix takes out; a loop shifted as a whole still meets its own start.
         LoopMixer.Mix(Score(plan, rate), SampleCount(plan, rate), rate, LeadIn(rate), Peak);
 
-    /// <summary>The same loop as floats in -1..1, for a clip that still keeps floats.</summary>
-    public static float[] Render(SongPlan plan, int rate)
-    {
-        var pcm = RenderPcm(plan, rate);
-        var samples = new float[pcm.Length];
-        for (var i = 0; i < pcm.Length; i++) samples[i] = pcm[i] / (float)short.MaxValue;
-        return samples;
-    }
-
     /// <summary>The loop starts this many samples before the first beat, so its join falls between notes, never on a hit.</summary>
     public static int LeadIn(int rate) => rate / 100;
 
