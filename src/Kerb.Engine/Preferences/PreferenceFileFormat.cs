@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
+using Kerb.Engine.Files;
 
 namespace Kerb.Engine.Preferences;
 
@@ -46,8 +46,12 @@ public static class PreferenceFileFormat
     }
 
     /// <summary>The end line that must follow <paramref name="body"/> holding <paramref name="count"/> entries.</summary>
-    internal static string EndLine(int count, ReadOnlySpan<byte> body) =>
-        $"{EndWord}\t{count.ToString(CultureInfo.InvariantCulture)}\t{Convert.ToHexStringLower(SHA256.HashData(body))}\n";
+    internal static string EndLine(int count, ReadOnlySpan<byte> body)
+    {
+        Span<byte> hash = stackalloc byte[Sha256.HashBytes];
+        Sha256.Hash(body, hash);
+        return $"{EndWord}\t{count.ToString(CultureInfo.InvariantCulture)}\t{Convert.ToHexStringLower(hash)}\n";
+    }
 
     internal static char TypeLetter(PreferenceKind kind) => kind switch
     {

@@ -1,7 +1,7 @@
 using System.IO.Compression;
 using System.Numerics;
-using System.Security.Cryptography;
 using System.Text;
+using Kerb.Engine.Files;
 using Kerb.RacingKit.Race;
 
 namespace Kerb.RacingKit.Replay.Ghost;
@@ -50,7 +50,7 @@ public static class GhostFileFormat
             w.Write(packed);
         }
         // Deflate checks nothing itself: a damaged file could unpack into other frames.
-        file.Write(SHA256.HashData(file.GetBuffer().AsSpan(0, (int)file.Length)).AsSpan(0, ChecksumBytes));
+        file.Write(Sha256.Hash(file.GetBuffer().AsSpan(0, (int)file.Length)).AsSpan(0, ChecksumBytes));
         return file.ToArray();
     }
 
@@ -65,7 +65,7 @@ public static class GhostFileFormat
             r.ReadBytes(Magic.Length);
             var version = r.ReadInt32();
             if (version != Version) throw new GhostFileException($"it was written by another version of the game (format {version}, this one reads {Version})");
-            if (bytes.Length < Magic.Length + 4 + ChecksumBytes || !SHA256.HashData(bytes[..^ChecksumBytes])[..ChecksumBytes].AsSpan().SequenceEqual(bytes[^ChecksumBytes..]))
+            if (bytes.Length < Magic.Length + 4 + ChecksumBytes || !Sha256.Hash(bytes[..^ChecksumBytes]).AsSpan(0, ChecksumBytes).SequenceEqual(bytes[^ChecksumBytes..]))
                 throw new GhostFileException("it is damaged (its checksum does not match)");
             var track = Text(r);
             var type = r.ReadInt32();
