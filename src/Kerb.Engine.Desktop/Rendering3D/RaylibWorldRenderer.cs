@@ -250,7 +250,7 @@ public sealed unsafe class RaylibWorldRenderer : IWorldRenderer, IDisposable
     private void SetUnlit(bool unlit) => Raylib.SetShaderValue(_shader, _locUnlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
 
     private GpuMesh Upload(EngineMesh mesh) =>
-        _gpu.Meshes.Get(mesh, gpu => gpu.Version != mesh.version, () => new GpuMesh(mesh));
+        _gpu.Meshes.Get(mesh, mesh, static (gpu, m) => gpu.Version != m.version, static m => new GpuMesh(m));
 
     private RenderTexture2D Target(string name, int width, int height) =>
         _gpu.Targets.Get(name, rt => rt.Texture.Width != width || rt.Texture.Height != height, () =>

@@ -152,13 +152,20 @@ internal sealed class FontLibrary : IDisposable
             if (_loaded.TryGetValue(key, out var ready)) font = ready;
             else if (nearest is not null && (text is null || nearest.Covers(text)) && (_onWorkers || _loadsThisFrame >= LoadsPerFrame))
             {
-                if (_onWorkers && !_preparing.ContainsKey(key)) _preparing[key] = Task.Run(() => FontRaster.Prepare(face, size, glyphs, _alphaOnly));
+                if (_onWorkers && !_preparing.ContainsKey(key)) _preparing[key] = PrepareOnWorker(face, size, glyphs);
                 font = nearest;
             }
             else font = LoadNow(face, key, glyphs) ?? nearest ?? BuiltIn();
         }
         font.LastUsedFrame = _frame;
         return font;
+    }
+
+    // Its own method, so the lambda's captures are made only when a size is sent off, not on every text drawn.
+    private Task<FontRaster.Prepared> PrepareOnWorker(FontFace face, int size, int[] glyphs)
+    {
+        var alphaOnly = _alphaOnly;
+        return Task.Run(() => FontRaster.Prepare(face, size, glyphs, alphaOnly));
     }
 
     /// <summary>

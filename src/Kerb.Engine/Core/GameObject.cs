@@ -88,13 +88,22 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Every component of type T on this object and its descendants (depth first), as they are now.</summary>
     public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = true) where T : class
     {
-        if (!includeInactive && !activeInHierarchy) yield break;
-        foreach (var c in GetComponents<T>()) yield return c;
-        foreach (var child in _children.ToArray())
-            foreach (var c in child.GetComponentsInChildren<T>(includeInactive))
-                yield return c;
+        var found = new List<T>();
+        CollectComponentsInChildren(found, includeInactive);
+        return found;
+    }
+
+    /// <summary>Adds the components <see cref="GetComponentsInChildren{T}"/> gives to <paramref name="found"/>, allocating nothing.</summary>
+    public void CollectComponentsInChildren<T>(List<T> found, bool includeInactive = true) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return;
+        foreach (var c in _components)
+            if (c is T t && !c.Destroyed) found.Add(t);
+        // Collecting runs no game code, so the children cannot change under the walk.
+        foreach (var child in _children) child.CollectComponentsInChildren(found, includeInactive);
     }
 
     /// <summary>Finds a descendant by a slash-separated path of names, such as "Panel/Title".</summary>

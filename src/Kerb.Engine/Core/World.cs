@@ -148,8 +148,18 @@ public sealed class World : IDisposable
         return null;
     }
 
-    public IEnumerable<T> FindComponents<T>(bool includeInactive = false) where T : class =>
-        _roots.ToArray().SelectMany(r => r.GetComponentsInChildren<T>(includeInactive));
+    public IEnumerable<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        FindComponents(found, includeInactive);
+        return found;
+    }
+
+    /// <summary>Adds every component of type T in the world to <paramref name="found"/>: for a walk made every frame.</summary>
+    public void FindComponents<T>(List<T> found, bool includeInactive = false) where T : class
+    {
+        foreach (var root in _roots) root.CollectComponentsInChildren(found, includeInactive);
+    }
 
     private static IEnumerable<GameObject> Walk(GameObject o)
     {
@@ -179,10 +189,10 @@ public sealed class World : IDisposable
     private void DestroyComponent(Behaviour c)
     {
         if (c.Destroyed) return;
-        if (c.EnabledCalled) { c.EnabledCalled = false; Safe(c, c.CallOnDisable); }
+        if (c.EnabledCalled) { c.EnabledCalled = false; Safe(c, static x => x.CallOnDisable()); }
         Coroutines.StopAll(c);
         Scheduler.CancelAll(c);
-        if (c.Awoken) Safe(c, c.CallOnDestroy);
+        if (c.Awoken) Safe(c, static x => x.CallOnDestroy());
         c.Destroyed = true;
         _behaviours.Remove(c);
         _snapshotDirty = true;
@@ -214,20 +224,20 @@ public sealed class World : IDisposable
         if (!c.Awoken && c.gameObject.activeInHierarchy)
         {
             c.Awoken = true;
-            Safe(c, c.CallAwake);
+            Safe(c, static x => x.CallAwake());
             if (c.Destroyed) return;
         }
         var shouldBeEnabled = c.isActiveAndEnabled;
         if (shouldBeEnabled && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
-            Safe(c, c.CallOnEnable);
+            Safe(c, static x => x.CallOnEnable());
         }
         else if (!shouldBeEnabled && c.EnabledCalled)
         {
             c.EnabledCalled = false;
             Coroutines.StopAll(c);
-            Safe(c, c.CallOnDisable);
+            Safe(c, static x => x.CallOnDisable());
         }
     }
 
@@ -244,17 +254,17 @@ public sealed class World : IDisposable
         for (var i = 0; i < steps; i++)
         {
             Time.EnterFixedStep(i);
-            foreach (var b in Active()) Safe(b, b.CallFixedUpdate);
+            foreach (var b in Active()) Safe(b, static x => x.CallFixedUpdate());
             Input.EndFixedStep();
             RunStarts();
         }
         Time.LeaveFixedSteps();
         Ui.ProcessInput();
-        foreach (var b in Active()) Safe(b, b.CallUpdate);
+        foreach (var b in Active()) Safe(b, static x => x.CallUpdate());
         Scheduler.Tick();
         Coroutines.Tick();
         foreach (var s in _systems.ToArray()) s.Tick(this);
-        foreach (var b in Active()) Safe(b, b.CallLateUpdate);
+        foreach (var b in Active()) Safe(b, static x => x.CallLateUpdate());
         Scenes.Tick();
         Audio.Update();
         Prefs.Tick(Time.realtimeSinceStartup);
@@ -267,7 +277,7 @@ public sealed class World : IDisposable
         {
             if (b.Started || !b.isActiveAndEnabled) continue;
             b.Started = true;
-            Safe(b, b.CallStart);
+            Safe(b, static x => x.CallStart());
         }
     }
 
@@ -287,8 +297,18 @@ public sealed class World : IDisposable
     internal static void Safe(Behaviour b, Action call)
     {
         try { call(); }
-        catch (Exception e) { Logging.Log.Error($"{b.GetType().Name} on '{b.gameObject.Path}' failed: {e.GetType().Name}: {e.Message}"); }
+        catch (Exception e) { LogFailure(b, e); }
     }
+
+    // The frame's calls pass a static lambda with the behaviour, so calling every behaviour allocates nothing.
+    private static void Safe(Behaviour b, Action<Behaviour> call)
+    {
+        try { call(b); }
+        catch (Exception e) { LogFailure(b, e); }
+    }
+
+    private static void LogFailure(Behaviour b, Exception e) =>
+        Logging.Log.Error($"{b.GetType().Name} on '{b.gameObject.Path}' failed: {e.GetType().Name}: {e.Message}");
 
     /// <summary>Destroys every object that does not survive scene loads.</summary>
     internal void DestroySceneObjects(GameObject? keep)

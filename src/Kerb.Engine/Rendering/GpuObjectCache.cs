@@ -14,15 +14,22 @@ public sealed class GpuObjectCache<TKey, THandle>(Action<TKey, THandle> release,
     public int Count => _copies.Count;
 
     /// <summary>The copy of <paramref name="key"/>, made with <paramref name="create"/> if there is none or it is stale.</summary>
-    public THandle Get(TKey key, Func<THandle, bool> isStale, Func<THandle> create)
+    public THandle Get(TKey key, Func<THandle, bool> isStale, Func<THandle> create) =>
+        Get(key, (isStale, create), static (handle, s) => s.isStale(handle), static s => s.create());
+
+    /// <summary>
+    /// As <see cref="Get(TKey, Func{THandle, bool}, Func{THandle})"/>, with what the checks need passed in, so
+    /// static lambdas serve and a lookup made for every draw allocates nothing.
+    /// </summary>
+    public THandle Get<TState>(TKey key, TState state, Func<THandle, TState, bool> isStale, Func<TState, THandle> create)
     {
         if (_copies.TryGetValue(key, out var handle))
         {
-            if (!isStale(handle)) return handle;
+            if (!isStale(handle, state)) return handle;
             _copies.Remove(key);
             release(key, handle);
         }
-        handle = create();
+        handle = create(state);
         _copies[key] = handle;
         return handle;
     }

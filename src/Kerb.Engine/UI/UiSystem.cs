@@ -15,6 +15,7 @@ public sealed class UiSystem
     private readonly World _world;
     private readonly UiDrawList _drawList = new();
     private readonly List<Widget> _ordered = new();
+    private readonly List<Canvas> _canvases = new();
     private Selectable? _pressed;
     private GameObject? _pressHandlers;
 
@@ -102,9 +103,26 @@ public sealed class UiSystem
     {
         _ordered.Clear();
         var root = new Rect(Vector2.Zero, CanvasSize);
-        foreach (var canvas in _world.FindComponents<Canvas>().OrderBy(c => c.sortingOrder))
+        // Laid out twice a frame: the canvases are found into one kept list, with nothing allocated.
+        _canvases.Clear();
+        _world.FindComponents(_canvases);
+        SortBySortingOrder(_canvases);
+        foreach (var canvas in _canvases)
             if (canvas.isActiveAndEnabled) LayoutTree(canvas.gameObject, root, FitScale(root.Size, canvas.ContentSize), isCanvasRoot: true);
+        _canvases.Clear();
         return _ordered;
+    }
+
+    // Canvases of one sorting order keep the order they were found in, as a stable sort would.
+    private static void SortBySortingOrder(List<Canvas> canvases)
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var j = i - 1;
+            for (; j >= 0 && canvases[j].sortingOrder > canvas.sortingOrder; j--) canvases[j + 1] = canvases[j];
+            canvases[j + 1] = canvas;
+        }
     }
 
     private void LayoutTree(GameObject obj, Rect parentRect, float parentScale, bool isCanvasRoot = false)
@@ -137,7 +155,8 @@ public sealed class UiSystem
             widget.WorldScale = worldScale;
             _ordered.Add(widget);
         }
-        foreach (var child in obj.Children) LayoutTree(child, rect, worldScale);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) LayoutTree(children[i], rect, worldScale);
     }
 
     /// <summary>How far content made for <paramref name="needed"/> must shrink to fit in <paramref name="room"/>: at most 1.</summary>
