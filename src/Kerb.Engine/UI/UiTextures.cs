@@ -3,27 +3,26 @@ using Kerb.Engine.Imaging;
 namespace Kerb.Engine.UI;
 
 /// <summary>
-/// Pictures made or downloaded at run time that Image widgets draw by name. A window backend picks up
-/// each change with <see cref="TakeChanges"/> and uploads it; without a window they are only kept.
+/// Pictures made or downloaded at run time that Image widgets draw by name. A window backend picks up each
+/// change with <see cref="TakeChanges"/> and uploads it. Only the names are kept here once a picture is
+/// taken: the texture holds the pixels, and a kept copy of an advert picture alone was 2 MB.
 /// </summary>
 public sealed class UiTextures
 {
-    private readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _names = new(StringComparer.Ordinal);
     private readonly List<(string Name, Picture? Picture)> _changes = new();
 
-    public bool Contains(string name) => _pictures.ContainsKey(name);
-
-    public Picture? Get(string name) => _pictures.GetValueOrDefault(name);
+    public bool Contains(string name) => _names.Contains(name);
 
     public void Set(string name, Picture picture)
     {
-        _pictures[name] = picture;
-        _changes.Add((name, picture));
+        _names.Add(name);
+        Change(name, picture);
     }
 
     public void Remove(string name)
     {
-        if (_pictures.Remove(name)) _changes.Add((name, null));
+        if (_names.Remove(name)) Change(name, null);
     }
 
     /// <summary>Changes since the last call, in order; a null picture means the name was removed.</summary>
@@ -33,5 +32,13 @@ public sealed class UiTextures
         var taken = _changes.ToArray();
         _changes.Clear();
         return taken;
+    }
+
+    // A name changed again before anyone took the change needs only its latest picture; without a window
+    // nothing takes them, and this keeps one picture a name rather than every one ever set.
+    private void Change(string name, Picture? picture)
+    {
+        _changes.RemoveAll(c => c.Name == name);
+        _changes.Add((name, picture));
     }
 }
