@@ -69,8 +69,19 @@ public sealed class MenuAdPage : Behaviour
 
     public void Close()
     {
-        if (gameObject.activeSelf) Log.Info("------- House advert closed");
+        if (!gameObject.activeSelf) return;
+        Log.Info("------- House advert closed");
         gameObject.SetActive(false);
+        LetGoOfPicture();
+    }
+
+    // The advert opens once per launch, so once it is closed its picture (a texture of megabytes) goes.
+    private void LetGoOfPicture()
+    {
+        if (AdManager.instance is not { menuAdImg.Texture: { } texture } ads) return;
+        World.Ui.Textures.Remove(texture);
+        ads.menuAdImg = null;
+        if (MenuAdImg is not null) MenuAdImg.texture = null;
     }
 
     /// <summary>Shows the downloaded advert, sized to fit the window's advert box.</summary>

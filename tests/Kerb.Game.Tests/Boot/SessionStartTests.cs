@@ -75,6 +75,12 @@ public class SessionStartTests
         game.RunToGameTime(10);
         Assert.Equal(1, game.LogCount(MenuLoaded));
         Assert.Equal(1, MenuAdPage.instance.OpenCount);
+
+        // It opens once a launch, so closing it lets its picture go.
+        Assert.True(game.World.Ui.Textures.Contains("promo/test"));
+        MenuAdPage.instance.Close();
+        Assert.False(game.World.Ui.Textures.Contains("promo/test"));
+        Assert.Null(ads.menuAdImg);
     }
 
     [Fact]
