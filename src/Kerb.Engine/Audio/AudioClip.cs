@@ -10,6 +10,7 @@ namespace Kerb.Engine.Audio;
 public sealed class AudioClip
 {
     private readonly float[]? _given;
+    private readonly Func<short[]>? _renderer;
     private Task<short[]>? _render;
     private Lazy<short[]>? _onDemand;
     private short[]? _pcm;
@@ -34,9 +35,9 @@ public sealed class AudioClip
         this.name = name;
         SampleRate = sampleRate;
         SampleCount = sampleCount;
-        short[] Rendered() => Fit(render(), sampleCount);
-        if (startNow) _render = Task.Run(Rendered);
-        else _onDemand = new Lazy<short[]>(Rendered);
+        _renderer = () => Fit(render(), sampleCount);
+        if (startNow) _render = Task.Run(_renderer);
+        else _onDemand = new Lazy<short[]>(_renderer);
     }
 
     /// <summary>
@@ -69,6 +70,29 @@ public sealed class AudioClip
     /// fresh array on each read (for offline mixing and checks, not for every frame).
     /// </summary>
     public float[] Samples => _given ?? ToFloats(Pcm);
+
+    /// <summary>
+    /// Lets go of a rendered clip's samples while nothing needs them (a song between its scenes): a later read
+    /// renders them again on the reading thread, or <see cref="RenderInBackground"/> on a worker. A clip made
+    /// from given samples keeps them. A device still playing the old samples keeps its own hold on them.
+    /// </summary>
+    public void LetGoOfSamples()
+    {
+        if (_renderer is null || !IsReady) return;
+        _pcm = null;
+        _render = null;
+        _onDemand = new Lazy<short[]>(_renderer);
+    }
+
+    /// <summary>
+    /// Starts rendering samples the clip does not hold on a worker, so they are there when first played; does
+    /// nothing in a process that renders only what is read (<see cref="RenderWhenMade"/> off).
+    /// </summary>
+    public void RenderInBackground()
+    {
+        if (!RenderWhenMade || _renderer is null || IsReady || _render is not null) return;
+        _render = Task.Run(_renderer);
+    }
 
     /// <summary>
     /// Runs <paramref name="then"/> on a worker once a background render has finished, or at once when there is

@@ -65,6 +65,33 @@ public class BackgroundClipTests
     }
 
     [Fact]
+    public void A_song_let_go_between_scenes_renders_the_same_samples_again_and_given_samples_stay()
+    {
+        var renders = 0;
+        var song = AudioClip.InBackground("song", 1000, 3, () =>
+        {
+            Interlocked.Increment(ref renders);
+            return new[] { 0.5f, -0.5f, 0.25f };
+        });
+        var first = song.Pcm;
+        song.LetGoOfSamples();
+        Assert.False(song.IsReady);
+
+        song.RenderInBackground();
+        Assert.Equal(first, song.Pcm);
+        Assert.NotSame(first, song.Pcm);
+        Assert.Equal(2, renders);
+        song.RenderInBackground();
+        Assert.Equal(2, renders);
+
+        var given = new AudioClip("given", new[] { 0.5f }, 1000);
+        var samples = given.Samples;
+        given.LetGoOfSamples();
+        Assert.True(given.IsReady);
+        Assert.Same(samples, given.Samples);
+    }
+
+    [Fact]
     public void A_seamless_loop_ends_where_it_begins()
     {
         var render = new float[1200];

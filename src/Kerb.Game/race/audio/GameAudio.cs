@@ -14,8 +14,9 @@ public static class GameAudio
     /// <summary>A race scene: the menu music stops, the race's clip table and the game's named sounds join the kit's.</summary>
     public static void AddToRace(World world, BuiltRace race)
     {
-        // Menu music never runs on into a race.
+        // Menu music never runs on into a race, and its 2.5 MB of samples wait for the next menu.
         BGSoundManager.Instance.StopPlaying();
+        GameSounds.MenuMusic.LetGoOfSamples();
         AudioLevels.Apply(world);
         world.Create("AudioClipManager").AddComponent<AudioClipManager>().Sounds = GameSounds.InGameTable;
         if (race.Sound is { } kit) GameSounds.AddTo(kit);
@@ -30,6 +31,8 @@ public static class GameAudio
         var table = world.Create("AudioClipManager").AddComponent<AudioClipManager>();
         table.Sounds = GameSounds.MenuTable;
         var music = BGSoundManager.Instance;
+        // After a race the music renders again (about a tenth of a second on a worker) and starts when it is in.
+        GameSounds.MenuMusic.RenderInBackground();
         if (!music.isPlaying || music.clip != GameSounds.MenuMusic) table.Play(MenuSounds.BG);
     }
 
