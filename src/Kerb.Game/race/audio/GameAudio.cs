@@ -16,7 +16,7 @@ public static class GameAudio
     {
         // Menu music never runs on into a race, and its 2.5 MB of samples wait for the next menu.
         BGSoundManager.Instance.StopPlaying();
-        GameSounds.MenuMusic.LetGoOfSamples();
+        GameSounds.LetGoOfMenuMusic();
         AudioLevels.Apply(world);
         world.Create("AudioClipManager").AddComponent<AudioClipManager>().Sounds = GameSounds.InGameTable;
         if (race.Sound is { } kit) GameSounds.AddTo(kit);

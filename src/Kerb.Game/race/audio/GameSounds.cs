@@ -53,6 +53,12 @@ public static class GameSounds
 
     public static AudioClip MenuMusic => Music.Value;
 
+    /// <summary>Lets the menu music's samples go for a race; a race opened without the menus never makes them.</summary>
+    public static void LetGoOfMenuMusic()
+    {
+        if (Music.IsValueCreated) Music.Value.LetGoOfSamples();
+    }
+
     /// <summary>The menu scenes' clip table, in <see cref="MenuSounds"/> order.</summary>
     public static AudioClip?[] MenuTable => Menu.Value;
 
