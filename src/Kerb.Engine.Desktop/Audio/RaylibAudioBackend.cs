@@ -69,7 +69,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private IFedVoice Start(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (loop) return new LoopVoice(_output, clip, volume, pitch);
-        var voice = new RaylibVoice(SoundsFor(clip), volume, pitch, loop: false);
+        var voice = new RaylibVoice(SoundsFor(clip), volume, pitch);
         voice.Start();
         return voice;
     }

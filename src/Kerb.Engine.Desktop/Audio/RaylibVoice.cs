@@ -1,21 +1,15 @@
 namespace Kerb.Engine.Desktop.Audio;
 
 /// <summary>
-/// One playing instance of a clip. Once it has finished (or been stopped) its sound goes back to the clip's
-/// pool, and later calls on this handle do nothing, so an old handle never touches a sound someone else plays.
+/// One playing instance of a one-shot clip (loops are <see cref="LoopVoice"/>s). Once it has finished (or been
+/// stopped) its sound goes back to the clip's pool, and later calls on this handle do nothing, so an old handle
+/// never touches a sound someone else plays.
 /// </summary>
 internal sealed class RaylibVoice : OutputVoice
 {
     private readonly ClipSounds _clip;
-    private readonly bool _loop;
 
-    public RaylibVoice(ClipSounds clip, float volume, float pitch, bool loop) : base(clip.Output, volume, pitch)
-    {
-        _clip = clip;
-        _loop = loop;
-    }
-
-    public bool Looping => _loop;
+    public RaylibVoice(ClipSounds clip, float volume, float pitch) : base(clip.Output, volume, pitch) => _clip = clip;
 
     public void Start()
     {
@@ -23,21 +17,16 @@ internal sealed class RaylibVoice : OutputVoice
         Play();
     }
 
-    /// <summary>Looping voices play on; one-shot voices stop counting once their sound has ended.</summary>
-    public override bool IsPlaying => Live && !Paused && (_loop || Output.IsPlaying(Handle));
+    /// <summary>A voice stops counting once its sound has ended.</summary>
+    public override bool IsPlaying => Live && !Paused && Output.IsPlaying(Handle);
 
-    /// <summary>Called every frame: restarts a loop that reached its end, and lets a finished one-shot go.</summary>
+    /// <summary>Called every frame: lets a finished voice go.</summary>
     /// <returns>false once the voice is over.</returns>
     public override bool Update()
     {
         if (!Live) return false;
         // A held sound is not over, though the device reports it silent.
         if (Paused || Output.IsPlaying(Handle)) return true;
-        if (_loop)
-        {
-            Output.Play(Handle);
-            return true;
-        }
         Stop();
         return false;
     }
@@ -54,6 +43,6 @@ internal sealed class RaylibVoice : OutputVoice
     /// <summary>The pool took the sound back (for a newer voice, or because the clip is unloaded).</summary>
     internal void Release() => Handle = None;
 
-    /// <summary>Whether this voice still needs its sound: playing, looping, or held by a pause.</summary>
-    internal bool HoldsSound => Live && (Paused || _loop || Output.IsPlaying(Handle));
+    /// <summary>Whether this voice still needs its sound: playing, or held by a pause.</summary>
+    internal bool HoldsSound => Live && (Paused || Output.IsPlaying(Handle));
 }

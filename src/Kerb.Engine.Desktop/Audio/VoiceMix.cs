@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Kerb.Engine.Audio;
 
 namespace Kerb.Engine.Desktop.Audio;
@@ -141,7 +142,7 @@ internal sealed class VoiceMix
     }
 
     // A freed instance is all defaults (not used), so writing to one changes nothing that is heard.
-    private ref Instance At(int instance) => ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_instances)[instance];
+    private ref Instance At(int instance) => ref CollectionsMarshal.AsSpan(_instances)[instance];
 
     /// <summary>Adds every playing instance into an interleaved stereo buffer of <paramref name="frames"/> frames.</summary>
     public void Mix(Span<float> stereo, int frames)
@@ -149,7 +150,7 @@ internal sealed class VoiceMix
         stereo[..(frames * 2)].Clear();
         lock (_lock)
         {
-            var instances = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_instances);
+            var instances = CollectionsMarshal.AsSpan(_instances);
             for (var n = 0; n < instances.Length; n++)
             {
                 ref var i = ref instances[n];
